@@ -1,0 +1,37 @@
+namespace Corvane.Engine;
+
+/// <summary>What a host gives the loop: a window or none, drawing, sound and raw input.</summary>
+public interface IBackend
+{
+    /// <summary>True once the user closed the window.</summary>
+    bool ShouldClose { get; }
+
+    /// <summary>Seconds since the previous frame, as the host measured them.</summary>
+    float FrameDelta { get; }
+
+    void Initialize(EngineLoop loop);
+
+    /// <summary>Frame phase 1: raw input and window events.</summary>
+    void PollInput();
+
+    /// <summary>Frame phase 8: draw the frame.</summary>
+    void Render();
+
+    /// <summary>Writes the last drawn frame as a PNG; false where nothing is drawn.</summary>
+    bool SaveScreenshot(string path);
+
+    void Shutdown();
+}
+
+/// <summary>No window, no sound: tests and the --headless flag.</summary>
+public sealed class HeadlessBackend : IBackend
+{
+    public HeadlessBackend(float frameDelta = 1f / 60f) => FrameDelta = frameDelta;
+    public bool ShouldClose => false;
+    public float FrameDelta { get; set; }
+    public void Initialize(EngineLoop loop) { }
+    public void PollInput() { }
+    public void Render() { }
+    public bool SaveScreenshot(string path) => false;
+    public void Shutdown() { }
+}
