@@ -6,7 +6,7 @@ namespace Corvane.Engine;
 /// A scripted component with lifecycle callbacks. Awake and OnEnable run inside AddComponent or
 /// activation; Start runs before the first FixedUpdate or Update; OnDisable and OnDestroy run at once on destroy.
 /// </summary>
-public abstract class Behaviour : Component
+public abstract partial class Behaviour : Component
 {
     private bool _enabled = true;
     internal bool awoken;
