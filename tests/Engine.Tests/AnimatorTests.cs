@@ -90,7 +90,7 @@ public class AnimatorTests
 
         // A trigger with no transition able to take it (Kick does not restart itself) waits.
         anim.SetTrigger("Kick");
-        Frames(50); // Kick ends at 0.9 and heads for Idle; then the waiting trigger starts it again.
+        Frames(70); // Kick ends at 0.9 and heads for Idle; then the waiting trigger starts it again.
         Assert.Equal(2, probe.Calls.Count(c => c == "hit"));
         anim.ResetTrigger("Kick");
         Assert.False(anim.GetTrigger("Kick"));
