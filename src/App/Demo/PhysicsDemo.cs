@@ -121,8 +121,8 @@ public sealed class PhysicsDemo : IDemoPart
         cam.rect = new Rect(0.5f, 0.45f, 0.5f, 0.55f);
         cam.fieldOfView = 45f;
         cam.backgroundColor = new Color(0.55f, 0.68f, 0.82f);
-        go.transform.position = Origin + new Vector3(-1f, 3.2f, -8.5f);
-        go.transform.LookAt(Origin + new Vector3(-10f, 1.2f, 0.5f));
+        go.transform.position = Origin + new Vector3(-5f, 3.5f, -11.5f);
+        go.transform.LookAt(Origin + new Vector3(-5.5f, 1f, 0f));
     }
 }
 
