@@ -111,9 +111,10 @@ public class PhysicsMessageTests
     {
         var f = new PhysicsFixture();
         var ball = f.Ball(new Vector3(0, 1, 0));
-        ball.isKinematic = true;
         ball.velocity = new Vector3(3, 0, 0);
+        ball.isKinematic = true;
         ball.AddForce(new Vector3(100, 0, 0));
+        ball.AddForce(new Vector3(100, 0, 0), ForceMode.VelocityChange);
         f.Step(10);
         Assert.Equal(new Vector3(0, 1, 0), ball.position);
 
@@ -129,10 +130,11 @@ public class PhysicsMessageTests
         Assert.Equal(0.5f, pusher.position.X, 3);
         Assert.True(target.position.X >= 1.49f, $"target at {target.position.X}");
 
+        // Released, it falls straight down: the flight it had before it was held is gone.
         ball.isKinematic = false;
-        ball.velocity = Vector3.Zero;
         f.Step(10);
         Assert.True(ball.position.Y < 0.9f);
+        Assert.Equal(0f, ball.position.X);
     }
 
     public static TheoryData<string> WaysToSwitchOff => new() { "collider", "object" };

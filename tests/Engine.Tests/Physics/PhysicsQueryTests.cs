@@ -71,4 +71,25 @@ public class PhysicsQueryTests
         Assert.Single(Physics.OverlapSphere(new Vector3(1.3f, 0, 0), 0.05f, ~0));
         Assert.Equal("Scaled", Physics.OverlapSphere(new Vector3(1.3f, 0, 0), 0.05f, ~0)[0].gameObject.name);
     }
+
+    [Fact]
+    public void MeshCollider_is_the_union_of_its_boxes_for_queries_and_contacts()
+    {
+        var f = new PhysicsFixture();
+        Physics.gravity = Vector3.Zero;
+        // An L of two boxes; the gap in the corner of the L is empty.
+        var go = new GameObject("Stand");
+        var mesh = go.AddComponent<MeshCollider>();
+        mesh.boxes.Add(new Bounds(new Vector3(0, 0, 0), new Vector3(4, 1, 1)));
+        mesh.boxes.Add(new Bounds(new Vector3(1.5f, 0, 2), new Vector3(1, 1, 3)));
+        Assert.True(Physics.Raycast(new Vector3(1.5f, 0, 6), -Vector3.UnitZ, out var hit, 10f));
+        Assert.Equal(2.5f, hit.distance, 3);
+        Assert.False(Physics.Raycast(new Vector3(-1f, 0, 6), -Vector3.UnitZ, 4.9f));
+        Assert.True(Physics.Raycast(new Vector3(-1f, 0, 6), -Vector3.UnitZ, 6f));
+
+        var ball = f.Ball(new Vector3(-1, 0, 6));
+        ball.velocity = new Vector3(0, 0, -10);
+        f.Step(30);
+        Assert.True(ball.position.Z > 0.5f, $"ball went through to {ball.position.Z}");
+    }
 }
