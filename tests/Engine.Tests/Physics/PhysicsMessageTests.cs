@@ -130,6 +130,13 @@ public class PhysicsMessageTests
         Assert.Equal(0.5f, pusher.position.X, 3);
         Assert.True(target.position.X >= 1.49f, $"target at {target.position.X}");
 
+        // Placed onto the target from afar, the pusher moves it out of the way without flinging it.
+        target.velocity = Vector3.Zero;
+        pusher.position = target.position + new Vector3(0.3f, 0, 0);
+        f.Step();
+        Assert.True(pusher.position.X - target.position.X >= 0.99f);
+        Assert.True(target.velocity.Length() < 1f, $"flung at {target.velocity}");
+
         // Released, it falls straight down: the flight it had before it was held is gone.
         ball.isKinematic = false;
         f.Step(10);
