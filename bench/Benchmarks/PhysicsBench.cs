@@ -16,9 +16,13 @@ public class PhysicsBench
     private Rigidbody _ball = null!;
     private readonly List<Rigidbody> _footballers = new();
     private readonly List<Rigidbody> _referees = new();
+    private readonly List<Vector3> _homes = new();
     private int _step;
 
     private const float Length = 105f, Width = 68f;
+
+    [Params(false, true)]
+    public bool Crowded { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -55,7 +59,10 @@ public class PhysicsBench
         for (int i = 0; i < 25; i++)
         {
             var go = new GameObject(i < 22 ? "Footballer" : "Referee") { layer = player };
-            go.transform.position = new Vector3(10 + (i % 11) * 8f, 0, 8 + (i / 11) * 22f + (i % 3));
+            // Spread over the pitch, or packed into a goalmouth scramble where every body touches its neighbours.
+            go.transform.position = Crowded
+                ? new Vector3(Length - 8f + (i % 5) * 0.95f, 0, Width / 2 - 2f + (i / 5) * 0.95f)
+                : new Vector3(10 + (i % 11) * 8f, 0, 8 + (i / 11) * 22f + (i % 3));
             var body = go.AddComponent<Rigidbody>();
             body.mass = 70f;
             body.drag = 1f;
@@ -65,7 +72,7 @@ public class PhysicsBench
             capsule.height = 1.9f;
             capsule.center = new Vector3(0, 0.95f, 0);
             if (i >= 22) { body.isKinematic = true; _referees.Add(body); }
-            else _footballers.Add(body);
+            else { _footballers.Add(body); _homes.Add(go.transform.position); }
         }
         var ballGo = new GameObject("Ball") { tag = "Ball" };
         _ball = ballGo.AddComponent<Rigidbody>();
@@ -108,9 +115,8 @@ public class PhysicsBench
         float phase = _step * 0.02f;
         for (int i = 0; i < _footballers.Count; i++)
         {
-            var t = _footballers[i].transform;
-            var p = t.position;
-            t.position = new Vector3(p.X + MathF.Sin(phase + i) * 0.1f, 0f, p.Z + MathF.Cos(phase * 0.7f + i) * 0.1f);
+            var home = _homes[i];
+            _footballers[i].transform.position = new Vector3(home.X + MathF.Sin(phase + i) * 0.3f, 0f, home.Z + MathF.Cos(phase * 0.7f + i) * 0.3f);
         }
         for (int i = 0; i < _referees.Count; i++)
         {
