@@ -130,4 +130,42 @@ public class PhysicsMotionTests
         }
         Assert.Equal(Run(), Run());
     }
+
+    [Theory]
+    [InlineData(ForceMode.Force, 0.1f)]           // 10 N on 2 kg for 0.02 s
+    [InlineData(ForceMode.Acceleration, 0.4f)]    // 20 m/s² for 0.02 s
+    [InlineData(ForceMode.Impulse, 10f)]          // 20 N·s on 2 kg
+    [InlineData(ForceMode.VelocityChange, 20f)]
+    public void AddForce_modes_change_velocity_once_and_forces_clear_after_the_step(ForceMode mode, float expected)
+    {
+        var f = new PhysicsFixture();
+        Physics.gravity = Vector3.Zero;
+        var ball = f.Ball(Vector3.Zero, mass: 2f);
+        // Two calls in one frame add up.
+        ball.AddForce(new Vector3(mode == ForceMode.Force ? 5f : 10f, 0, 0), mode);
+        ball.AddForce(new Vector3(mode == ForceMode.Force ? 5f : 10f, 0, 0), mode);
+        f.Step();
+        Assert.Equal(expected, ball.velocity.X, 4);
+        f.Step(3);
+        Assert.Equal(expected, ball.velocity.X, 4);
+    }
+
+    [Fact]
+    public void Ignored_layer_pairs_pass_through_each_other()
+    {
+        var f = new PhysicsFixture();
+        Physics.gravity = Vector3.Zero;
+        f.Footballer(new Vector3(1, 0, 0)).isKinematic = true;
+        var ball = f.Ball(new Vector3(0, 1, 0));
+        ball.velocity = new Vector3(5, 0, 0);
+        Physics.IgnoreLayerCollision(LayerMask.NameToLayer("Player"), 0);
+        Assert.True(Physics.GetIgnoreLayerCollision(0, LayerMask.NameToLayer("Player")));
+        f.Step(20);
+        Assert.True(ball.position.X > 1.5f);
+
+        Physics.IgnoreLayerCollision(LayerMask.NameToLayer("Player"), 0, false);
+        ball.velocity = new Vector3(-5, 0, 0);
+        f.Step(20);
+        Assert.True(ball.position.X > 1.5f, "restored layers did not collide");
+    }
 }
