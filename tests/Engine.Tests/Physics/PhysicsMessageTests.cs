@@ -167,4 +167,22 @@ public class PhysicsMessageTests
         if (how == "collider") wall.enabled = true; else wall.gameObject.SetActive(true);
         Assert.True(Physics.Raycast(new Vector3(0, 0, 0.5f), Vector3.UnitX, 5f));
     }
+
+    [Fact]
+    public void A_copied_body_joins_the_world_and_a_destroyed_one_leaves_it()
+    {
+        var f = new PhysicsFixture();
+        f.Ground();
+        var original = f.Ball(new Vector3(0, 1, 0));
+        var copy = Object.Instantiate(original.gameObject, new Vector3(3, 2, 0), System.Numerics.Quaternion.Identity).GetComponent<Rigidbody>()!;
+        f.Step(100);
+        Assert.Equal(0.11f, original.position.Y, 2);
+        Assert.Equal(0.11f, copy.position.Y, 2);
+        Assert.Equal(3f, copy.position.X, 3);
+        Assert.Equal(2, Physics.OverlapSphere(new Vector3(1.5f, 0.1f, 0), 2f, ~0).Count(c => c is SphereCollider));
+
+        Object.Destroy(copy.gameObject);
+        f.Step();
+        Assert.Single(Physics.OverlapSphere(new Vector3(1.5f, 0.1f, 0), 2f, ~0), c => c is SphereCollider);
+    }
 }
