@@ -1,6 +1,7 @@
 using System.Text;
 using Corvane.Engine;
 using Corvane.MatchEngine;
+using Corvane.Utilities;
 using static Corvane.TeamGen.Curves;
 
 namespace Corvane.TeamGen;
@@ -139,7 +140,7 @@ public sealed class TuningWriter
             PlayerAnimatorVariable.Throw_R, PlayerAnimatorVariable.Throw_L, PlayerAnimatorVariable.GKDegage_R, PlayerAnimatorVariable.GKDegage_L,
         };
         var entries = new EnumEntry<PlayerAnimatorVariable, bool>[hits.Length];
-        for (int i = 0; i < hits.Length; i++) entries[i] = new EnumEntry<PlayerAnimatorVariable, bool>(hits[i], true);
+        for (int i = 0; i < hits.Length; i++) entries[i] = new EnumEntry<PlayerAnimatorVariable, bool> { Id = hits[i], Val = true };
         return new EngineOptions_BallHitAnimations
         {
             AnimSettings = new SerializableEnumDictionary<PlayerAnimatorVariable, bool> { Entries = entries },
@@ -256,11 +257,7 @@ public sealed class TuningWriter
         Save(ManagerTacticsPath, Manager());
         var entries = new List<AssetEntry<Formations, TeamTactics>>();
         foreach (var f in FormationRules.Forms.Keys.OrderBy(k => (int)k))
-        {
-            var path = "Tactics/TeamTactics" + f;
-            Save(path, TeamTacticsFor(f));
-            entries.Add(new AssetEntry<Formations, TeamTactics>(f, path));
-        }
+            entries.Add(new AssetEntry<Formations, TeamTactics> { Id = f, Val = TeamTacticsFor(f) });
         Save("Singletons/PlayableFormations", new PlayableFormations { Formations = new() { Entries = entries.ToArray() } });
     }
 
@@ -277,6 +274,7 @@ public sealed class TuningWriter
         bool hasFullBacks = Array.IndexOf(slots, Positions.LB) >= 0;
         return new TeamTactics
         {
+            name = "TeamTactics" + f,
             ManagerTacticsPath = ManagerTacticsPath,
             sliderPowerCurveByDistanceToTarget = Lin(0f, 0.35f, 0.5f, 0.75f, 1f, 1f),
             verticalDispersion = backs >= 5 ? 0.03f : 0.06f,
@@ -311,8 +309,8 @@ public sealed class TuningWriter
         {
             var behaviours = new List<Entry<TeamBehaviour, BehaviourPreset>>();
             for (var b = TeamBehaviour.Defending; b < TeamBehaviour.ParameterCount; b++)
-                behaviours.Add(new(b, Situation(row.Type, b, row.Slider, row.Chase, row.Mark, row.Press)));
-            presets.Add(new(row.Type, new TacticPreset { behaviours = new() { Entries = behaviours.ToArray() } }));
+                behaviours.Add(new() { Id = b, Val = Situation(row.Type, b, row.Slider, row.Chase, row.Mark, row.Press) });
+            presets.Add(new() { Id = row.Type, Val = new TacticPreset { behaviours = new() { Entries = behaviours.ToArray() } } });
         }
         return new ManagerTactics { Presets = new() { Entries = presets.ToArray() } };
     }

@@ -7,7 +7,7 @@ namespace Corvane.Game.Tests.Database;
 public class ShippedContentTests
 {
     [Fact]
-    public void Tuning_assets_load_without_complaint()
+    public async Task Tuning_assets_load_without_complaint()
     {
         _ = new EngineLoop();
         var log = new CapturingLogSink();
@@ -39,7 +39,7 @@ public class ShippedContentTests
 
             for (var f = Formations._4_4_2; f < Formations.ParametersCount; f++)
             {
-                var tactics = formations.Formations.Find(f);
+                var tactics = await formations.Formations.FindAsync(f);
                 Assert.NotNull(tactics);
                 for (var p = TacticPresetTypes.ParkTheBus; p < TacticPresetTypes.ParameterCount; p++)
                     for (var b = TeamBehaviour.Defending; b < TeamBehaviour.ParameterCount; b++)

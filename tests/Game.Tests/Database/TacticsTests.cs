@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
+using Corvane.Utilities;
 
 namespace Corvane.Game.Tests.Database;
 
@@ -33,10 +34,11 @@ public class TacticsTests
         var presets = new ManagerTactics();
         presets.Presets.Entries = new[]
         {
-            new Entry<TacticPresetTypes, TacticPreset>(TacticPresetTypes.Balanced, new TacticPreset
+            new Entry<TacticPresetTypes, TacticPreset>
             {
-                behaviours = new() { Entries = new[] { new Entry<TeamBehaviour, BehaviourPreset>(TeamBehaviour.Defending, preset) } },
-            }),
+                Id = TacticPresetTypes.Balanced,
+                Val = new TacticPreset { behaviours = new() { Entries = new[] { new Entry<TeamBehaviour, BehaviourPreset> { Id = TeamBehaviour.Defending, Val = preset } } } },
+            },
         };
         return new TeamTactics
         {
