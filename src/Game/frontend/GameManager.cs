@@ -16,6 +16,8 @@ public partial class GameManager : MonoBehaviour
     }
 
     public MatchType matchType;
+    /// <summary>[0] the user's team (home), [1] the opponent; cleared when a match is left.</summary>
+    public TeamEntry?[] teamEntry = new TeamEntry?[2];
     public bool[] kit = { true, true };
     public AILevel AILEVEL = AILevel.Beginner;
     public DayTimes DAYTIMES = DayTimes.Afternoon;
