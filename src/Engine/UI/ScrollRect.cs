@@ -106,7 +106,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     {
         if (content is null || eventData.button != PointerButton.Left) return;
         _dragging = true;
-        _pointerStartLocal = View.ScreenToLocal(eventData.position);
+        _pointerStartLocal = View.ScreenToLocal(eventData.pressPosition);
         _contentStart = content.anchoredPosition;
     }
 

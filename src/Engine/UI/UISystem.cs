@@ -273,10 +273,12 @@ public sealed class UISystem : EngineSystem
             EventSystem.SetSelectedGameObject(null);
             selected = null;
         }
-        if (selected is not null && ExecuteEvents.Has<IKeyboardHandler>(selected) && (kb.characters.Count > 0 || kb.keys.Count > 0))
+        if (selected is not null && selected.GetComponent<InputField>() is { isFocused: true } && ExecuteEvents.Has<IKeyboardHandler>(selected))
         {
-            ExecuteEvents.Execute<IKeyboardHandler, UIKeyboardFrame>(selected, kb, static (h, k) => h.OnKeyboard(k));
-            if (EventSystem.currentSelectedGameObject == selected && selected.GetComponent<InputField>() is { isFocused: true }) return;
+            // A field being edited takes the whole frame's keys, including the one that ends the edit.
+            if (kb.characters.Count > 0 || kb.keys.Count > 0)
+                ExecuteEvents.Execute<IKeyboardHandler, UIKeyboardFrame>(selected, kb, static (h, k) => h.OnKeyboard(k));
+            return;
         }
         for (int i = 0; i < kb.keys.Count; i++)
         {
