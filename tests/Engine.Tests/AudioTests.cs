@@ -196,3 +196,26 @@ public class AudioTests
         Assert.Contains(log.Warnings, w => w.Contains("Not found: Audio/Missing"));
     }
 }
+
+public class ShippedSoundTests
+{
+    [Theory]
+    [InlineData("WhistleShort", 0.2f, 0.6f)]
+    [InlineData("WhistleLong", 0.9f, 2f)]
+    [InlineData("KickSoft", 0.05f, 0.5f)]
+    [InlineData("KickMedium", 0.05f, 0.5f)]
+    [InlineData("KickHard", 0.05f, 0.5f)]
+    [InlineData("NetHit", 0.2f, 1.5f)]
+    [InlineData("PostHit", 0.2f, 1.5f)]
+    [InlineData("CrowdMurmurLoop", 3f, 6f)]
+    [InlineData("CrowdCheer", 1.5f, 5f)]
+    [InlineData("UIClick", 0.01f, 0.2f)]
+    public void Generated_match_sounds_ship_as_small_mono_clips(string name, float minSeconds, float maxSeconds)
+    {
+        _ = new EngineLoop();
+        var clip = Resources.Load<AudioClip>("Audio/" + name);
+        Assert.NotNull(clip);
+        Assert.Equal((1, 22050), (clip!.channels, clip.frequency));
+        Assert.InRange(clip.length, minSeconds, maxSeconds);
+    }
+}
