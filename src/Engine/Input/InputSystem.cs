@@ -26,7 +26,8 @@ public sealed class InputSystem : EngineSystem
     public InputFeed Feed { get; } = new();
     internal RawInputFrame Frame { get; } = new();
 
-    public override int Order => -50;
+    // After the UI routed this frame's pointers, so on-screen controls count in the same frame.
+    public override int Order => 200;
 
     public override void OnInput()
     {
