@@ -63,13 +63,15 @@ internal sealed class AudioModule : IRaylibModule, IAudioOutput
         }
         _ended.Clear();
         foreach (var (id, p) in _playing) if (!p.seen) _ended.Add(id);
-        for (int i = 0; i < _ended.Count; i++)
-        {
-            var p = _playing[_ended[i]];
-            Raylib.StopSound(p.alias);
-            Raylib.UnloadSoundAlias(p.alias);
-            _playing.Remove(_ended[i]);
-        }
+        for (int i = 0; i < _ended.Count; i++) Release(_ended[i]);
+    }
+
+    private void Release(long id)
+    {
+        var p = _playing[id];
+        Raylib.StopSound(p.alias);
+        Raylib.UnloadSoundAlias(p.alias);
+        _playing.Remove(id);
     }
 
     private static void Apply(Playing p, AudioVoice v)
@@ -109,13 +111,7 @@ internal sealed class AudioModule : IRaylibModule, IAudioOutput
         // Aliases share the clip's samples: stop them before the samples go.
         _ended.Clear();
         foreach (var (id, p) in _playing) if (ReferenceEquals(p.clip, clip)) _ended.Add(id);
-        for (int i = 0; i < _ended.Count; i++)
-        {
-            var p = _playing[_ended[i]];
-            Raylib.StopSound(p.alias);
-            Raylib.UnloadSoundAlias(p.alias);
-            _playing.Remove(_ended[i]);
-        }
+        for (int i = 0; i < _ended.Count; i++) Release(_ended[i]);
         Raylib.UnloadSound(cs.sound);
         _sounds.Remove(clip);
     }
