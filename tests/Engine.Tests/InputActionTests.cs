@@ -255,4 +255,20 @@ public class InputActionTests
         _ = new EngineLoop(); // a new loop starts with no players
         Assert.Empty(PlayerInput.all);
     }
+
+    [Fact]
+    public void A_player_resumes_its_map_after_a_disable_and_a_shared_asset_is_copied()
+    {
+        var p0 = NewPlayer("UI");
+        p0.enabled = false;
+        Assert.False(p0.actions!.FindActionMap("UI")!.enabled);
+        p0.enabled = true;
+        Assert.Equal("UI", p0.currentActionMap!.name);
+        Assert.True(p0.currentActionMap.enabled);
+
+        var p1 = new GameObject("second").AddComponent<PlayerInput>();
+        p1.actions = p0.actions;
+        Assert.NotSame(p0.actions, p1.actions);
+        Assert.NotNull(p1.actions!.FindAction("MatchEngine", "Move"));
+    }
 }

@@ -15,6 +15,9 @@ public sealed class InputActionAsset
     private readonly List<InputActionMap> _maps = new();
 
     public string name { get; set; } = "";
+
+    /// <summary>The player whose devices these actions read.</summary>
+    internal PlayerInput? owner { get; set; }
     public IReadOnlyList<InputActionMap> actionMaps => _maps;
 
     public InputActionMap AddActionMap(string mapName)

@@ -7,6 +7,7 @@ namespace Corvane.Engine;
 public sealed class PlayerInput : Behaviour
 {
     private InputActionAsset? _actions;
+    private string? _resumeMap;
 
     /// <summary>Every enabled player, by index.</summary>
     public static IReadOnlyList<PlayerInput> all => EngineLoop.System<InputSystem>().Players;
@@ -20,7 +21,10 @@ public sealed class PlayerInput : Behaviour
 
     public InputActionMap? currentActionMap { get; private set; }
 
-    /// <summary>The player's actions; loaded from <see cref="InputActionAsset.DefaultPath"/> on enable when none is set.</summary>
+    /// <summary>
+    /// The player's actions; loaded from <see cref="InputActionAsset.DefaultPath"/> on enable when none is set.
+    /// An asset another player already uses is copied, so each player's actions read only that player's devices.
+    /// </summary>
     public InputActionAsset? actions
     {
         get => _actions;
@@ -29,7 +33,10 @@ public sealed class PlayerInput : Behaviour
             if (ReferenceEquals(value, _actions)) return;
             currentActionMap?.Disable();
             currentActionMap = null;
+            if (_actions is not null && ReferenceEquals(_actions.owner, this)) _actions.owner = null;
+            if (value is not null && value.owner is not null && !ReferenceEquals(value.owner, this)) value = value.Clone();
             _actions = value;
+            if (_actions is not null) _actions.owner = this;
             if (isActiveAndEnabled && playerIndex >= 0) StartMaps();
         }
     }
@@ -43,12 +50,14 @@ public sealed class PlayerInput : Behaviour
             Debug.LogError($"[PlayerInput] {name}: all {InputSystem.MaxPlayers} player slots are taken");
             return;
         }
-        _actions ??= InputActionAsset.Load();
-        StartMaps();
+        if (_actions is null) actions = InputActionAsset.Load();
+        else StartMaps();
     }
 
     protected internal override void OnDisable()
     {
+        // Coming back, the player resumes the map it had.
+        if (currentActionMap is not null) _resumeMap = currentActionMap.name;
         currentActionMap?.Disable();
         currentActionMap = null;
         if (playerIndex >= 0) EngineLoop.System<InputSystem>().Leave(this);
@@ -60,7 +69,8 @@ public sealed class PlayerInput : Behaviour
         if (_actions is null) return;
         var scope = new DeviceScope(playerIndex, playerIndex == 0);
         foreach (var m in _actions.actionMaps) m.scope = scope;
-        var first = (string.IsNullOrEmpty(defaultActionMap) ? null : _actions.FindActionMap(defaultActionMap))
+        var first = (_resumeMap is null ? null : _actions.FindActionMap(_resumeMap))
+            ?? (string.IsNullOrEmpty(defaultActionMap) ? null : _actions.FindActionMap(defaultActionMap))
             ?? (_actions.actionMaps.Count > 0 ? _actions.actionMaps[0] : null);
         if (first is null) return;
         currentActionMap = first;
@@ -80,6 +90,7 @@ public sealed class PlayerInput : Behaviour
             return;
         }
         if (ReferenceEquals(next, currentActionMap)) return;
+        _resumeMap = next.name;
         var previous = currentActionMap;
         currentActionMap = next;
         previous?.Disable();
