@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Corvane.Engine.TextShaping;
+namespace Corvane.Engine.Shaping;
 
 /// <summary>
 /// Enough of the bidirectional rules for single-line labels: a paragraph takes the direction of its first strong

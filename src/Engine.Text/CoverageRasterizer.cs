@@ -1,4 +1,4 @@
-namespace Corvane.Engine.TextShaping;
+namespace Corvane.Engine.Shaping;
 
 /// <summary>
 /// Anti-aliased fill of closed outlines: each edge adds its signed area to the cells it crosses, and a running sum

@@ -1,6 +1,6 @@
 using HarfBuzzSharp;
 
-namespace Corvane.Engine.TextShaping;
+namespace Corvane.Engine.Shaping;
 
 /// <summary>One font file opened for shaping and outline drawing; positions are in font units.</summary>
 public sealed class FontFace : IDisposable

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Corvane.Engine.TextShaping;
+namespace Corvane.Engine.Shaping;
 
 /// <summary>Reads a glyph's outline from the shaping library as straight segments (curves are flattened).</summary>
 internal static unsafe class GlyphOutline

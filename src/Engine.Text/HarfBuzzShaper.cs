@@ -3,7 +3,7 @@ using Corvane.Engine.UI;
 using HarfBuzzSharp;
 using Buffer = HarfBuzzSharp.Buffer;
 
-namespace Corvane.Engine.TextShaping;
+namespace Corvane.Engine.Shaping;
 
 /// <summary>
 /// Shapes labels with real fonts: picks, per character, the first face of a font's chain that has it,

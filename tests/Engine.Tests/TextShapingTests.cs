@@ -1,4 +1,4 @@
-using Corvane.Engine.TextShaping;
+using Corvane.Engine.Shaping;
 using Corvane.Engine.UI;
 
 namespace Corvane.Engine.Tests;
