@@ -158,13 +158,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawLines(mask, camPos);
 
         Raylib.EndMode3D();
+        // Text is drawn in screen space over the whole window, still clipped to this camera's rectangle.
+        if (partial) Rlgl.Viewport(0, 0, sw, sh);
+        DrawTexts(cam, mask);
         if (partial)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
-            Rlgl.Viewport(0, 0, sw, sh);
         }
-        DrawTexts(cam, mask);
     }
 
     private static void Clear(Camera cam)
