@@ -46,6 +46,8 @@ public sealed partial class RaylibBackend : IBackend
     public void Initialize(EngineLoop loop)
     {
         _loop = loop;
+        if (DisplayCheck.Problem() is { } problem)
+            throw new InvalidOperationException($"the game window cannot open: {problem}. Run it in a desktop session, under xvfb-run, or with --headless.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -56,7 +58,7 @@ public sealed partial class RaylibBackend : IBackend
             Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         }
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("the game window did not open (no display, or no OpenGL 3.3). Run under a desktop session, under xvfb-run, or with --headless.");
+            throw new InvalidOperationException("the game window did not open (no OpenGL 3.3?). Run it in a desktop session, under xvfb-run, or with --headless.");
         _windowOpen = true;
         // Escape belongs to the game (back, pause); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
