@@ -106,7 +106,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void DrawCameras(IReadOnlyList<IRaylibModule> modules, RaylibBackend backend)
     {
-        if (_cameras.Count == 0) Raylib.ClearBackground(RlColor.Black);
+        // Black where no camera draws (no camera at all, or viewports that leave gaps).
+        Raylib.ClearBackground(RlColor.Black);
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], modules, backend);
         CurrentCamera = null;
     }
