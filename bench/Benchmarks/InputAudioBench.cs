@@ -46,7 +46,7 @@ public class InputAudioBench
         var feed = _input.Feed;
         feed.SetKey(KeyCode.W, f % 20 < 10);
         feed.SetKey(KeyCode.J, f % 30 < 5);
-        feed.SetGamepadAxis(0, GamepadAxis.LeftStickX, MathF.Sin(f * 0.1f));
+        feed.SetGamepadAxis(0, PadAxis.LeftStickX, MathF.Sin(f * 0.1f));
         _input.WriteOnScreen("Tackle", f % 40 < 20 ? Vector2.UnitX : Vector2.Zero);
         if (f % 8 == 0) _source.PlayOneShot(_kick, 0.5f);
         _loop.Step(1f / 60f);

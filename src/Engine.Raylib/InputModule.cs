@@ -1,9 +1,9 @@
 using System.Numerics;
 using Corvane.Engine.UI;
 using Raylib_cs;
-using EngineAxis = Corvane.Engine.GamepadAxis;
-using EngineButton = Corvane.Engine.GamepadButton;
-using EngineMouse = Corvane.Engine.MouseButton;
+using EngineAxis = Corvane.Engine.PadAxis;
+using EngineButton = Corvane.Engine.PadButton;
+using EngineMouse = Corvane.Engine.MouseButtonId;
 using RlAxis = Raylib_cs.GamepadAxis;
 using RlButton = Raylib_cs.GamepadButton;
 using RlMouse = Raylib_cs.MouseButton;
@@ -11,8 +11,9 @@ using RlMouse = Raylib_cs.MouseButton;
 namespace Corvane.Engine.RaylibBackend;
 
 /// <summary>
-/// Feeds raylib's keyboard, mouse, touch and gamepads into the engine's raw input (and the UI's pointers) at the
-/// start of each frame, turning raylib's top-left screen positions into the game's bottom-left ones.
+/// Feeds raylib's keyboard, mouse, touch and gamepads into the engine's raw input at the start of each frame, turning
+/// raylib's top-left screen positions into the game's bottom-left ones. Touch points also go to the UI as pointers
+/// (finger id + 1); the UI's own feed covers the mouse, wheel and keys.
 /// </summary>
 internal sealed class InputModule : IRaylibModule
 {
@@ -50,17 +51,11 @@ internal sealed class InputModule : IRaylibModule
 
         var mouse = RaylibBackend.ToGameScreen(Raylib.GetMousePosition());
         feed.SetMousePosition(mouse);
-        bool left = Raylib.IsMouseButtonDown(RlMouse.Left);
-        feed.SetMouseButton(EngineMouse.Left, left);
+        feed.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(RlMouse.Left));
         feed.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RlMouse.Right));
         feed.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RlMouse.Middle));
         var wheel = Raylib.GetMouseWheelMoveV();
-        if (wheel != Vector2.Zero)
-        {
-            feed.AddScroll(wheel);
-            UIPointerInput.AddScroll(wheel);
-        }
-        UIPointerInput.SetPointer(0, mouse, left);
+        if (wheel != Vector2.Zero) feed.AddScroll(wheel);
 
         PollTouches(feed);
         PollPads(feed);
@@ -98,7 +93,6 @@ internal sealed class InputModule : IRaylibModule
 
     private void ReleaseUiTouches()
     {
-        UIPointerInput.SetPointer(0, Input.mousePosition, false);
         foreach (var id in _uiTouchIds) UIPointerInput.RemovePointer(id + 1);
         _uiTouchIds.Clear();
     }

@@ -34,7 +34,7 @@ public class InputActionTests
     public static TheoryData<string, Action, Action> ButtonSources => new()
     {
         { "keyboard", () => VirtualInput.Press(KeyCode.L), () => VirtualInput.Release(KeyCode.L) },
-        { "pad", () => VirtualInput.Press(0, GamepadButton.West), () => VirtualInput.Release(0, GamepadButton.West) },
+        { "pad", () => VirtualInput.Press(0, PadButton.West), () => VirtualInput.Release(0, PadButton.West) },
         { "on-screen", () => EngineLoop.System<InputSystem>().WriteOnScreen("Tackle", Vector2.UnitX), () => EngineLoop.System<InputSystem>().WriteOnScreen("Tackle", Vector2.Zero) },
     };
 
@@ -228,7 +228,7 @@ public class InputActionTests
         int p0Tackles = 0, p1Tackles = 0;
         p0.actions!.FindAction("MatchEngine", "Tackle")!.performed += _ => p0Tackles++;
         p1.actions!.FindAction("MatchEngine", "Tackle")!.performed += _ => p1Tackles++;
-        VirtualInput.Press(1, GamepadButton.West); // pad 1 is player 1's
+        VirtualInput.Press(1, PadButton.West); // pad 1 is player 1's
         _loop.Step(Dt);
         VirtualInput.Press(KeyCode.L); // the keyboard is player 0's
         _loop.Step(Dt);

@@ -12,12 +12,12 @@ public class RawInputTests
     public void Key_and_button_edges_last_one_frame()
     {
         VirtualInput.Press(KeyCode.Space);
-        VirtualInput.Press(0, GamepadButton.Start);
+        VirtualInput.Press(0, PadButton.Start);
         _loop.Step(Dt);
         Assert.True(Input.GetKeyDown(KeyCode.Space) && Input.GetKey(KeyCode.Space) && Input.anyKeyDown);
-        Assert.True(Input.GetGamepadButtonDown(0, GamepadButton.Start) && Input.IsGamepadConnected(0));
+        Assert.True(Input.GetGamepadButtonDown(0, PadButton.Start) && Input.IsGamepadConnected(0));
         _loop.Step(Dt);
-        Assert.False(Input.GetKeyDown(KeyCode.Space) || Input.GetGamepadButtonDown(0, GamepadButton.Start));
+        Assert.False(Input.GetKeyDown(KeyCode.Space) || Input.GetGamepadButtonDown(0, PadButton.Start));
         Assert.True(Input.GetKey(KeyCode.Space) && Input.anyKey);
         VirtualInput.Release(KeyCode.Space);
         _loop.Step(Dt);
@@ -51,7 +51,7 @@ public class RawInputTests
     public void The_left_mouse_button_is_finger_zero_unless_real_fingers_are_down()
     {
         VirtualInput.MoveMouse(new Vector2(640, 10));
-        VirtualInput.Press(MouseButton.Left);
+        VirtualInput.Press(MouseButtonId.Left);
         _loop.Step(Dt);
         var t = Input.GetTouch(0);
         Assert.Equal((0, TouchPhase.Began, new Vector2(640, 10)), (t.fingerId, t.phase, t.position));
@@ -64,10 +64,10 @@ public class RawInputTests
         Assert.Contains(Input.touches, x => x.fingerId == 0 && x.phase == TouchPhase.Ended);
 
         VirtualInput.TouchUp(7);
-        VirtualInput.Release(MouseButton.Left);
+        VirtualInput.Release(MouseButtonId.Left);
         Input.mouseAsTouch = false;
         _loop.Run(2, Dt);
-        VirtualInput.Press(MouseButton.Left);
+        VirtualInput.Press(MouseButtonId.Left);
         _loop.Step(Dt);
         Assert.Equal(0, Input.touchCount);
     }

@@ -19,10 +19,10 @@ public enum KeyCode
 }
 
 /// <summary>Mouse buttons (the left one also drives touch 0).</summary>
-public enum MouseButton { Left = 0, Right = 1, Middle = 2 }
+public enum MouseButtonId { Left = 0, Right = 1, Middle = 2 }
 
 /// <summary>Pad buttons by position: the face buttons are named by compass point (South is the bottom one).</summary>
-public enum GamepadButton
+public enum PadButton
 {
     South, East, West, North,
     LeftShoulder, RightShoulder, LeftTrigger, RightTrigger,
@@ -31,7 +31,7 @@ public enum GamepadButton
 }
 
 /// <summary>Pad axes; sticks have y up, triggers run 0 to 1.</summary>
-public enum GamepadAxis { LeftStickX, LeftStickY, RightStickX, RightStickY, LeftTrigger, RightTrigger }
+public enum PadAxis { LeftStickX, LeftStickY, RightStickX, RightStickY, LeftTrigger, RightTrigger }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 

@@ -41,10 +41,10 @@ public static class Input
     public static IReadOnlyList<Touch> touches => Frame.touches;
 
     public static bool IsGamepadConnected(int pad) => Frame.PadConnected(pad);
-    public static bool GetGamepadButton(int pad, GamepadButton button) => Frame.Pad(pad, button);
-    public static bool GetGamepadButtonDown(int pad, GamepadButton button) => Frame.PadDown(pad, button);
-    public static bool GetGamepadButtonUp(int pad, GamepadButton button) => Frame.PadUp(pad, button);
-    public static float GetGamepadAxis(int pad, GamepadAxis axis) => Frame.Axis(pad, axis);
+    public static bool GetGamepadButton(int pad, PadButton button) => Frame.Pad(pad, button);
+    public static bool GetGamepadButtonDown(int pad, PadButton button) => Frame.PadDown(pad, button);
+    public static bool GetGamepadButtonUp(int pad, PadButton button) => Frame.PadUp(pad, button);
+    public static float GetGamepadAxis(int pad, PadAxis axis) => Frame.Axis(pad, axis);
 
     /// <summary>Where backends write device state.</summary>
     public static InputFeed feed => EngineLoop.System<InputSystem>().Feed;

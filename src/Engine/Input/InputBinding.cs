@@ -53,7 +53,7 @@ public sealed class InputBinding
     internal bool IsOnScreen(string control) => !isComposite && _control.Kind == ControlKind.OnScreen && string.Equals(_control.Name, control, StringComparison.Ordinal);
 }
 
-internal enum ControlKind { None, Key, MouseButton, PadButton, PadTrigger, PadStick, PadDpad, TouchPress, OnScreen }
+internal enum ControlKind { None, Key, MouseButtonId, PadButton, PadTrigger, PadStick, PadDpad, TouchPress, OnScreen }
 
 /// <summary>A parsed control path.</summary>
 internal readonly record struct InputControl(ControlKind Kind, int Code, string Name)
@@ -72,18 +72,18 @@ internal readonly record struct InputControl(ControlKind Kind, int Code, string 
                 if (!Enum.TryParse<KeyCode>(name, true, out var key) || key == KeyCode.None || int.TryParse(name, out _)) return false;
                 control = new(ControlKind.Key, (int)key, name); return true;
             case "mouse":
-                if (!Enum.TryParse<MouseButton>(name, true, out var mb) || int.TryParse(name, out _)) return false;
-                control = new(ControlKind.MouseButton, (int)mb, name); return true;
+                if (!Enum.TryParse<MouseButtonId>(name, true, out var mb) || int.TryParse(name, out _)) return false;
+                control = new(ControlKind.MouseButtonId, (int)mb, name); return true;
             case "gamepad":
                 switch (name.ToLowerInvariant())
                 {
                     case "leftstick": control = new(ControlKind.PadStick, 0, name); return true;
                     case "rightstick": control = new(ControlKind.PadStick, 1, name); return true;
                     case "dpad": control = new(ControlKind.PadDpad, 0, name); return true;
-                    case "lefttrigger": control = new(ControlKind.PadTrigger, (int)GamepadAxis.LeftTrigger, name); return true;
-                    case "righttrigger": control = new(ControlKind.PadTrigger, (int)GamepadAxis.RightTrigger, name); return true;
+                    case "lefttrigger": control = new(ControlKind.PadTrigger, (int)PadAxis.LeftTrigger, name); return true;
+                    case "righttrigger": control = new(ControlKind.PadTrigger, (int)PadAxis.RightTrigger, name); return true;
                 }
-                if (!Enum.TryParse<GamepadButton>(name, true, out var pb) || int.TryParse(name, out _)) return false;
+                if (!Enum.TryParse<PadButton>(name, true, out var pb) || int.TryParse(name, out _)) return false;
                 control = new(ControlKind.PadButton, (int)pb, name); return true;
             case "touch":
                 if (!string.Equals(name, "Press", StringComparison.OrdinalIgnoreCase)) return false;
@@ -100,19 +100,19 @@ internal readonly record struct InputControl(ControlKind Kind, int Code, string 
         switch (Kind)
         {
             case ControlKind.Key: return scope.Shared && f.Key((KeyCode)Code) ? Vector2.UnitX : Vector2.Zero;
-            case ControlKind.MouseButton: return scope.Shared && f.Mouse(Code) ? Vector2.UnitX : Vector2.Zero;
-            case ControlKind.PadButton: return f.Pad(scope.Pad, (GamepadButton)Code) ? Vector2.UnitX : Vector2.Zero;
+            case ControlKind.MouseButtonId: return scope.Shared && f.Mouse(Code) ? Vector2.UnitX : Vector2.Zero;
+            case ControlKind.PadButton: return f.Pad(scope.Pad, (PadButton)Code) ? Vector2.UnitX : Vector2.Zero;
             case ControlKind.PadTrigger:
             {
-                float a = f.Axis(scope.Pad, (GamepadAxis)Code);
-                var b = Code == (int)GamepadAxis.LeftTrigger ? GamepadButton.LeftTrigger : GamepadButton.RightTrigger;
+                float a = f.Axis(scope.Pad, (PadAxis)Code);
+                var b = Code == (int)PadAxis.LeftTrigger ? PadButton.LeftTrigger : PadButton.RightTrigger;
                 return new Vector2(f.Pad(scope.Pad, b) ? 1f : a, 0f);
             }
             case ControlKind.PadStick:
             {
                 var v = Code == 0
-                    ? new Vector2(f.Axis(scope.Pad, GamepadAxis.LeftStickX), f.Axis(scope.Pad, GamepadAxis.LeftStickY))
-                    : new Vector2(f.Axis(scope.Pad, GamepadAxis.RightStickX), f.Axis(scope.Pad, GamepadAxis.RightStickY));
+                    ? new Vector2(f.Axis(scope.Pad, PadAxis.LeftStickX), f.Axis(scope.Pad, PadAxis.LeftStickY))
+                    : new Vector2(f.Axis(scope.Pad, PadAxis.RightStickX), f.Axis(scope.Pad, PadAxis.RightStickY));
                 float len = v.Length();
                 if (len <= InputBinding.StickDeadzone) return Vector2.Zero;
                 float scaled = Math.Min(1f, (len - InputBinding.StickDeadzone) / (1f - InputBinding.StickDeadzone));
@@ -121,8 +121,8 @@ internal readonly record struct InputControl(ControlKind Kind, int Code, string 
             case ControlKind.PadDpad:
             {
                 var v = new Vector2(
-                    (f.Pad(scope.Pad, GamepadButton.DpadRight) ? 1f : 0f) - (f.Pad(scope.Pad, GamepadButton.DpadLeft) ? 1f : 0f),
-                    (f.Pad(scope.Pad, GamepadButton.DpadUp) ? 1f : 0f) - (f.Pad(scope.Pad, GamepadButton.DpadDown) ? 1f : 0f));
+                    (f.Pad(scope.Pad, PadButton.DpadRight) ? 1f : 0f) - (f.Pad(scope.Pad, PadButton.DpadLeft) ? 1f : 0f),
+                    (f.Pad(scope.Pad, PadButton.DpadUp) ? 1f : 0f) - (f.Pad(scope.Pad, PadButton.DpadDown) ? 1f : 0f));
                 float len = v.Length();
                 return len > 1f ? v / len : v;
             }

@@ -11,8 +11,8 @@ public sealed class InputFeed
 {
     public const int MaxGamepads = 4;
     internal static readonly int KeyCount = Enum.GetValues<KeyCode>().Length;
-    internal static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
-    internal static readonly int PadAxisCount = Enum.GetValues<GamepadAxis>().Length;
+    internal static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
+    internal static readonly int PadAxisCount = Enum.GetValues<PadAxis>().Length;
 
     internal readonly bool[] keys = new bool[KeyCount];
     internal readonly bool[] mouseButtons = new bool[3];
@@ -29,7 +29,7 @@ public sealed class InputFeed
         if (key != KeyCode.None) keys[(int)key] = down;
     }
 
-    public void SetMouseButton(MouseButton button, bool down) => mouseButtons[(int)button] = down;
+    public void SetMouseButton(MouseButtonId button, bool down) => mouseButtons[(int)button] = down;
 
     /// <summary>Screen pixels, origin bottom left.</summary>
     public void SetMousePosition(Vector2 position) => mousePosition = position;
@@ -63,7 +63,7 @@ public sealed class InputFeed
         for (int a = 0; a < PadAxisCount; a++) padAxes[pad, a] = 0f;
     }
 
-    public void SetGamepadButton(int pad, GamepadButton button, bool down)
+    public void SetGamepadButton(int pad, PadButton button, bool down)
     {
         if ((uint)pad >= MaxGamepads) return;
         padConnected[pad] = true;
@@ -71,12 +71,12 @@ public sealed class InputFeed
     }
 
     /// <summary>Sticks -1..1 with y up, triggers 0..1; out-of-range and NaN values are clamped to the range.</summary>
-    public void SetGamepadAxis(int pad, GamepadAxis axis, float value)
+    public void SetGamepadAxis(int pad, PadAxis axis, float value)
     {
         if ((uint)pad >= MaxGamepads) return;
         padConnected[pad] = true;
         if (float.IsNaN(value)) value = 0f;
-        float min = axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? 0f : -1f;
+        float min = axis is PadAxis.LeftTrigger or PadAxis.RightTrigger ? 0f : -1f;
         padAxes[pad, (int)axis] = Math.Clamp(value, min, 1f);
     }
 

@@ -103,8 +103,8 @@ internal sealed class RawInputFrame
     public bool MouseUp(int b) => (uint)b < 3 && !_mouse[b] && _mousePrev[b];
 
     public bool PadConnected(int pad) => (uint)pad < InputFeed.MaxGamepads && _padConnected[pad];
-    public bool Pad(int pad, GamepadButton b) => (uint)pad < InputFeed.MaxGamepads && _pad[pad, (int)b];
-    public bool PadDown(int pad, GamepadButton b) => (uint)pad < InputFeed.MaxGamepads && _pad[pad, (int)b] && !_padPrev[pad, (int)b];
-    public bool PadUp(int pad, GamepadButton b) => (uint)pad < InputFeed.MaxGamepads && !_pad[pad, (int)b] && _padPrev[pad, (int)b];
-    public float Axis(int pad, GamepadAxis a) => (uint)pad < InputFeed.MaxGamepads ? _axes[pad, (int)a] : 0f;
+    public bool Pad(int pad, PadButton b) => (uint)pad < InputFeed.MaxGamepads && _pad[pad, (int)b];
+    public bool PadDown(int pad, PadButton b) => (uint)pad < InputFeed.MaxGamepads && _pad[pad, (int)b] && !_padPrev[pad, (int)b];
+    public bool PadUp(int pad, PadButton b) => (uint)pad < InputFeed.MaxGamepads && !_pad[pad, (int)b] && _padPrev[pad, (int)b];
+    public float Axis(int pad, PadAxis a) => (uint)pad < InputFeed.MaxGamepads ? _axes[pad, (int)a] : 0f;
 }
