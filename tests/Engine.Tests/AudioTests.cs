@@ -197,6 +197,46 @@ public class AudioTests
     }
 }
 
+public class OggLengthTests
+{
+    /// <summary>An Ogg page: header, one segment holding the packet (no real audio is needed to read the length).</summary>
+    private static byte[] Page(long granule, int sequence, byte[] packet)
+    {
+        var b = new List<byte>();
+        b.AddRange("OggS"u8.ToArray());
+        b.Add(0); b.Add(sequence == 0 ? (byte)2 : (byte)4);
+        b.AddRange(BitConverter.GetBytes(granule));
+        b.AddRange(BitConverter.GetBytes(1234));
+        b.AddRange(BitConverter.GetBytes(sequence));
+        b.AddRange(new byte[4]);
+        b.Add(1); b.Add((byte)packet.Length);
+        b.AddRange(packet);
+        return b.ToArray();
+    }
+
+    [Fact]
+    public void An_ogg_clip_takes_its_length_from_the_last_page_and_keeps_its_path_for_the_device()
+    {
+        var ident = new List<byte> { 1 };
+        ident.AddRange("vorbis"u8.ToArray());
+        ident.AddRange(BitConverter.GetBytes(0));
+        ident.Add(2);
+        ident.AddRange(BitConverter.GetBytes(44100));
+        ident.AddRange(new byte[14]);
+        var file = Page(0, 0, ident.ToArray()).Concat(Page(44100, 1, new byte[40])).Concat(Page(66150, 2, new byte[40])).ToArray();
+
+        using var dir = new TempFolder();
+        File.WriteAllBytes(dir.File("Crowd.ogg"), file);
+        var clip = AudioClip.FromFile(dir.File("Crowd.ogg"));
+        Assert.Equal(("Crowd", 2, 44100, 1.5f), (clip.name, clip.channels, clip.frequency, clip.length));
+        Assert.False(clip.hasSamples);
+        Assert.Equal(Path.GetFullPath(dir.File("Crowd.ogg")), clip.filePath);
+
+        File.WriteAllBytes(dir.File("Bad.ogg"), file[..20]);
+        Assert.Throws<InvalidDataException>(() => AudioClip.FromFile(dir.File("Bad.ogg")));
+    }
+}
+
 public class ShippedSoundTests
 {
     [Theory]
