@@ -30,6 +30,13 @@ internal sealed class InputModule : IRaylibModule
         (EngineButton.DpadLeft, RlButton.LeftFaceLeft), (EngineButton.DpadRight, RlButton.LeftFaceRight),
     };
 
+    /// <summary>Pad 0 moves the UI's selection as the arrow keys do (the UI's own feed covers the keyboard).</summary>
+    private static readonly (RlButton raylib, UIKey key)[] PadUiKeys =
+    {
+        (RlButton.LeftFaceUp, UIKey.Up), (RlButton.LeftFaceDown, UIKey.Down), (RlButton.LeftFaceLeft, UIKey.Left),
+        (RlButton.LeftFaceRight, UIKey.Right), (RlButton.RightFaceDown, UIKey.Submit), (RlButton.RightFaceRight, UIKey.Cancel),
+    };
+
     private readonly HashSet<int> _uiTouchIds = new();
     private readonly HashSet<int> _seenTouchIds = new();
     private readonly List<int> _stale = new();
@@ -107,6 +114,9 @@ internal sealed class InputModule : IRaylibModule
                 continue;
             }
             feed.SetGamepadConnected(pad, true);
+            if (pad == 0)
+                for (int i = 0; i < PadUiKeys.Length; i++)
+                    if (Raylib.IsGamepadButtonPressed(0, PadUiKeys[i].raylib)) UIPointerInput.PressKey(PadUiKeys[i].key);
             for (int i = 0; i < PadButtons.Length; i++)
                 feed.SetGamepadButton(pad, PadButtons[i].button, Raylib.IsGamepadButtonDown(pad, PadButtons[i].raylib));
             // Raylib's stick y points down; ours points up. Triggers rest at -1 on some pads and 0 on others.
