@@ -80,7 +80,7 @@ public sealed class UiDemo : IDemoPart
 
     private static Button MakeButton(Transform parent, string text, Sprite sprite)
     {
-        var rt = Rect("Button " + text, parent, new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(560, 72));
+        var rt = Rect("Button " + text, parent, new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(520, 72));
         Box(rt, Accent, sprite);
         var b = rt.gameObject.AddComponent<Button>();
         var l = Label(rt, text, 34, TextAnchor.MiddleCenter);
@@ -93,7 +93,7 @@ public sealed class UiDemo : IDemoPart
 
     private static void BuildMenu(RectTransform root, Sprite rounded)
     {
-        var panel = Rect("Menu Panel", root, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(640, 1000), new Vector2(0, 0.5f));
+        var panel = Rect("Menu Panel", root, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(600, 1000), new Vector2(0, 0.5f));
         Box(panel, Panel, rounded);
         var group = panel.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
@@ -102,7 +102,7 @@ public sealed class UiDemo : IDemoPart
         panel.TweenScale(1f, 0.6f).SetEase(Ease.OutBack);
 
         var title = Rect("Title", panel, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -20), new Vector2(0, 80), new Vector2(0.5f, 1));
-        var titleText = Label(title, "<b>CORVANE</b> <color=#5fd38d>FOOTBALL</color>", 56, TextAnchor.MiddleCenter);
+        var titleText = Label(title, "<b>CORVANE</b> <color=#5fd38d>FOOTBALL</color>", 50, TextAnchor.MiddleCenter);
         titleText.supportRichText = true;
 
         var column = Rect("Buttons", panel, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -120), new Vector2(0, 260), new Vector2(0.5f, 1));
@@ -118,9 +118,9 @@ public sealed class UiDemo : IDemoPart
         }
 
         // Slider with its value shown beside it.
-        var sliderLabel = Rect("Volume Label", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -420), new Vector2(560, 40), new Vector2(0, 1));
+        var sliderLabel = Rect("Volume Label", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -420), new Vector2(520, 40), new Vector2(0, 1));
         var volumeText = Label(sliderLabel, "Music volume 70%", 28, TextAnchor.MiddleLeft);
-        var sliderRt = Rect("Volume", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -470), new Vector2(560, 24), new Vector2(0, 1));
+        var sliderRt = Rect("Volume", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -470), new Vector2(520, 24), new Vector2(0, 1));
         Box(sliderRt, new Color(0.2f, 0.23f, 0.28f, 1f), rounded);
         var slider = sliderRt.gameObject.AddComponent<Slider>();
         var fillRt = Fill("Fill", sliderRt);
@@ -132,7 +132,7 @@ public sealed class UiDemo : IDemoPart
         slider.value = 0.7f;
 
         // Toggle.
-        var toggleRt = Rect("Vibration", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -530), new Vector2(560, 48), new Vector2(0, 1));
+        var toggleRt = Rect("Vibration", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -530), new Vector2(520, 48), new Vector2(0, 1));
         var toggleHit = toggleRt.gameObject.AddComponent<Image>();
         toggleHit.color = Color.clear;
         var toggle = toggleRt.gameObject.AddComponent<Toggle>();
@@ -146,7 +146,7 @@ public sealed class UiDemo : IDemoPart
         toggle.isOn = true;
 
         // Text field: what a player types is shown as typed, markup included.
-        var fieldRt = Rect("Name Field", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -600), new Vector2(560, 64), new Vector2(0, 1));
+        var fieldRt = Rect("Name Field", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -600), new Vector2(520, 64), new Vector2(0, 1));
         Box(fieldRt, new Color(0.95f, 0.96f, 0.98f, 1f), rounded);
         var field = fieldRt.gameObject.AddComponent<InputField>();
         var fieldText = Rect("Text", fieldRt, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-32, 0));
@@ -159,7 +159,7 @@ public sealed class UiDemo : IDemoPart
         field.onEndEdit.AddListener(s => statusText.text = "Name: " + s);
 
         // Drop-down.
-        var ddRt = Rect("Difficulty", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -690), new Vector2(560, 60), new Vector2(0, 1));
+        var ddRt = Rect("Difficulty", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -690), new Vector2(520, 60), new Vector2(0, 1));
         Box(ddRt, new Color(0.2f, 0.23f, 0.28f, 1f), rounded);
         var dd = ddRt.gameObject.AddComponent<Dropdown>();
         var caption = Rect("Caption", ddRt, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-32, 0));
@@ -168,9 +168,9 @@ public sealed class UiDemo : IDemoPart
         dd.value = 1;
 
         // A fill bar that keeps filling and emptying.
-        var barLabel = Rect("Loading Label", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -780), new Vector2(560, 36), new Vector2(0, 1));
+        var barLabel = Rect("Loading Label", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -780), new Vector2(520, 36), new Vector2(0, 1));
         Label(barLabel, "Loading", 26, TextAnchor.MiddleLeft, new Color(0.7f, 0.75f, 0.8f, 1f));
-        var barBack = Rect("Loading Bar", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -822), new Vector2(560, 30), new Vector2(0, 1));
+        var barBack = Rect("Loading Bar", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -822), new Vector2(400, 30), new Vector2(0, 1));
         Box(barBack, new Color(0.2f, 0.23f, 0.28f, 1f), null);
         var barFill = Fill("Fill", barBack).gameObject.AddComponent<Image>();
         barFill.color = new Color(0.98f, 0.78f, 0.2f, 1f);
@@ -178,7 +178,7 @@ public sealed class UiDemo : IDemoPart
         barFill.fillMethod = FillMethod.Horizontal;
         barFill.fillAmount = 0f;
         barFill.TweenFillAmount(1f, 2.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var ring = Rect("Spinner", panel, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -770), new Vector2(90, 90), new Vector2(1, 1));
+        var ring = Rect("Spinner", panel, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -762), new Vector2(90, 90), new Vector2(1, 1));
         var ringImg = ring.gameObject.AddComponent<Image>();
         ringImg.color = Accent;
         ringImg.type = ImageType.Filled;
@@ -191,7 +191,7 @@ public sealed class UiDemo : IDemoPart
 
     private static void BuildList(RectTransform root, Sprite rounded)
     {
-        var view = Rect("Team List", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-110, 0), new Vector2(520, 1000));
+        var view = Rect("Team List", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-20, 0), new Vector2(500, 1000));
         Box(view, Panel, rounded);
         view.gameObject.AddComponent<Mask>();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
@@ -205,7 +205,7 @@ public sealed class UiDemo : IDemoPart
         scroll.content = content;
         for (int i = 0; i < 50; i++)
         {
-            var row = Rect("Row " + i, content, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(488, 64));
+            var row = Rect("Row " + i, content, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(468, 64));
             var img = Box(row, i % 2 == 0 ? new Color(0.16f, 0.19f, 0.25f, 1f) : new Color(0.13f, 0.15f, 0.2f, 1f), rounded);
             var b = row.gameObject.AddComponent<Button>();
             b.targetGraphic = img;
@@ -218,7 +218,7 @@ public sealed class UiDemo : IDemoPart
 
     private static void BuildLanguages(RectTransform root, Sprite rounded)
     {
-        var panel = Rect("Languages", root, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(700, 1000), new Vector2(1, 0.5f));
+        var panel = Rect("Languages", root, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(650, 1000), new Vector2(1, 0.5f));
         Box(panel, Panel, rounded);
         var layout = panel.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.padding = new Padding(24, 24, 24, 24);
@@ -226,12 +226,11 @@ public sealed class UiDemo : IDemoPart
         layout.childControlWidth = true;
         foreach (var (lang, text) in Samples)
         {
-            var row = Rect(lang, panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(652, 72));
-            var name = Rect("Name", row, new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0), new Vector2(170, 0), new Vector2(0, 0.5f));
+            var row = Rect(lang, panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(602, 72));
+            var name = Rect("Name", row, new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0), new Vector2(160, 0), new Vector2(0, 0.5f));
             Label(name, lang, 24, TextAnchor.MiddleLeft, new Color(0.55f, 0.8f, 0.65f, 1f));
-            var sample = Rect("Sample", row, new Vector2(0, 0), new Vector2(1, 1), new Vector2(85, 0), new Vector2(-170, 0));
+            var sample = Rect("Sample", row, new Vector2(0, 0), new Vector2(1, 1), new Vector2(80, 0), new Vector2(-160, 0));
             var t = Label(sample, text, 30, TextAnchor.MiddleLeft);
-            t.horizontalOverflow = HorizontalWrapMode.Wrap;
             t.resizeTextForBestFit = true;
             t.resizeTextMinSize = 16;
             t.resizeTextMaxSize = 30;

@@ -18,9 +18,10 @@ public struct StyleSpan
 /// </summary>
 public static class RichText
 {
-    private readonly struct Open(string tag, bool bold, Color? color, float? size)
+    private readonly struct Open(string tag, bool bold, Color? color, float? size, int at = -1)
     {
         public readonly string tag = tag;
+        public readonly int at = at;
         public readonly bool bold = bold;
         public readonly Color? color = color;
         public readonly float? size = size;
@@ -28,6 +29,19 @@ public static class RichText
 
     /// <summary>Strips the tags it understands, returning the visible text and its style spans.</summary>
     public static string Parse(string source, bool baseBold, List<StyleSpan> spans)
+    {
+        // Tags left open are shown as written: parse again with them taken literally until none is left open.
+        HashSet<int>? literal = null;
+        for (int attempt = 0; ; attempt++)
+        {
+            var text = Run(source, baseBold, spans, literal, out var unclosed);
+            if (unclosed is null || attempt > 8) return text;
+            literal ??= new HashSet<int>();
+            literal.UnionWith(unclosed);
+        }
+    }
+
+    private static string Run(string source, bool baseBold, List<StyleSpan> spans, HashSet<int>? literal, out List<int>? unclosed)
     {
         spans.Clear();
         var sb = new StringBuilder(source.Length);
@@ -50,11 +64,11 @@ public static class RichText
             if (source[i] == '<')
             {
                 int close = source.IndexOf('>', i + 1);
-                if (close > i && TryTag(source.AsSpan(i + 1, close - i - 1), stack, out var push, out bool pop))
+                if (close > i && (literal is null || !literal.Contains(i)) && TryTag(source.AsSpan(i + 1, close - i - 1), stack, out var push, out bool pop))
                 {
                     Flush();
                     if (pop) stack.RemoveAt(stack.Count - 1);
-                    else stack.Add(push);
+                    else stack.Add(new Open(push.tag, push.bold, push.color, push.size, i));
                     i = close + 1;
                     continue;
                 }
@@ -63,6 +77,8 @@ public static class RichText
             i++;
         }
         Flush();
+        unclosed = null;
+        for (int k = 1; k < stack.Count; k++) (unclosed ??= new List<int>()).Add(stack[k].at);
         return sb.ToString();
     }
 
