@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
+using Corvane.Engine.UI;
 
 namespace Corvane.App.Demo;
 
@@ -21,11 +22,39 @@ public sealed class InputAudioDemo : IDemoPart
         var control = body.AddComponent<DemoSteering>();
         control.player = input;
 
+        BuildTouchControls();
+
         var crowd = new GameObject("Crowd").AddComponent<AudioSource>();
         crowd.clip = Resources.Load<AudioClip>("Audio/CrowdMurmurLoop");
         crowd.loop = true;
         crowd.volume = 0.3f;
         crowd.Play();
+    }
+
+    /// <summary>The touch stick at the bottom left (drag it with the mouse) and a whistle (the "Pause" action) at the bottom right.</summary>
+    private static void BuildTouchControls()
+    {
+        var canvas = new GameObject("Touch controls").AddComponent<Canvas>();
+        canvas.sortingOrder = 20;
+        var root = canvas.rectTransform;
+
+        var pad = Place("Stick base", root, new Vector2(0f, 0f), new Vector2(150f, 150f), new Vector2(200f, 200f), new Color(1f, 1f, 1f, 0.25f));
+        var knob = Place("Stick knob", pad, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(90f, 90f), new Color(1f, 1f, 1f, 0.7f));
+        knob.gameObject.AddComponent<OnScreenStick>().movementRange = 70f;
+
+        var whistle = Place("Whistle button", root, new Vector2(1f, 0f), new Vector2(-150f, 150f), new Vector2(120f, 120f), new Color(1f, 0.4f, 0.3f, 0.6f));
+        whistle.gameObject.AddComponent<OnScreenButton>().control = "Pause";
+    }
+
+    private static RectTransform Place(string name, Transform parent, Vector2 anchor, Vector2 pos, Vector2 size, Color color)
+    {
+        var rt = new GameObject(name).AddComponent<RectTransform>();
+        rt.SetParent(parent, false);
+        rt.anchorMin = rt.anchorMax = anchor;
+        rt.sizeDelta = size;
+        rt.anchoredPosition = pos;
+        rt.gameObject.AddComponent<Image>().color = color;
+        return rt;
     }
 }
 
