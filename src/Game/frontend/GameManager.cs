@@ -31,21 +31,9 @@ public partial class GameManager : MonoBehaviour
     public float DefaultTimeScale = 1.3f;
     public int SceneToLoadIndex = 1;
 
-    protected override void Awake()
-    {
-        if (current && !ReferenceEquals(current, this))
-        {
-            Destroy(gameObject);
-            return;
-        }
-        current = this;
-        DontDestroyOnLoad(gameObject);
-    }
+    protected override void Awake() => RunSingleton.Claim(ref current, this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(current, this)) current = null;
-    }
+    protected override void OnDestroy() => RunSingleton.Release(ref current, this);
 
     public static void PlayVibration()
     {

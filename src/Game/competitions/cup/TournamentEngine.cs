@@ -12,19 +12,7 @@ public partial class TournamentEngine : MonoBehaviour
 
     public TournamentProgress? Progress;
 
-    protected override void Awake()
-    {
-        if (Instance && !ReferenceEquals(Instance, this))
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
+    protected override void Awake() => RunSingleton.Claim(ref Instance, this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Instance, this)) Instance = null;
-    }
+    protected override void OnDestroy() => RunSingleton.Release(ref Instance, this);
 }
