@@ -141,6 +141,25 @@ public class MatchStartTests : IDisposable
     }
 
     [Fact]
+    public void A_kit_flag_of_true_means_the_home_kit()
+    {
+        var kits = new List<MatchKitsEvent>();
+        _gm.teamEntry[0]!.HomeKitPath = "Kits/AC_Aurino_Home";
+        _gm.teamEntry[0]!.AwayKitPath = "Kits/AC_Aurino_Away";
+        _gm.teamEntry[1]!.HomeKitPath = "Kits/AC_Belara_Home";
+        _gm.teamEntry[1]!.AwayKitPath = "Kits/AC_Belara_Away";
+        _gm.kit = new[] { true, false };
+        SceneManager.Scenes.Add(3, "KitMatch", _ =>
+        {
+            BuildMatchScene();
+            EventManager.Subscribe<MatchKitsEvent>(e => kits.Add(e));
+        });
+        SceneManager.LoadScene(3);
+        for (int i = 0; i < 10 && kits.Count == 0; i++) _loop.Step(0.016f);
+        Assert.Equal(("AC_Aurino_Home", "AC_Belara_Away"), (kits.Single().HomeTeamKitTexture?.name, kits[0].AwayTeamKitTexture?.name));
+    }
+
+    [Fact]
     public void A_short_squad_does_not_start()
     {
         _gm.teamEntry[1] = MatchFixtures.Team("Eagles", 10);
