@@ -15,6 +15,7 @@ public abstract class Object
     public virtual string name { get => _name; set => _name = value ?? ""; }
 
     /// <summary>False from the moment the object is destroyed.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
     public bool IsAlive => !destroyed;
 
     public long GetInstanceID() => instanceId;

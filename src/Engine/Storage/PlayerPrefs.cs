@@ -1,0 +1,130 @@
+namespace Corvane.Engine;
+
+/// <summary>
+/// Typed key-value preferences, kept in memory and written to "prefs.json" in the data folder on
+/// <see cref="Save"/> and at quit. A key holds one type at a time: setting another type replaces it, and
+/// reading it as a different type gives the default (no conversion) while <see cref="HasKey"/> stays true.
+/// </summary>
+public static class PlayerPrefs
+{
+    public const string FileName = "prefs.json";
+
+    private sealed class Store
+    {
+        public Dictionary<string, int> ints = new();
+        public Dictionary<string, float> floats = new();
+        public Dictionary<string, string> strings = new();
+    }
+
+    private static Store? s_store;
+    private static string? s_loadedFrom;
+    private static bool s_dirty;
+    private static readonly object Gate = new();
+
+    static PlayerPrefs()
+    {
+        EngineLoop.Resetting += Forget;
+    }
+
+    private static Store Data
+    {
+        get
+        {
+            var path = Path.Combine(Application.persistentDataPath, FileName);
+            if (s_store is null || s_loadedFrom != path)
+            {
+                s_store = Load(path);
+                s_loadedFrom = path;
+                s_dirty = false;
+            }
+            return s_store;
+        }
+    }
+
+    private static Store Load(string path)
+    {
+        var loaded = PersistentData.LoadJsonFile<Store>(path);
+        if (loaded is null)
+        {
+            if (File.Exists(path + ".corrupt")) Debug.LogWarning("[PlayerPrefs] Starting with empty preferences");
+            return new Store();
+        }
+        loaded.ints ??= new(); loaded.floats ??= new(); loaded.strings ??= new();
+        return loaded;
+    }
+
+    /// <summary>Drops the in-memory copy without saving (a new loop or data folder reads the file again).</summary>
+    public static void Forget()
+    {
+        lock (Gate) { s_store = null; s_loadedFrom = null; s_dirty = false; }
+    }
+
+    public static bool HasKey(string key)
+    {
+        lock (Gate) { var d = Data; return d.ints.ContainsKey(key) || d.floats.ContainsKey(key) || d.strings.ContainsKey(key); }
+    }
+
+    public static void DeleteKey(string key)
+    {
+        lock (Gate) { var d = Data; s_dirty |= d.ints.Remove(key) | d.floats.Remove(key) | d.strings.Remove(key); }
+    }
+
+    public static void DeleteAll()
+    {
+        lock (Gate) { var d = Data; d.ints.Clear(); d.floats.Clear(); d.strings.Clear(); s_dirty = true; }
+    }
+
+    public static int GetInt(string key, int defaultValue = 0)
+    {
+        lock (Gate) return Data.ints.TryGetValue(key, out var v) ? v : defaultValue;
+    }
+
+    public static float GetFloat(string key, float defaultValue = 0f)
+    {
+        lock (Gate) return Data.floats.TryGetValue(key, out var v) ? v : defaultValue;
+    }
+
+    public static string GetString(string key, string defaultValue = "")
+    {
+        lock (Gate) return Data.strings.TryGetValue(key, out var v) ? v : defaultValue;
+    }
+
+    public static void SetInt(string key, int value)
+    {
+        lock (Gate) { var d = Data; d.floats.Remove(key); d.strings.Remove(key); d.ints[key] = value; s_dirty = true; }
+    }
+
+    public static void SetFloat(string key, float value)
+    {
+        lock (Gate) { var d = Data; d.ints.Remove(key); d.strings.Remove(key); d.floats[key] = value; s_dirty = true; }
+    }
+
+    public static void SetString(string key, string value)
+    {
+        lock (Gate) { var d = Data; d.ints.Remove(key); d.floats.Remove(key); d.strings[key] = value ?? ""; s_dirty = true; }
+    }
+
+    /// <summary>Writes the file now (atomically, keeping the previous copy as ".bak").</summary>
+    public static bool Save()
+    {
+        lock (Gate)
+        {
+            var d = Data;
+            var ok = PersistentData.WriteAtomic(s_loadedFrom!, Json.Serialize(d));
+            if (ok) s_dirty = false;
+            return ok;
+        }
+    }
+
+    internal static bool IsDirty { get { lock (Gate) return s_dirty; } }
+}
+
+/// <summary>Saves unsaved preferences when the game quits.</summary>
+[AutoSystem]
+internal sealed class PlayerPrefsSaver : EngineSystem
+{
+    public override void OnShutdown()
+    {
+        if (PlayerPrefs.IsDirty) PlayerPrefs.Save();
+    }
+}
