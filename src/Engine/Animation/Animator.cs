@@ -96,39 +96,41 @@ public sealed class Animator : Behaviour
 
     // ---- Parameters ----
 
-    private bool Writable => IsAlive && gameObject.activeInHierarchy && _graph is not null;
+    private bool CanWrite => IsAlive && gameObject.activeInHierarchy && _graph is not null;
 
-    private int Param(int hash, AnimatorControllerParameterType type)
+    private int Param(int hash, AnimatorControllerParameterType type, string? name = null)
     {
         var g = _graph;
         if (g is null) return -1;
         if (g.paramByHash.TryGetValue(hash, out int i) && g.parameters[i].type == type) return i;
-        if (_warned.Add(hash)) Debug.LogWarning($"Animator {name}: no {type} parameter with hash {hash}");
+        if (_warned.Add(hash)) Debug.LogWarning($"Animator {this.name}: no {type} parameter {name ?? "with hash " + hash}");
         return -1;
     }
 
-    public void SetFloat(string name, float value) => SetFloat(StringHash.Of(name), value);
-    public void SetFloat(int id, float value) { if (Writable && Param(id, AnimatorControllerParameterType.Float) is var i and >= 0) _values[i] = value; }
-    public float GetFloat(string name) => GetFloat(StringHash.Of(name));
-    public float GetFloat(int id) => Writable && Param(id, AnimatorControllerParameterType.Float) is var i and >= 0 ? _values[i] : 0f;
+    private int Writable(int hash, AnimatorControllerParameterType type, string? name = null) => CanWrite ? Param(hash, type, name) : -1;
 
-    public void SetInteger(string name, int value) => SetInteger(StringHash.Of(name), value);
-    public void SetInteger(int id, int value) { if (Writable && Param(id, AnimatorControllerParameterType.Int) is var i and >= 0) _values[i] = value; }
-    public int GetInteger(string name) => GetInteger(StringHash.Of(name));
-    public int GetInteger(int id) => Writable && Param(id, AnimatorControllerParameterType.Int) is var i and >= 0 ? (int)_values[i] : 0;
+    public void SetFloat(string name, float value) { if (Writable(StringHash.Of(name), AnimatorControllerParameterType.Float, name) is var i and >= 0) _values[i] = value; }
+    public void SetFloat(int id, float value) { if (Writable(id, AnimatorControllerParameterType.Float) is var i and >= 0) _values[i] = value; }
+    public float GetFloat(string name) => Writable(StringHash.Of(name), AnimatorControllerParameterType.Float, name) is var i and >= 0 ? _values[i] : 0f;
+    public float GetFloat(int id) => Writable(id, AnimatorControllerParameterType.Float) is var i and >= 0 ? _values[i] : 0f;
 
-    public void SetBool(string name, bool value) => SetBool(StringHash.Of(name), value);
-    public void SetBool(int id, bool value) { if (Writable && Param(id, AnimatorControllerParameterType.Bool) is var i and >= 0) _values[i] = value ? 1f : 0f; }
-    public bool GetBool(string name) => GetBool(StringHash.Of(name));
-    public bool GetBool(int id) => Writable && Param(id, AnimatorControllerParameterType.Bool) is var i and >= 0 && _values[i] != 0f;
+    public void SetInteger(string name, int value) { if (Writable(StringHash.Of(name), AnimatorControllerParameterType.Int, name) is var i and >= 0) _values[i] = value; }
+    public void SetInteger(int id, int value) { if (Writable(id, AnimatorControllerParameterType.Int) is var i and >= 0) _values[i] = value; }
+    public int GetInteger(string name) => Writable(StringHash.Of(name), AnimatorControllerParameterType.Int, name) is var i and >= 0 ? (int)_values[i] : 0;
+    public int GetInteger(int id) => Writable(id, AnimatorControllerParameterType.Int) is var i and >= 0 ? (int)_values[i] : 0;
+
+    public void SetBool(string name, bool value) { if (Writable(StringHash.Of(name), AnimatorControllerParameterType.Bool, name) is var i and >= 0) _values[i] = value ? 1f : 0f; }
+    public void SetBool(int id, bool value) { if (Writable(id, AnimatorControllerParameterType.Bool) is var i and >= 0) _values[i] = value ? 1f : 0f; }
+    public bool GetBool(string name) => Writable(StringHash.Of(name), AnimatorControllerParameterType.Bool, name) is var i and >= 0 && _values[i] != 0f;
+    public bool GetBool(int id) => Writable(id, AnimatorControllerParameterType.Bool) is var i and >= 0 && _values[i] != 0f;
 
     /// <summary>Sets a trigger; it stays set until a transition that tests it is taken, or it is reset.</summary>
-    public void SetTrigger(string name) => SetTrigger(StringHash.Of(name));
-    public void SetTrigger(int id) { if (Writable && Param(id, AnimatorControllerParameterType.Trigger) is var i and >= 0) _values[i] = 1f; }
-    public void ResetTrigger(string name) => ResetTrigger(StringHash.Of(name));
-    public void ResetTrigger(int id) { if (Writable && Param(id, AnimatorControllerParameterType.Trigger) is var i and >= 0) _values[i] = 0f; }
+    public void SetTrigger(string name) { if (Writable(StringHash.Of(name), AnimatorControllerParameterType.Trigger, name) is var i and >= 0) _values[i] = 1f; }
+    public void SetTrigger(int id) { if (Writable(id, AnimatorControllerParameterType.Trigger) is var i and >= 0) _values[i] = 1f; }
+    public void ResetTrigger(string name) { if (Writable(StringHash.Of(name), AnimatorControllerParameterType.Trigger, name) is var i and >= 0) _values[i] = 0f; }
+    public void ResetTrigger(int id) { if (Writable(id, AnimatorControllerParameterType.Trigger) is var i and >= 0) _values[i] = 0f; }
     /// <summary>Whether a trigger is still waiting to be consumed.</summary>
-    public bool GetTrigger(string name) => Writable && Param(StringHash.Of(name), AnimatorControllerParameterType.Trigger) is var i and >= 0 && _values[i] != 0f;
+    public bool GetTrigger(string name) => Writable(StringHash.Of(name), AnimatorControllerParameterType.Trigger, name) is var i and >= 0 && _values[i] != 0f;
 
     public bool HasParameter(string name) => _graph?.paramByHash.ContainsKey(StringHash.Of(name)) ?? false;
 
@@ -139,7 +141,7 @@ public sealed class Animator : Behaviour
     /// <summary>Layer 0 always has weight 1.</summary>
     public void SetLayerWeight(int layer, float weight)
     {
-        if (!Writable || layer <= 0 || layer >= _layers.Length) return;
+        if (!CanWrite || layer <= 0 || layer >= _layers.Length) return;
         _layers[layer].weight = Mathf.Clamp01(weight);
     }
 
