@@ -31,6 +31,8 @@ public class AnimatorTests
             { "name": "Idle", "clip": "Idle" },
             { "name": "Kick", "clip": "Kick", "speedParameter": "Speed",
               "transitions": [ { "to": "Idle", "hasExitTime": true, "exitTime": 0.9, "duration": 0.1 } ] },
+            { "name": "Juggle", "clip": "Idle",
+              "transitions": [ { "to": "Idle", "hasExitTime": true, "exitTime": 2.5, "duration": 0 } ] },
             { "name": "Dive", "clip": "Dive", "rootMotion": true,
               "transitions": [ { "to": "Idle", "hasExitTime": true, "exitTime": 1, "duration": 0 } ] }
           ],
@@ -111,6 +113,13 @@ public class AnimatorTests
         Assert.True(anim.GetNextAnimatorStateInfo(0).IsName("Idle"));
         Frames(6);
         Assert.False(anim.IsInTransition(0));
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+
+        // A loop with an exit time past 1 plays its passes first.
+        anim.Play("Juggle");
+        Frames(85); // 1.7 passes
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Juggle"));
+        Frames(45);
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
     }
 

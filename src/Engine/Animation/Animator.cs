@@ -169,14 +169,16 @@ public sealed class Animator : Behaviour
         run.current = Start(s, float.IsNegativeInfinity(normalizedTime) ? 0f : normalizedTime);
     }
 
-    /// <summary>Blends into a state over a share of its length.</summary>
+    /// <summary>Blends into a state over a share of the playing state's length.</summary>
     public void CrossFade(string stateName, float normalizedTransitionDuration, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity)
         => CrossFade(StringHash.Of(stateName), normalizedTransitionDuration, layer, normalizedTimeOffset);
 
     public void CrossFade(int stateHash, float normalizedTransitionDuration, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity)
     {
         if (!FindState(stateHash, ref layer, out int s)) return;
-        float seconds = normalizedTransitionDuration * StateLength(_graph!.layers[layer].states[s], layer, true);
+        var run = _layers[layer];
+        var from = _graph!.layers[layer].states[run.inTransition ? run.next.state : run.current.state];
+        float seconds = normalizedTransitionDuration * StateLength(from, layer, !run.inTransition);
         BeginBlend(layer, s, seconds, float.IsNegativeInfinity(normalizedTimeOffset) ? 0f : normalizedTimeOffset, null);
     }
 
@@ -337,10 +339,9 @@ public sealed class Animator : Behaviour
     {
         var p = _layers[layer].current;
         var st = _graph!.layers[layer].states[p.state];
-        if (!st.loop || t.exitTime >= 1f && p.time < 1f) return p.time >= t.exitTime;
+        if (!st.loop || t.exitTime >= 1f) return p.time >= t.exitTime;
         // On a loop, an exit time below 1 is met once per pass, when the pass crosses it.
-        float e = t.exitTime - MathF.Floor(t.exitTime);
-        return MathF.Floor(p.time - e) > MathF.Floor(p.prevTime - e) || (p.fresh && p.time == e);
+        return MathF.Floor(p.time - t.exitTime) > MathF.Floor(p.prevTime - t.exitTime);
     }
 
     private bool ConditionsHold(AnimatorGraph.Transition t)
