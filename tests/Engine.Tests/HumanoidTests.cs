@@ -16,8 +16,44 @@ internal sealed class ContactProbe : Behaviour
     }
 }
 
+internal sealed class ReachProbe : Behaviour
+{
+    public Vector3 Target;
+    public Vector3 Look;
+    private void OnAnimatorIK(int layer)
+    {
+        var a = GetComponent<Animator>()!;
+        a.SetIKPosition(AvatarIKGoal.RightHand, Target);
+        a.SetIKPositionWeight(AvatarIKGoal.RightHand, 1f);
+        a.SetLookAtPosition(Look);
+        a.SetLookAtWeight(1f);
+    }
+}
+
 public class HumanoidTests
 {
+    [Fact]
+    public void Hand_reaches_an_ik_goal_its_bone_follows_and_the_head_turns_to_look()
+    {
+        _ = new EngineLoop();
+        var go = new GameObject("Keeper");
+        go.transform.position = new Vector3(5, 0, 3);
+        go.transform.rotation = Rotations.Euler(0, 90, 0); // facing +x
+        var anim = go.AddComponent<Animator>();
+        anim.runtimeAnimatorController = AnimationContent.LoadController("Animations/Footballer.controller.json");
+        var body = go.AddComponent<HumanoidRenderer>();
+        var hand = body.GetBoneTransform(HumanoidJoint.HandR);
+        var probe = go.AddComponent<ReachProbe>();
+        probe.Target = new Vector3(5.45f, 1.5f, 2.7f); // in front, to the right, shoulder high
+        probe.Look = new Vector3(5f, 1.6f, -20f);      // far to the right: more than the head may turn
+        EngineLoop.Current.Step(0.02f);
+        Assert.True(Vector3.Distance(body.GetJointPosition(HumanoidJoint.HandR), probe.Target) < 0.02f);
+        Assert.True(Vector3.Distance(hand.position, probe.Target) < 0.02f);
+        var headForward = Vector3.TransformNormal(Vector3.UnitZ, body.jointMatrices[(int)HumanoidJoint.Head]);
+        float yaw = MathF.Atan2(headForward.X, headForward.Z) * 180f / MathF.PI;
+        Assert.InRange(yaw, 50f, 62f); // turned right (body +x), held at the limit
+    }
+
     [Theory]
     [InlineData(1.65f, 60f)]
     [InlineData(1.95f, 95f)]

@@ -6,6 +6,8 @@ namespace Corvane.Engine;
 /// Plays an <see cref="AnimatorController"/>: parameters, layered state machines, cross-fades, animation
 /// events and root motion. Stepped by <see cref="AnimationSystem"/> in the animation phase of the frame.
 /// </summary>
+public enum AvatarIKGoal { LeftFoot, RightFoot, LeftHand, RightHand }
+
 public sealed class Animator : Behaviour
 {
     private struct Playback
@@ -583,6 +585,36 @@ public sealed class Animator : Behaviour
         }
         t.position += deltaPosition;
         t.rotation = Quaternion.Normalize(rot * deltaRotation);
+    }
+
+    // ---- IK goals (applied by the humanoid renderer after the pose is sampled) ----
+
+    private readonly Vector3[] _ikPosition = new Vector3[4];
+    private readonly float[] _ikWeight = new float[4];
+    private static readonly object LayerZero = 0;
+
+    public void SetIKPosition(AvatarIKGoal goal, Vector3 worldPosition) => _ikPosition[(int)goal] = worldPosition;
+    public Vector3 GetIKPosition(AvatarIKGoal goal) => _ikPosition[(int)goal];
+    public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => _ikWeight[(int)goal] = Mathf.Clamp01(weight);
+    public float GetIKPositionWeight(AvatarIKGoal goal) => _ikWeight[(int)goal];
+    public Vector3 lookAtPosition { get; private set; }
+    public float lookAtWeight { get; private set; }
+    public void SetLookAtPosition(Vector3 worldPosition) => lookAtPosition = worldPosition;
+    /// <summary>How far the head turns toward the look-at point, 0..1.</summary>
+    public void SetLookAtWeight(float weight) => lookAtWeight = Mathf.Clamp01(weight);
+
+    /// <summary>Lets behaviours of this object set IK goals for the pose about to be drawn ("OnAnimatorIK(int layer)").</summary>
+    internal void RunIKPass()
+    {
+        if (!isActiveAndEnabled) return;
+        _receivers.Clear();
+        gameObject.GetComponents(_receivers);
+        for (int i = 0; i < _receivers.Count; i++)
+        {
+            var b = _receivers[i];
+            if (!ReferenceEquals(b, this) && b.isActiveAndEnabled && MethodCache.Find(b.GetType(), "OnAnimatorIK") is not null)
+                MethodCache.TryInvoke(b, "OnAnimatorIK", LayerZero);
+        }
     }
 
     // ---- Pose ----
