@@ -277,4 +277,21 @@ public class AnimatorTests
         Assert.InRange(diagonal.X, 15f, 25f);
         Assert.InRange(diagonal.Z, 15f, 25f);
     }
+
+    [Fact]
+    public void A_copied_body_plays_on_its_own()
+    {
+        var (go, anim, probe) = Make();
+        anim.Play("Kick", 0, 0.3f);
+        var copy = Object.Instantiate(go);
+        var other = copy.GetComponent<Animator>()!;
+        Assert.True(other.GetCurrentAnimatorStateInfo(0).IsName("Kick"));
+        other.Play("Idle");
+        Frames(5);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Kick"));
+        Assert.Equal(0.4f, anim.GetCurrentAnimatorStateInfo(0).normalizedTime, 3);
+        Assert.True(other.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.Equal(new[] { "hit" }, probe.Calls);
+        Assert.Empty(copy.GetComponent<EventProbe>()!.Calls);
+    }
 }

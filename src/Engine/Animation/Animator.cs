@@ -30,6 +30,14 @@ public sealed class Animator : Behaviour
         public float duration;
         public float[] currentWeights = Array.Empty<float>();
         public float[] nextWeights = Array.Empty<float>();
+
+        public LayerRun Copy()
+        {
+            var c = (LayerRun)MemberwiseClone();
+            c.currentWeights = (float[])currentWeights.Clone();
+            c.nextWeights = (float[])nextWeights.Clone();
+            return c;
+        }
     }
 
     private AnimatorController? _controller;
@@ -71,6 +79,12 @@ public sealed class Animator : Behaviour
     public bool hasController => _graph is not null;
     public int layerCount => _layers.Length;
     public int parameterCount => _graph?.parameters.Length ?? 0;
+
+    // A copied animator (Instantiate) arrives sharing the original's layer state; give it its own.
+    protected internal override void Awake()
+    {
+        for (int i = 0; i < _layers.Length; i++) _layers[i] = _layers[i].Copy();
+    }
 
     protected internal override void OnEnable() => EngineLoop.System<AnimationSystem>().Add(this);
     protected internal override void OnDisable() => EngineLoop.Current.GetSystem<AnimationSystem>()?.Remove(this);
