@@ -19,11 +19,17 @@ public class AnimationContentTests
     private static readonly string[] OtherTriggers = { "Tackling", "Tackled", "Struggle", "Spin", "GKJumpLeft", "GKJumpRight", "GKMiss", "GKBallSave_Low" };
 
     [Fact]
-    public void Footballer_controller_loads_with_every_body_parameter_and_no_warnings()
+    public void Controllers_load_without_warnings_and_the_body_has_every_parameter()
     {
         _ = new EngineLoop();
         var sink = new CapturingLogSink();
         Debug.AddSink(sink);
+        foreach (var other in new[] { "Referee", "ShootoutKeeper", "ShootoutKicker" })
+        {
+            var a = new GameObject(other).AddComponent<Animator>();
+            a.runtimeAnimatorController = AnimationContent.LoadController($"Animations/{other}.controller.json");
+            Assert.True(a.hasController, other);
+        }
         var c = AnimationContent.LoadController("Animations/Footballer.controller.json");
         Assert.NotNull(c);
         var go = new GameObject("Body");
