@@ -41,7 +41,7 @@ public class MatchStartTests : IDisposable
         Debug.AddSink(_log);
         _gm = new GameObject("GameManager").AddComponent<GameManager>();
         _gm.teamEntry = new[] { MatchFixtures.Team("Lions"), MatchFixtures.Team("Eagles") };
-        _gm.AILEVEL = AILevel.Amateur;
+        _gm.AILEVEL = AILevel.SemiPro;
         _gm.DAYTIMES = DayTimes.Morning;
         _gm.SceneToLoadIndex = 2;
         SceneManager.Scenes = new SceneList()
@@ -87,7 +87,7 @@ public class MatchStartTests : IDisposable
     {
         OpenMatch();
         Assert.True(_boot!.Running!.IsCompletedSuccessfully);
-        Assert.Equal(new[] { "upcoming Lions-Eagles Amateur Morning", "details" }, _events);
+        Assert.Equal(new[] { "upcoming Lions-Eagles SemiPro Morning", "details" }, _events);
         Assert.Equal(Enumerable.Range(11, 11), _boot.eventObject!.details.awayTeam.Players.Select(p => p.id));
         var loader = MatchEngineLoader.Current!;
         Assert.True(loader.isLoaded && !loader.isLoading);
