@@ -8,6 +8,9 @@ public static class MatchPause
 {
     public const float FallbackGameSpeed = 1.3f;
 
+    /// <summary>Resuming from the pause menu runs the match a little faster than the menus' game speed.</summary>
+    public const float ResumeTimeScale = 1.5f;
+
     public static bool IsPaused { get; private set; }
 
     static MatchPause()
@@ -31,8 +34,7 @@ public static class MatchPause
             return;
         }
         IsPaused = false;
-        // Back to the game speed the match runs at, not a faster one.
-        Time.timeScale = GameManager.current ? GameManager.current!.DefaultTimeScale : FallbackGameSpeed;
+        Time.timeScale = ResumeTimeScale;
         EventManager.Trigger<MatchPauseEvent>(null);
     }
 }

@@ -48,7 +48,7 @@ public class MatchRequestTests : IDisposable
     }
 
     [Fact]
-    public void Pause_and_resume_return_to_the_game_speed()
+    public void Pause_stops_time_and_resume_sets_the_resume_speed()
     {
         var gm = new GameObject("gm").AddComponent<GameManager>();
         var seen = new List<MatchPauseEvent?>();
@@ -59,7 +59,7 @@ public class MatchRequestTests : IDisposable
         Assert.Equal((true, 0f), (MatchPause.IsPaused, Time.timeScale));
         Assert.Contains("Match is paused. False", _log.Lines.Select(l => l.Message));
         MatchPause.Resume();
-        Assert.Equal((false, 1.3f), (MatchPause.IsPaused, Time.timeScale));
+        Assert.Equal((false, 1.5f), (MatchPause.IsPaused, Time.timeScale));
         Time.timeScale = 0.7f;
         MatchPause.Resume();
         Assert.Equal(0.7f, Time.timeScale);

@@ -16,7 +16,7 @@ public static class MatchExitRule
     {
         // A won final held in memory only matters for a cup match; a quick or league match after it goes home.
         var gm = GameManager.current;
-        if (gm && gm!.matchType is not (MatchType.Cup or MatchType.Tournament)) return MenuScene;
+        if (gm && gm!.matchType != MatchType.Tournament) return MenuScene;
 
         var progress = TournamentEngine.Instance ? TournamentEngine.Instance!.Progress : null;
         var rounds = progress?.KnockoutRounds;
