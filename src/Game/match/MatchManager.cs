@@ -20,6 +20,8 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
         public bool awayKitSelection;
         public UpcomingMatchEvent matchEvent;
 
+        public DayTimes dayTime => matchEvent.details.dayTime;
+
         public MatchDetails(UpcomingMatchEvent matchEvent, bool homeKit, bool awayKit)
         {
             this.matchEvent = matchEvent;
