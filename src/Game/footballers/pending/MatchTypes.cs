@@ -1,0 +1,107 @@
+using System.Numerics;
+using Corvane.Engine;
+
+namespace Corvane.MatchEngine.Pending;
+
+[Flags]
+public enum MatchStatus { NotPlaying = 1, WaitingForKickOff = 2, Playing = 4, Freeze = 8, Special = 16 }
+
+public sealed class MatchTeam
+{
+    public AILevel AILevel = AILevel.Legendary;
+    public TeamTactics TeamTactics = new();
+    public TacticPresetTypes TacticPresetType = TacticPresetTypes.ParameterCount;
+}
+
+public class GameTeam
+{
+    public MatchTeam MatchTeam = new();
+    public float BallProgress;
+    public PlayerBase[] GamePlayers = [];
+}
+
+public sealed class GoalNet
+{
+    public Vector3 Position;
+    /// <summary>Facing of the goal's middle point, from the goal into the pitch.</summary>
+    public Vector3 Direction = Vector3.UnitX;
+}
+
+public class Ball
+{
+    public static Ball? Current { get; set; }
+    public Vector3 Position;
+    public Vector3 Velocity;
+    public PlayerBase? HolderPlayer;
+    public PlayerBase? LastHolder;
+    public Vector3 HeldPosition;
+    public float LastSpeedMod = 1f;
+
+    public bool HolderBehave(Vector3 position, Quaternion rotation, float deltaTime, float speedMod)
+    {
+        HeldPosition = position;
+        LastSpeedMod = speedMod;
+        return true;
+    }
+}
+
+public sealed class MatchManager
+{
+    public static MatchManager? Current { get; set; }
+    public MatchStatus MatchFlags = MatchStatus.Playing;
+    public object? PlayerColliderMaterial;
+}
+
+public static class TeamInputListener
+{
+    public static bool tackleHeld;
+}
+
+/// <summary>Renders a line of text into a texture for the kit's number and name.</summary>
+public static class TextCreator
+{
+    public static Texture2D Render(string text, Color color, float size)
+    {
+        var t = new Texture2D(Math.Max(8, text.Length * 8), 16) { name = text };
+        return t;
+    }
+}
+
+public sealed class FillImage
+{
+    public float fillAmount;
+}
+
+/// <summary>Newest-first collection that keeps at most <c>limit</c> entries.</summary>
+public sealed class LimitedCollection<T>
+{
+    private readonly List<T> _items;
+    public LimitedCollection(int limit) { Limit = limit; _items = new List<T>(limit); }
+    public int Limit { get; }
+    public int Count => _items.Count;
+    public T this[int i] => _items[i];
+    public void Add(T item)
+    {
+        _items.Insert(0, item);
+        if (_items.Count > Limit) _items.RemoveAt(_items.Count - 1);
+    }
+    public void Clear() => _items.Clear();
+}
+
+public sealed class ThroughtPassPoint
+{
+    public Vector3 Position;
+}
+
+/// <summary>Skin textures and hair colours for the looks.</summary>
+public static class UILoader
+{
+    public static Texture2D? GetSkin(int skinColor) => null;
+    public static Color GetColor(int hairColor) => new Color(0.2f + 0.05f * (hairColor % 10), 0.15f, 0.1f, 1f);
+}
+
+public static class GameManager
+{
+    /// <summary>Low-memory devices skip the number, name and hair-colour textures.</summary>
+    public static bool isOptimized;
+}
