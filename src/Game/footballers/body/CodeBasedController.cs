@@ -281,6 +281,5 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
         Direction = Vector3.Zero;
     }
 
-    /// <summary>Called by physics when the capsule begins touching something.</summary>
-    public void OnCollisionEnter(Collision collision) => CollisionEnterEvent?.Invoke(collision);
+    protected override void OnCollisionEnter(Collision collision) => CollisionEnterEvent?.Invoke(collision);
 }

@@ -10,7 +10,7 @@ public static class FootballerBody
     public const string PrefabPath = "Prefabs/FootballerBody";
 
     /// <summary>The "Player" layer bodies sit on.</summary>
-    public const int PlayerLayer = 8;
+    public static int PlayerLayer => LayerMask.NameToLayer("Player");
 
     private static Prefab? _prefab;
 
@@ -20,14 +20,15 @@ public static class FootballerBody
     {
         var body = new GameObject("FootballerBody") { layer = PlayerLayer };
         if (parent is not null) body.transform.SetParent(parent, false);
-        body.AddComponent<Rigidbody>().linearDamping = 1f;
+        var rb = body.AddComponent<Rigidbody>();
+        rb.drag = 1f;
+        rb.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+        rb.collisionDetectionMode = CollisionDetectionMode.ContinuousSpeculative;
+        rb.interpolation = RigidbodyInterpolation.Extrapolate;
+        rb.isKinematic = true;
         body.AddComponent<CapsuleCollider>();
-        body.AddComponent<Animator>();
-
-        GameObject mesh = MeshRenderer.CreatePrimitive(PrimitiveType.Capsule, "Body");
-        mesh.transform.SetParent(body.transform, false);
-        mesh.transform.localPosition = new Vector3(0f, 0.9f, 0f);
-        mesh.transform.localScale = new Vector3(0.5f, 0.9f, 0.35f);
+        body.AddComponent<Animator>().runtimeAnimatorController = FootballerAnimatorController.Body();
+        var humanoid = body.AddComponent<HumanoidRenderer>();
 
         var points = body.AddComponent<PlayerBallPoint>();
         points.ballPoints[(int)PlayerBallPoint.Situation.GK] = Point(body, "BallPoint_GK", new Vector3(0f, 1.1f, 0.35f));
@@ -36,7 +37,7 @@ public static class FootballerBody
 
         body.AddComponent<PlayerWeight>();
         var graphic = body.AddComponent<PlayerGraphic>();
-        graphic.mainRenderer = mesh.GetComponent<MeshRenderer>();
+        graphic.mainRenderer = humanoid;
         var ik = body.AddComponent<IKController>();
         var animator = body.AddComponent<PlayerAnimator>();
         animator.gkIkController = ik;
@@ -44,7 +45,7 @@ public static class FootballerBody
         var label = new GameObject("Label");
         label.transform.SetParent(body.transform, false);
         label.transform.localPosition = new Vector3(0f, 2.3f, 0f);
-        label.AddComponent<Animator>();
+        label.AddComponent<Animator>().runtimeAnimatorController = FootballerAnimatorController.Label();
         var text = label.AddComponent<TextMesh>();
         text.characterSize = 0.25f;
         text.enabled = false;

@@ -43,7 +43,7 @@ public sealed class PlayerAnimator : MonoBehaviour
         ballPoint ??= GetComponent<PlayerBallPoint>();
     }
 
-    private bool Live => animator is not null && gameObject.activeInHierarchy;
+    private bool Live => animator is not null && animator.IsAlive && gameObject.activeInHierarchy;
 
     public void SetFloat(PlayerAnimatorVariable v, float value)
     {
@@ -98,7 +98,12 @@ public sealed class PlayerAnimator : MonoBehaviour
                 if (WarnedNames.Add(name)) Debug.LogWarning($"[PlayerAnimator] Unknown blocking clip name: {name}");
                 continue;
             }
-            if (animator.IsInState(name) || animator.IsInTransitionTo(name + "Transition")) return true;
+            if (animator.GetCurrentAnimatorStateInfo(0).IsName(name)) return true;
+            if (animator.IsInTransition(0))
+            {
+                AnimatorTransitionInfo t = animator.GetAnimatorTransitionInfo(0);
+                if (t.IsUserName(name + "Transition") || t.destinationHash == StringHash.Of(name)) return true;
+            }
         }
         return false;
     }

@@ -6,27 +6,31 @@ namespace Corvane.MatchEngine;
 /// <summary>Dresses the body: kit, skin, shirt number and name, hair, keeper gloves and the assistant's flag.</summary>
 public sealed class PlayerGraphic : MonoBehaviour
 {
+    /// <summary>Hair and facial-hair meshes the body model has (style codes 1..n).</summary>
+    public const int HairStyleCount = 12;
+    public const int FacialHairStyleCount = 3;
+
     public PlayerWeight? playerWeight;
-    public Renderer[] hairRenderers = [];
-    public Renderer[] facialHairRenderers = [];
-    public Renderer? mainRenderer;
-    public GameObject? refereeFlag;
+    public HumanoidRenderer? mainRenderer;
     public Texture? goalkeeperTexture;
 
     /// <summary>Material 0 of the body mesh.</summary>
-    public Material? KitMaterial { get; private set; }
+    public Material? KitMaterial => mainRenderer?.kitMaterial;
 
     /// <summary>Material 1 of the body mesh.</summary>
-    public Material SkinMaterial { get; } = new("Skin");
+    public Material? SkinMaterial => mainRenderer?.skinMaterial;
 
-    protected override void Awake() => playerWeight ??= GetComponent<PlayerWeight>();
+    protected override void Awake()
+    {
+        playerWeight ??= GetComponent<PlayerWeight>();
+        mainRenderer ??= GetComponent<HumanoidRenderer>();
+    }
 
     public void SetPlayer(int playerNumber, Material kitMaterial, PlayerEntry player)
     {
         if (mainRenderer is null) return;
-        KitMaterial = kitMaterial;
-        mainRenderer.sharedMaterial = kitMaterial;
-        SkinMaterial.SetTexture("_BaseMap", UILoader.GetSkin(player.SkinColor));
+        mainRenderer.kitMaterial = kitMaterial;
+        mainRenderer.skinMaterial.SetTexture("_BaseMap", UILoader.GetSkin(player.SkinColor));
 
         if (!GameManager.isOptimized && playerNumber > 0)
         {
@@ -35,26 +39,25 @@ public sealed class PlayerGraphic : MonoBehaviour
             kitMaterial.SetTexture("_PlayerNameRenderTexture", TextCreator.Render(player.Name, numberColor, 0.75f));
         }
 
-        ShowStyle(hairRenderers, player.HairStyle, player.HairColor);
-        ShowStyle(facialHairRenderers, player.FacialHairStyle, player.FacialHairColor);
-    }
-
-    // Style codes come from player files; a code without a mesh shows none instead of failing.
-    private static void ShowStyle(Renderer[] renderers, int style, int colour)
-    {
-        if (style < 1 || style > renderers.Length) return;
-        Renderer r = renderers[style - 1];
-        r.gameObject.SetActive(true);
-        if (!GameManager.isOptimized) r.material.SetColor("_BaseColor", UILoader.GetColor(colour));
+        // Style codes come from user-editable player files; a code without a mesh shows none instead of failing.
+        int hair = player.HairStyle;
+        mainRenderer.hairStyle = hair is >= 1 and <= HairStyleCount ? hair : 0;
+        if (mainRenderer.hairStyle > 0 && !GameManager.isOptimized) mainRenderer.hairMaterial.SetColor("_BaseColor", UILoader.GetColor(player.HairColor));
+        int facial = player.FacialHairStyle;
+        mainRenderer.facialHairStyle = facial is >= 1 and <= FacialHairStyleCount ? facial : 0;
+        if (mainRenderer.facialHairStyle > 0 && !GameManager.isOptimized)
+            mainRenderer.facialHairMaterial.SetColor("_BaseColor", UILoader.GetColor(player.FacialHairColor));
     }
 
     public void SetGKGloves(bool value)
     {
-        if (value) SkinMaterial.SetTexture("_BaseMap", goalkeeperTexture);
+        if (!value || mainRenderer is null) return;
+        mainRenderer.gloves = true;
+        if (goalkeeperTexture is not null) mainRenderer.skinMaterial.SetTexture("_BaseMap", goalkeeperTexture);
     }
 
     public void SetRefereeFlag(bool value)
     {
-        if (refereeFlag is not null) refereeFlag.SetActive(value);
+        if (mainRenderer is not null) mainRenderer.showFlag = value;
     }
 }

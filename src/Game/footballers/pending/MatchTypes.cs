@@ -49,7 +49,7 @@ public sealed class MatchManager
 {
     public static MatchManager? Current { get; set; }
     public MatchStatus MatchFlags = MatchStatus.Playing;
-    public object? PlayerColliderMaterial;
+    public PhysicMaterial? PlayerColliderMaterial;
 }
 
 public static class TeamInputListener
