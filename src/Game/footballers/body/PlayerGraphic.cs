@@ -30,7 +30,7 @@ public sealed class PlayerGraphic : MonoBehaviour
     {
         if (mainRenderer is null) return;
         mainRenderer.kitMaterial = kitMaterial;
-        mainRenderer.skinMaterial.SetTexture("_BaseMap", UILoader.GetSkin(player.SkinColor));
+        mainRenderer.skinMaterial.SetTexture("_BaseMap", UILoader.GetSkin((int)player.SkinColor));
 
         if (!GameManager.isOptimized && playerNumber > 0)
         {
@@ -40,13 +40,13 @@ public sealed class PlayerGraphic : MonoBehaviour
         }
 
         // Style codes come from user-editable player files; a code without a mesh shows none instead of failing.
-        int hair = player.HairStyle;
+        int hair = (int)player.HairStyles;
         mainRenderer.hairStyle = hair is >= 1 and <= HairStyleCount ? hair : 0;
-        if (mainRenderer.hairStyle > 0 && !GameManager.isOptimized) mainRenderer.hairMaterial.SetColor("_BaseColor", UILoader.GetColor(player.HairColor));
-        int facial = player.FacialHairStyle;
+        if (mainRenderer.hairStyle > 0 && !GameManager.isOptimized) mainRenderer.hairMaterial.SetColor("_BaseColor", UILoader.GetColor((int)player.HairColor));
+        int facial = (int)player.FacialHairStyles;
         mainRenderer.facialHairStyle = facial is >= 1 and <= FacialHairStyleCount ? facial : 0;
         if (mainRenderer.facialHairStyle > 0 && !GameManager.isOptimized)
-            mainRenderer.facialHairMaterial.SetColor("_BaseColor", UILoader.GetColor(player.FacialHairColor));
+            mainRenderer.facialHairMaterial.SetColor("_BaseColor", UILoader.GetColor((int)player.FacialHairColor));
     }
 
     public void SetGKGloves(bool value)

@@ -3,14 +3,6 @@ using Corvane.Engine;
 
 namespace Corvane.MatchEngine.Pending;
 
-[Flags]
-public enum Positions
-{
-    GK = 2, RB = 4, LB = 8, CB = 16, CB_R = 32, CB_L = 64, DMF = 128, DMF_R = 256, DMF_L = 512,
-    CM = 1024, CM_L = 2048, CM_R = 4096, RMF = 8192, LMF = 16384, AMF = 32768, AMF_R = 65536, AMF_L = 131072,
-    LW = 262144, RW = 524288, ST = 1048576, ST_L = 2097152, ST_R = 4194304, ParametersCount = 8388608,
-}
-
 public enum AILevel { Beginner = 0, SemiPro = 1, ProMode = 2, WorldClass = 3, Legendary = 4 }
 
 public enum TeamBehaviour
@@ -20,25 +12,6 @@ public enum TeamBehaviour
 }
 
 public enum TacticPresetTypes { Balanced = 3, ParameterCount = 6 }
-
-public sealed class TeamEntry
-{
-    public Color NumberColor = Color.white;
-}
-
-public sealed class PlayerEntry
-{
-    public string Name = "Unnamed";
-    public int Number;
-    public float height = 180f;
-    public float weight = 80f;
-    public int SkinColor;
-    public int HairStyle;
-    public int HairColor;
-    public int FacialHairStyle;
-    public int FacialHairColor;
-    public TeamEntry? team;
-}
 
 public sealed class MatchPlayer
 {

@@ -1,7 +1,7 @@
 using Corvane.Engine;
 using Corvane.MatchEngine.Pending;
 
-namespace Corvane.MatchEngine;
+namespace Corvane.MatchEngine.Roles;
 
 /// <summary>Role with 20 behaviours of its own after the common ones; integrates the body's movement before its step.</summary>
 public class AttackingMidfielder : PlayerBase

@@ -1,7 +1,7 @@
 using Corvane.Engine;
 using Corvane.MatchEngine.Pending;
 
-namespace Corvane.MatchEngine;
+namespace Corvane.MatchEngine.Roles;
 
 public class RB : Back
 {

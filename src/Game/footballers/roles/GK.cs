@@ -2,7 +2,7 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine.Pending;
 
-namespace Corvane.MatchEngine;
+namespace Corvane.MatchEngine.Roles;
 
 /// <summary>The goalkeeper: owns only his own nine behaviours and stands in front of his goal.</summary>
 public class GK : PlayerBase

@@ -1,7 +1,7 @@
 using Corvane.Engine;
 using Corvane.MatchEngine.Pending;
 
-namespace Corvane.MatchEngine;
+namespace Corvane.MatchEngine.Roles;
 
 /// <summary>Makes the footballer class for a formation slot; any value that is not a single slot gives none.</summary>
 public static class PositionClasses
