@@ -39,6 +39,7 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
     public PlayerAnimator Animator => playerAnimator;
     public PlayerUI UI => playerUI;
     public float Height => collider.height;
+    internal float StepMultiplier => ppt;
 
     public bool IsPhysicsEnabled
     {
