@@ -11,7 +11,7 @@ public partial class PlayerBase
     /// </summary>
     public void ProcessBehaviours(float time)
     {
-        if (PlayerController.IsAnimationABlocker(EngineOptions_BallHitAnimations.Current.BlockBehavioursWhenThisClipsAreaPlaying))
+        if (PlayerController.IsAnimationABlocker((EngineOptions_BallHitAnimations.Current ?? DefaultTuning.BallHits).BlockBehavioursWhenThisClipsAreaPlaying))
             return;
 
         int roll = Engine.Random.Range(0, 100);

@@ -10,10 +10,8 @@ namespace Corvane.MatchEngine;
 /// the rest of the match reads. The side drives it once a frame through <see cref="Behave"/> and
 /// <see cref="ProcessBehaviours"/>.
 /// </summary>
-public partial class PlayerBase
+public partial class PlayerBase : IMarkingTarget
 {
-    public enum PassType { ShortPass = 0, LongPass = 1, ThroughtPass = 2 }
-
     public const float AVOIDANCE_MIN_ANGLE = -50f;
     public const float AVOIDANCE_MAX_ANGLE = 50f;
     public const float BEHAVIOUR_CHANGE_OFFSET_AS_SECONDS = 0.2f;
@@ -165,7 +163,7 @@ public partial class PlayerBase
     private void UpdatePositioningMistake(float time)
     {
         if (nextPositionMistakeCalculation > time) return;
-        EngineSettings settings = EngineSettings.Current;
+        EngineSettings settings = EngineSettings.Current ?? DefaultTuning.Settings;
         nextPositionMistakeCalculation = time + settings.PositioningMistakeUpdateInPerSeconds;
         // A skill outside 0..99 would make the range empty and pin the error to one side.
         int skill = Math.Clamp(MatchPlayer.ActualPositioning, 0, 99);
@@ -184,12 +182,24 @@ public partial class PlayerBase
         return (offside, offsideLine + targetGoalNet.Direction.X);
     }
 
+    public Vector3 MarkingPosition => Position;
+
     public virtual Vector3 GetFieldPosition(bool teammateHasTheBall, TeamBehaviour teamBehaviour, int fieldEndX, int fieldEndY,
         Vector3 ballPosition, PlayerBase? markingTarget, float offsideLine, GoalNet goalNet, GoalNet targetGoalNet)
     {
         MatchTeam team = GameTeam.MatchTeam;
-        Vector3 p = team.TeamTactics.GetFieldPosition(MatchPlayer.Position, team.TacticPresetType, teamBehaviour,
-            GameTeam.BallProgress, fieldEndX, fieldEndY, ballPosition, markingTarget, goalNet, false);
+        Vector3 p = team.TeamTactics?.GetFieldPosition(MatchPlayer.Position, team.TacticPresetType, teamBehaviour,
+            GameTeam.BallProgress, fieldEndX, fieldEndY, ballPosition, markingTarget, goalNet, false)
+            ?? new Vector3(fieldEndX * 0.5f, 0f, fieldEndY * 0.5f);
+        return LegalFieldPoint(p, fieldEndX, fieldEndY, offsideLine, targetGoalNet);
+    }
+
+    /// <summary>
+    /// The tactical point made legal: pulled back to one metre onside when one metre further forward would be offside,
+    /// then moved by the positioning error and kept on the pitch.
+    /// </summary>
+    internal Vector3 LegalFieldPoint(Vector3 p, int fieldEndX, int fieldEndY, float offsideLine, GoalNet targetGoalNet)
+    {
         var (offside, line) = IsPositionOffside(p + GoalDirection, targetGoalNet, offsideLine);
         float x = Math.Clamp((offside ? line : p.X) + PositioningMistake.X, 0f, fieldEndX);
         float y = p.Y + PositioningMistake.Y;

@@ -16,10 +16,9 @@ public class FieldPositionTests
     public void Offside_pull_back_and_pitch_clamp(float x, float z, float expectX, float expectZ)
     {
         var fx = new FootballerFixture();
-        fx.Team.MatchTeam.TeamTactics.Formal = _ => new Vector3(x, 0f, z);
         var p = fx.Make(Positions.ST);
 
-        Vector3 at = p.GetFieldPosition(false, TeamBehaviour.Attacking, 105, 68, Vector3.Zero, null, 80f, fx.OwnGoal, fx.TargetGoal);
+        Vector3 at = p.LegalFieldPoint(new Vector3(x, 0f, z), 105, 68, 80f, fx.TargetGoal);
 
         Assert.Equal(expectX, at.X, 3);
         Assert.Equal(expectZ, at.Z, 3);
@@ -31,7 +30,7 @@ public class FieldPositionTests
         var fx = new FootballerFixture();
         var p = fx.Make(Positions.ST);
         p.MatchPlayer.ActualPositioning = 0;
-        EngineSettings.Current.PositioningMistakeModifier = 1f;
+        EngineSettings.Current!.PositioningMistakeModifier = 1f;
         Engine.Random.InitState(7);
         var players = new[] { p };
 

@@ -21,12 +21,20 @@ internal sealed class FootballerFixture
         MatchManager.Current = Director;
         Ball.Current = Ball;
         TeamInputListener.tackleHeld = false;
-        EngineSettings.Current = new EngineSettings();
-        EngineOptions_BallHitAnimations.Current = new EngineOptions_BallHitAnimations();
+        EngineSettings.SetInstance(new EngineSettings());
+        EngineOptions_BallHitAnimations.SetInstance(new EngineOptions_BallHitAnimations());
     }
 
+    /// <summary>A record whose derived values are round: top speed 7, acceleration 3, agility 50, dribble factor 0.875.</summary>
     public static MatchPlayer Record(Positions slot, float weight = 80f, string name = "Tester", int number = 9)
-        => new() { Position = slot, Number = number, Player = new PlayerEntry { Name = name, Number = number, weight = (int)weight } };
+        => new(number, new PlayerEntry { Name = name, Number = number, weight = (int)weight }, slot)
+        {
+            ActualTopSpeed = 140,
+            ActualAcceleration = 60,
+            ActualAgility = 50,
+            ActualDribbleSpeed = 50,
+            ActualStrength = 70,
+        };
 
     public PlayerBase Make(Positions slot, float weight = 80f)
         => PositionClasses.Create(slot, Team, Record(slot, weight), new Material("Kit"))!;

@@ -32,8 +32,8 @@ public class PlayerAnimatorTests
     {
         var fx = new FootballerFixture();
         for (int i = 0; i < 10; i++) fx.Loop.Step(0.1f);
-        var opts = EngineOptions_BallHitAnimations.Current;
-        foreach (var v in AllHits) opts.AnimSettings.Add(new(v, v.ToString() != missing));
+        var opts = EngineOptions_BallHitAnimations.Current!;
+        opts.AnimSettings.Entries = AllHits.Select(v => new EnumEntry<PlayerAnimatorVariable, bool>(v, v.ToString() != missing)).ToArray();
         var p = fx.Make(Positions.CM);
         var anim = p.PlayerController.Animator;
         fx.Ball.Position = new Vector3(0f, ballHeight, 0f);

@@ -61,7 +61,7 @@ public class SelectionTests
                 case "force": p.List[w[1][0] - 'A'].ForceBehaviour = true; break;
                 case "reset": p.ResetBehaviours(); break;
                 case "block":
-                    EngineOptions_BallHitAnimations.Current.BlockBehavioursWhenThisClipsAreaPlaying = ["Tackled"];
+                    EngineOptions_BallHitAnimations.Current!.BlockBehavioursWhenThisClipsAreaPlaying = ["Tackled"];
                     p.PlayerController.Animator.animator!.Play("Tackled");
                     break;
             }

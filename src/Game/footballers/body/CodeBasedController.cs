@@ -102,7 +102,7 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
     {
         if (Vector3.DistanceSquared(Direction, targetDirection) < 1e-10f) return (1f, 0f);
         float angle = MathF.Abs(Vectors.SignedAngle(Direction, targetDirection));
-        EngineSettings s = EngineSettings.Current;
+        EngineSettings s = EngineSettings.Current ?? DefaultTuning.Settings;
         float hardness = s.AgileToDirectionMoveSpeedHardness.Evaluate(MoveSpeed) * s.AgileToDirectionAngleDifferencyHardness.Evaluate(angle);
         return (BasePlayer.MatchPlayer.GetAgility() / (hardness + 1f), angle);
     }
@@ -185,7 +185,7 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
         if (want == Vector3.Zero || Vector3.DistanceSquared(Forward, want) < 1e-10f) return true;
 
         float rate = AgileToDirection(flat).rate;
-        if (BasePlayer.IsHoldingBall) rate *= EngineSettings.Current.AgileToDirectionWhenHoldingBallModifier;
+        if (BasePlayer.IsHoldingBall) rate *= (EngineSettings.Current ?? DefaultTuning.Settings).AgileToDirectionWhenHoldingBallModifier;
         Quaternion next = Quaternion.Slerp(transform.rotation, Rotations.LookRotation(flat), Mathf.Clamp01(rate * dT));
         rigidbody.rotation = next;
         transform.rotation = next;

@@ -116,7 +116,7 @@ public sealed class PlayerAnimator : MonoBehaviour
         float ballHoldTime, bool disableVolley)
     {
         result = defaultAnim;
-        EngineOptions_BallHitAnimations o = EngineOptions_BallHitAnimations.Current;
+        EngineOptions_BallHitAnimations o = EngineOptions_BallHitAnimations.Current ?? DefaultTuning.BallHits;
         if (IsCurrentClipBlocker(o.BallHitActionBlockers)) return false;
         // An inactive body drops the trigger, so the kick would wait for a contact moment that never comes.
         if (!Live) return false;
@@ -146,20 +146,19 @@ public sealed class PlayerAnimator : MonoBehaviour
 
     private static bool Has(EngineOptions_BallHitAnimations o, PlayerAnimatorVariable v)
     {
-        foreach (var kv in o.AnimSettings)
-            if (kv.Key == v) return kv.Value;
-        return false;
+        return o.AnimSettings.Find(v);
     }
 
     // Keeps the requested kind when the model has it; otherwise the first available kick. Entries that are no
     // footed kick (no "_R"/"_L" pair) would give an invalid trigger, so they never replace the request.
     private static PlayerAnimatorVariable FallbackFor(EngineOptions_BallHitAnimations o, PlayerAnimatorVariable defaultAnim)
     {
-        if (o.AnimSettings.Count == 0 || Has(o, defaultAnim)) return defaultAnim;
+        var entries = o.AnimSettings.Entries;
+        if (entries.Length == 0 || Has(o, defaultAnim)) return defaultAnim;
         PlayerAnimatorVariable? pick = null;
-        foreach (var kv in o.AnimSettings)
-            if (kv.Value) { pick = kv.Key; break; }
-        pick ??= o.AnimSettings[0].Key;
+        foreach (var e in entries)
+            if (e.Val) { pick = e.Id; break; }
+        pick ??= entries[0].Id;
         return IsFooted(pick.Value) ? pick.Value : defaultAnim;
     }
 

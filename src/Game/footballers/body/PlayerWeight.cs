@@ -1,5 +1,4 @@
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.MatchEngine;
 
@@ -15,7 +14,7 @@ public sealed class PlayerWeight : MonoBehaviour
         public float scaleMod = 1f;
     }
 
-    public KeyedCurve weightEffectCurve = new();
+    public AnimationCurve weightEffectCurve = new();
     public float weightEffect;
     public BoneWeight[] boneWeights = [];
 }

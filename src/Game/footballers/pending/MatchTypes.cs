@@ -9,7 +9,7 @@ public enum MatchStatus { NotPlaying = 1, WaitingForKickOff = 2, Playing = 4, Fr
 public sealed class MatchTeam
 {
     public AILevel AILevel = AILevel.Legendary;
-    public TeamTactics TeamTactics = new();
+    public TeamTactics? TeamTactics;
     public TacticPresetTypes TacticPresetType = TacticPresetTypes.ParameterCount;
 }
 
@@ -20,11 +20,13 @@ public class GameTeam
     public PlayerBase[] GamePlayers = [];
 }
 
-public sealed class GoalNet
+public sealed class GoalNet : IGoalFrame
 {
     public Vector3 Position;
     /// <summary>Facing of the goal's middle point, from the goal into the pitch.</summary>
     public Vector3 Direction = Vector3.UnitX;
+    public Vector3 MiddlePointPosition => Position;
+    public Vector3 MiddlePointForward => Direction;
 }
 
 public class Ball
@@ -88,10 +90,6 @@ public sealed class LimitedCollection<T>
     public void Clear() => _items.Clear();
 }
 
-public sealed class ThroughtPassPoint
-{
-    public Vector3 Position;
-}
 
 /// <summary>Skin textures and hair colours for the looks.</summary>
 public static class UILoader

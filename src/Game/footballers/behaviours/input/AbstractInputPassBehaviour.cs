@@ -12,7 +12,7 @@ public abstract class AbstractInputPassBehaviour : BaseBehaviour, IInputBehaviou
 
     public bool IsTriggered { set => isTriggered = value; }
     public Vector3 InputDirection { set => inputDirection = value; }
-    public abstract PlayerBase.PassType passType { get; }
+    public abstract PassType passType { get; }
 
     // To come: aims and plays the pass the user asked for.
     public override bool Behave(bool isAlreadyActive) => false;

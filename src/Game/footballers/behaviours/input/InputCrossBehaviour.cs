@@ -2,5 +2,5 @@ namespace Corvane.MatchEngine;
 
 public sealed class InputCrossBehaviour : AbstractInputPassBehaviour
 {
-    public override PlayerBase.PassType passType => PlayerBase.PassType.LongPass;
+    public override PassType passType => PassType.LongPass;
 }

@@ -2,5 +2,5 @@ namespace Corvane.MatchEngine;
 
 public sealed class InputShortPassBehaviour : AbstractInputPassBehaviour
 {
-    public override PlayerBase.PassType passType => PlayerBase.PassType.ShortPass;
+    public override PassType passType => PassType.ShortPass;
 }

@@ -2,5 +2,5 @@ namespace Corvane.MatchEngine;
 
 public sealed class InputThroughtPassBehaviour : AbstractInputPassBehaviour
 {
-    public override PlayerBase.PassType passType => PlayerBase.PassType.ThroughtPass;
+    public override PassType passType => PassType.ThroughtPass;
 }
