@@ -12,7 +12,7 @@ public interface IRaylibModule
     void Initialize(RaylibBackend backend) { }
     /// <summary>Raw input for this frame (frame phase 1).</summary>
     void PollInput(RaylibBackend backend) { }
-    /// <summary>Inside the 3D pass of one camera, after the backend's own meshes.</summary>
+    /// <summary>Inside the 3D pass of one camera, after the backend's opaque meshes and before transparent ones.</summary>
     void Draw3D(RaylibBackend backend, Camera camera) { }
     /// <summary>After every camera: screen-space overlays (UI).</summary>
     void DrawOverlay(RaylibBackend backend) { }

@@ -1,6 +1,233 @@
+using System.Numerics;
+using System.Reflection;
+using Raylib_cs;
+
 namespace Corvane.Engine.RaylibBackend;
 
-/// <summary>Window, drawing, sound and raw input through raylib.</summary>
-public sealed partial class RaylibBackend
+/// <summary>
+/// Window, drawing, sound device and raw input through raylib. Opens a resizable window, draws every enabled
+/// camera in depth order with our own shader, and runs the <see cref="IRaylibModule"/>s of this assembly.
+/// Every frame is also kept in an off-screen copy, so <see cref="SaveScreenshot"/> writes the last frame at any time.
+/// </summary>
+public sealed partial class RaylibBackend : IBackend
 {
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Corvane Football";
+
+    /// <summary>Consecutive failures after which a module is switched off.</summary>
+    private const int ModuleFailureLimit = 3;
+
+    private readonly SceneRenderer _renderer = new();
+    private readonly List<IRaylibModule> _modules = new();
+    private readonly Dictionary<IRaylibModule, int> _moduleFailures = new(ReferenceEqualityComparer.Instance);
+    private EngineLoop? _loop;
+    private bool _windowOpen;
+    private bool _focused = true;
+    private int _appliedFrameRate = -1;
+    private RenderTexture2D _lastFrame;
+    private bool _haveFrame;
+
+    internal enum ModulePhase { Initialize, PollInput, Draw3D, DrawOverlay, Shutdown }
+
+    public bool ShouldClose => _windowOpen && Raylib.WindowShouldClose();
+
+    public float FrameDelta => _windowOpen ? Raylib.GetFrameTime() : 0f;
+
+    /// <summary>True when a sound device opened; modules that play sound check it.</summary>
+    public bool AudioReady { get; private set; }
+
+    /// <summary>The modules in call order.</summary>
+    public IReadOnlyList<IRaylibModule> Modules => _modules;
+
+    /// <summary>The camera being drawn, inside <see cref="IRaylibModule.Draw3D"/>.</summary>
+    public Camera? CurrentCamera => _renderer.CurrentCamera;
+
+    public void Initialize(EngineLoop loop)
+    {
+        _loop = loop;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Some drivers refuse a multisampled window; try once more without it.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        }
+        if (!Raylib.IsWindowReady())
+            throw new InvalidOperationException("the game window did not open (no display, or no OpenGL 3.3). Run under a desktop session, under xvfb-run, or with --headless.");
+        _windowOpen = true;
+        // Escape belongs to the game (back, pause); only the window's close button quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        ApplyFrameRate();
+        UpdateScreenSize();
+
+        try
+        {
+            _renderer.Initialize();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            _windowOpen = false;
+            throw;
+        }
+
+        Raylib.InitAudioDevice();
+        AudioReady = Raylib.IsAudioDeviceReady();
+        if (!AudioReady) Debug.LogWarning("[Audio] No sound device; the game runs silent");
+
+        CreateModules();
+        for (int i = 0; i < _modules.Count; i++) CallModule(_modules[i], ModulePhase.Initialize, null);
+    }
+
+    private void CreateModules()
+    {
+        var types = new List<Type>();
+        foreach (var t in typeof(RaylibBackend).Assembly.GetTypes())
+        {
+            if (t.IsAbstract || t.IsInterface || !typeof(IRaylibModule).IsAssignableFrom(t)) continue;
+            if (t.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, Type.EmptyTypes) is null)
+            {
+                Debug.LogWarning($"[Render] Module {t.Name} has no parameterless constructor and is left out");
+                continue;
+            }
+            types.Add(t);
+        }
+        foreach (var t in types) _modules.Add((IRaylibModule)Activator.CreateInstance(t, nonPublic: true)!);
+        _modules.Sort(static (a, b) =>
+        {
+            int c = a.Order.CompareTo(b.Order);
+            return c != 0 ? c : string.CompareOrdinal(a.GetType().FullName, b.GetType().FullName);
+        });
+    }
+
+    public void PollInput()
+    {
+        if (!_windowOpen) return;
+        UpdateScreenSize();
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            _loop?.SetFocus(focused);
+        }
+        for (int i = 0; i < _modules.Count; i++) CallModule(_modules[i], ModulePhase.PollInput, null);
+    }
+
+    public void Render()
+    {
+        if (!_windowOpen) return;
+        ApplyFrameRate();
+        Raylib.BeginDrawing();
+        _renderer.Collect();
+        _renderer.DrawCameras(_modules, this);
+        for (int i = 0; i < _modules.Count; i++) CallModule(_modules[i], ModulePhase.DrawOverlay, null);
+        KeepFrame();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Draws a game mesh with the scene shader; for modules inside <see cref="IRaylibModule.Draw3D"/>.</summary>
+    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 objectToWorld) => _renderer.DrawMesh(mesh, material, objectToWorld);
+
+    public bool SaveScreenshot(string path)
+    {
+        if (!_windowOpen || !_haveFrame) return false;
+        var image = Raylib.LoadImageFromTexture(_lastFrame.Texture);
+        try
+        {
+            // Texture rows run bottom to top; a picture file runs top to bottom.
+            Raylib.ImageFlipVertical(ref image);
+            return Raylib.ExportImage(image, path);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Copies the finished picture to an off-screen texture (resolving multisampling on the way).</summary>
+    private void KeepFrame()
+    {
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        if (w <= 0 || h <= 0) return;
+        if (_lastFrame.Id == 0 || _lastFrame.Texture.Width != w || _lastFrame.Texture.Height != h)
+        {
+            if (_lastFrame.Id != 0) Raylib.UnloadRenderTexture(_lastFrame);
+            _lastFrame = Raylib.LoadRenderTexture(w, h);
+            _haveFrame = false;
+            if (_lastFrame.Id == 0) return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(NativeRlgl.DrawFramebuffer, _lastFrame.Id);
+        NativeRlgl.BlitFramebuffer(0, 0, w, h, 0, 0, w, h, NativeRlgl.ColorBufferBit);
+        Rlgl.BindFramebuffer(NativeRlgl.Framebuffer, 0);
+        _haveFrame = true;
+    }
+
+    public void Shutdown()
+    {
+        if (!_windowOpen) return;
+        for (int i = _modules.Count - 1; i >= 0; i--) CallModule(_modules[i], ModulePhase.Shutdown, null);
+        _renderer.Dispose();
+        if (_lastFrame.Id != 0) Raylib.UnloadRenderTexture(_lastFrame);
+        _lastFrame = default;
+        _haveFrame = false;
+        if (AudioReady) Raylib.CloseAudioDevice();
+        AudioReady = false;
+        Raylib.CloseWindow();
+        _windowOpen = false;
+    }
+
+    private void UpdateScreenSize()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        if (w > 0 && h > 0) { Screen.width = w; Screen.height = h; }
+    }
+
+    private void ApplyFrameRate()
+    {
+        int fps = Application.targetFrameRate;
+        if (fps == _appliedFrameRate) return;
+        _appliedFrameRate = fps;
+        Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+    }
+
+    /// <summary>Runs one module phase; a module that keeps failing is logged and switched off, the game goes on.</summary>
+    internal void CallModule(IRaylibModule module, ModulePhase phase, Camera? camera)
+    {
+        if (_moduleFailures.TryGetValue(module, out int failures) && failures >= ModuleFailureLimit) return;
+        try
+        {
+            switch (phase)
+            {
+                case ModulePhase.Initialize: module.Initialize(this); break;
+                case ModulePhase.PollInput: module.PollInput(this); break;
+                case ModulePhase.Draw3D: module.Draw3D(this, camera!); break;
+                case ModulePhase.DrawOverlay: module.DrawOverlay(this); break;
+                case ModulePhase.Shutdown: module.Shutdown(this); break;
+            }
+            if (failures > 0) _moduleFailures[module] = 0;
+        }
+        catch (Exception e)
+        {
+            failures++;
+            _moduleFailures[module] = failures;
+            Debug.LogError($"[Render] Module {module.GetType().Name} failed in {phase}: {e}");
+            if (failures >= ModuleFailureLimit) Debug.LogError($"[Render] Module {module.GetType().Name} is switched off after {failures} failures in a row");
+        }
+    }
+
+    // ---- screen coordinates ---------------------------------------------------------------------------
+
+    /// <summary>A raylib pixel position (top-left origin, y down) as the game sees it (bottom-left origin, y up).</summary>
+    public static Vector2 ToGameScreen(Vector2 raylib) => new(raylib.X, Screen.height - raylib.Y);
+
+    /// <summary>A game pixel position (bottom-left origin, y up) as raylib draws it (top-left origin, y down).</summary>
+    public static Vector2 ToRaylibScreen(Vector2 game) => new(game.X, Screen.height - game.Y);
+
+    /// <summary>A game rectangle (its x, y is the bottom-left corner) as a raylib rectangle (x, y is the top-left corner).</summary>
+    public static Rectangle ToRaylibRect(Rect game) => new(game.x, Screen.height - game.y - game.height, game.width, game.height);
 }

@@ -15,6 +15,9 @@ public sealed class AnimationSystem : EngineSystem
 
     public int AnimatorCount => _animators.Count;
 
+    /// <summary>Enabled humanoids (entries may be null until the next compaction).</summary>
+    internal IReadOnlyList<HumanoidRenderer?> Humanoids => _humanoids;
+
     public override void OnAnimate(float deltaTime)
     {
         // Index loop: event handlers may enable or disable animators while we walk the list.

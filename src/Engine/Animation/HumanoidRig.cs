@@ -5,7 +5,7 @@ namespace Corvane.Engine;
 public enum HumanoidPartShape { Box, Sphere, Capsule, Cylinder }
 
 /// <summary>Which of the humanoid's materials a part wears.</summary>
-public enum HumanoidSlot { Shirt, Sleeve, Shorts, Socks, Skin, Hair, Boots, Gloves }
+public enum HumanoidSlot { Shirt, Sleeve, Shorts, Socks, Skin, Hair, FacialHair, Boots, Gloves }
 
 /// <summary>One drawn piece, fixed to a joint: its centre and size in the joint's space (metres).</summary>
 public readonly record struct HumanoidPart(string name, HumanoidJoint joint, HumanoidPartShape shape, HumanoidSlot slot, Vector3 center, Vector3 size);
@@ -75,7 +75,6 @@ public sealed class HumanoidRig
             list.Add(new("shin" + side.Item4, side.Item2, HumanoidPartShape.Capsule, HumanoidSlot.Socks, new(0, -shin * 0.5f, 0), new(limb * 0.8f, shin + limb * 0.5f, limb * 0.8f)));
             list.Add(new("boot" + side.Item4, side.Item3, HumanoidPartShape.Box, HumanoidSlot.Boots, new(0, -0.02f * h, 0.035f * h), new(0.055f * h, 0.045f * h, 0.15f * h)));
         }
-        list.Add(new("hair", HumanoidJoint.Head, HumanoidPartShape.Sphere, HumanoidSlot.Hair, new(0, 0.085f * h, -0.006f * h), new(0.092f * h, 0.085f * h, 0.108f * h)));
         parts = list.ToArray();
     }
 

@@ -84,6 +84,7 @@ public sealed class HumanoidRenderer : Renderer
     {
         HumanoidSlot.Shirt or HumanoidSlot.Sleeve or HumanoidSlot.Shorts or HumanoidSlot.Socks => kitMaterial,
         HumanoidSlot.Hair => hairMaterial,
+        HumanoidSlot.FacialHair => facialHairMaterial,
         HumanoidSlot.Boots => bootMaterial,
         HumanoidSlot.Gloves => gloves ? gloveMaterial : skinMaterial,
         _ => skinMaterial,
@@ -97,6 +98,48 @@ public sealed class HumanoidRenderer : Renderer
         HumanoidSlot.Sleeve => kitMaterial.HasProperty(SleeveColor) ? kitMaterial.GetColor(SleeveColor) : kitMaterial.color,
         _ => MaterialFor(slot).color,
     };
+
+    private readonly Material?[] _slotMaterials = new Material?[9];
+
+    /// <summary>
+    /// The material a part is drawn with, its colour resolved: the kit itself for the shirt (so a kit
+    /// texture shows), plain copies for sleeves, shorts and socks in their named colours.
+    /// </summary>
+    public Material DrawMaterial(HumanoidSlot slot)
+    {
+        if (slot is not (HumanoidSlot.Sleeve or HumanoidSlot.Shorts or HumanoidSlot.Socks)) return MaterialFor(slot);
+        var m = _slotMaterials[(int)slot] ??= new Material(slot.ToString());
+        m.color = ColorFor(slot);
+        return m;
+    }
+
+    /// <summary>Hair and facial-hair parts for the chosen styles, in head space; returns how many were written.</summary>
+    public int HairParts(Span<HumanoidPart> into)
+    {
+        float h = _rig.height;
+        int n = 0;
+        void Put(Span<HumanoidPart> dst, HumanoidPartShape shape, HumanoidSlot slot, Vector3 c, Vector3 size)
+        {
+            if (n < dst.Length) dst[n++] = new HumanoidPart(slot.ToString(), HumanoidJoint.Head, shape, slot, c * h, size * h);
+        }
+        switch (hairStyle)
+        {
+            case 1: Put(into, HumanoidPartShape.Sphere, HumanoidSlot.Hair, new(0, 0.088f, -0.006f), new(0.09f, 0.075f, 0.106f)); break;
+            case 2:
+                Put(into, HumanoidPartShape.Sphere, HumanoidSlot.Hair, new(0, 0.088f, -0.008f), new(0.094f, 0.08f, 0.11f));
+                Put(into, HumanoidPartShape.Box, HumanoidSlot.Hair, new(0, 0.045f, -0.04f), new(0.085f, 0.09f, 0.03f));
+                break;
+            case 3: Put(into, HumanoidPartShape.Sphere, HumanoidSlot.Hair, new(0, 0.095f, -0.008f), new(0.11f, 0.095f, 0.12f)); break;
+            case 4: Put(into, HumanoidPartShape.Sphere, HumanoidSlot.Hair, new(0, 0.075f, -0.004f), new(0.088f, 0.09f, 0.103f)); break;
+        }
+        switch (facialHairStyle)
+        {
+            case 1: Put(into, HumanoidPartShape.Sphere, HumanoidSlot.FacialHair, new(0, 0.03f, 0.02f), new(0.075f, 0.05f, 0.075f)); break;
+            case 2: Put(into, HumanoidPartShape.Box, HumanoidSlot.FacialHair, new(0, 0.045f, 0.05f), new(0.035f, 0.008f, 0.01f)); break;
+            case 3: Put(into, HumanoidPartShape.Sphere, HumanoidSlot.FacialHair, new(0, 0.035f, 0.012f), new(0.08f, 0.06f, 0.08f)); break;
+        }
+        return n;
+    }
 
     public override Bounds bounds => new(transform.TransformPoint(new Vector3(0, _rig.height * 0.5f, 0)), new Vector3(0.6f, _rig.height, 0.6f) * transform.lossyScale);
 }

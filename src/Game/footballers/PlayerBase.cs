@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine.Pending;
+using Corvane.Utilities;
 using Object = Corvane.Engine.Object;
 
 namespace Corvane.MatchEngine;
@@ -68,8 +69,8 @@ public partial class PlayerBase : IMarkingTarget
         difficultySkipRate = new Dictionary<AILevel, float>
         {
             [AILevel.Beginner] = 70f,
-            [AILevel.SemiPro] = 45f,
-            [AILevel.ProMode] = 25f,
+            [AILevel.Amateur] = 45f,
+            [AILevel.Professional] = 25f,
             [AILevel.WorldClass] = 5f,
             [AILevel.Legendary] = 0f,
         };

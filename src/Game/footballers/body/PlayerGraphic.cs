@@ -20,6 +20,8 @@ public sealed class PlayerGraphic : MonoBehaviour
     /// <summary>Material 1 of the body mesh.</summary>
     public Material? SkinMaterial => mainRenderer?.skinMaterial;
 
+    private static bool LowMemory => GameManager.current?.isOptimized ?? false;
+
     protected override void Awake()
     {
         playerWeight ??= GetComponent<PlayerWeight>();
@@ -32,7 +34,7 @@ public sealed class PlayerGraphic : MonoBehaviour
         mainRenderer.kitMaterial = kitMaterial;
         mainRenderer.skinMaterial.SetTexture("_BaseMap", UILoader.GetSkin((int)player.SkinColor));
 
-        if (!GameManager.isOptimized && playerNumber > 0)
+        if (!LowMemory && playerNumber > 0)
         {
             Color numberColor = player.team?.NumberColor ?? Color.white;
             kitMaterial.SetTexture("_PlayerNumberRenderTexture", TextCreator.Render(playerNumber.ToString(), numberColor, 3f));
@@ -42,10 +44,10 @@ public sealed class PlayerGraphic : MonoBehaviour
         // Style codes come from user-editable player files; a code without a mesh shows none instead of failing.
         int hair = (int)player.HairStyles;
         mainRenderer.hairStyle = hair is >= 1 and <= HairStyleCount ? hair : 0;
-        if (mainRenderer.hairStyle > 0 && !GameManager.isOptimized) mainRenderer.hairMaterial.SetColor("_BaseColor", UILoader.GetColor((int)player.HairColor));
+        if (mainRenderer.hairStyle > 0 && !LowMemory) mainRenderer.hairMaterial.SetColor("_BaseColor", UILoader.GetColor((int)player.HairColor));
         int facial = (int)player.FacialHairStyles;
         mainRenderer.facialHairStyle = facial is >= 1 and <= FacialHairStyleCount ? facial : 0;
-        if (mainRenderer.facialHairStyle > 0 && !GameManager.isOptimized)
+        if (mainRenderer.facialHairStyle > 0 && !LowMemory)
             mainRenderer.facialHairMaterial.SetColor("_BaseColor", UILoader.GetColor((int)player.FacialHairColor));
     }
 

@@ -74,32 +74,9 @@ public sealed class FillImage
     public float fillAmount;
 }
 
-/// <summary>Newest-first collection that keeps at most <c>limit</c> entries.</summary>
-public sealed class LimitedCollection<T>
-{
-    private readonly List<T> _items;
-    public LimitedCollection(int limit) { Limit = limit; _items = new List<T>(limit); }
-    public int Limit { get; }
-    public int Count => _items.Count;
-    public T this[int i] => _items[i];
-    public void Add(T item)
-    {
-        _items.Insert(0, item);
-        if (_items.Count > Limit) _items.RemoveAt(_items.Count - 1);
-    }
-    public void Clear() => _items.Clear();
-}
-
-
 /// <summary>Skin textures and hair colours for the looks.</summary>
 public static class UILoader
 {
     public static Texture2D? GetSkin(int skinColor) => null;
     public static Color GetColor(int hairColor) => new Color(0.2f + 0.05f * (hairColor % 10), 0.15f, 0.1f, 1f);
-}
-
-public static class GameManager
-{
-    /// <summary>Low-memory devices skip the number, name and hair-colour textures.</summary>
-    public static bool isOptimized;
 }

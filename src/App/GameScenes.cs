@@ -1,0 +1,22 @@
+using Corvane.App.Demo;
+using Corvane.Engine;
+
+namespace Corvane.App;
+
+/// <summary>The scene list the game starts with. Register the game's scene builders here, by list position and name.</summary>
+public static class GameScenes
+{
+    public const string DemoName = "Demo";
+
+    public static SceneList Build()
+    {
+        var list = new SceneList();
+
+        // The game's scenes go here, e.g. list.Add(0, "Splash", SplashScene.Build);
+
+        // The engine demo stays reachable by name; it is scene 0 until the game claims that position.
+        list.Add(-1, DemoName, DemoScene.Build);
+        if (!list.TryGet(0, out _, out _)) list.Add(0, DemoName, DemoScene.Build);
+        return list;
+    }
+}

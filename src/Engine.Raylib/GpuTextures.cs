@@ -1,0 +1,77 @@
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Corvane.Engine.RaylibBackend;
+
+/// <summary>
+/// Textures on the GPU, uploaded from the CPU pixels on first use and again whenever <see cref="Texture.Version"/>
+/// changes. Rows go up as stored (bottom row first), which is what texture coordinates expect.
+/// </summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    private const int ReleaseAfterFrames = 600;
+
+    private readonly Dictionary<Texture, Entry> _cache = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> _released = new();
+    private int _frame;
+
+    private struct Entry
+    {
+        public RlTexture Gpu;
+        public int Version;
+        public int LastUsed;
+        public FilterMode Filter;
+        public TextureWrapMode Wrap;
+    }
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % ReleaseAfterFrames != 0) return;
+        foreach (var kv in _cache)
+            if (!kv.Key.IsAlive || _frame - kv.Value.LastUsed > ReleaseAfterFrames) _released.Add(kv.Key);
+        for (int i = 0; i < _released.Count; i++)
+            if (_cache.Remove(_released[i], out var e)) Raylib.UnloadTexture(e.Gpu);
+        _released.Clear();
+    }
+
+    public RlTexture Get(Texture texture)
+    {
+        var image = texture switch { Texture2D t => t, RenderTexture r => r.Image, _ => null };
+        if (image is null) return default;
+        ref var e = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_cache, texture, out bool exists);
+        var pixels = image.GetPixels32();
+        if (!exists || e.Gpu.Width != image.width || e.Gpu.Height != image.height)
+        {
+            if (exists) Raylib.UnloadTexture(e.Gpu);
+            fixed (Color32* p = pixels)
+            {
+                uint id = Rlgl.LoadTexture(p, image.width, image.height, PixelFormat.UncompressedR8G8B8A8, 1);
+                e.Gpu = new RlTexture { Id = id, Width = image.width, Height = image.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+            e.Version = texture.Version;
+            e.Filter = (FilterMode)(-1);
+        }
+        else if (e.Version != texture.Version)
+        {
+            fixed (Color32* p = pixels) Raylib.UpdateTexture(e.Gpu, p);
+            e.Version = texture.Version;
+        }
+        if (e.Filter != texture.filterMode || e.Wrap != texture.wrapMode)
+        {
+            e.Filter = texture.filterMode;
+            e.Wrap = texture.wrapMode;
+            // Only one mip level is uploaded, so trilinear falls back to bilinear.
+            Raylib.SetTextureFilter(e.Gpu, texture.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(e.Gpu, texture.wrapMode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
+        }
+        e.LastUsed = _frame;
+        return e.Gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _cache.Values) Raylib.UnloadTexture(e.Gpu);
+        _cache.Clear();
+    }
+}

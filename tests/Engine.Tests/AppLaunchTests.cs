@@ -1,0 +1,112 @@
+using Corvane.App;
+using Corvane.Engine;
+
+namespace Corvane.Engine.Tests;
+
+public sealed class AppLaunchTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "corvane-app-" + Guid.NewGuid().ToString("N"));
+
+    public AppLaunchTests() { _ = new EngineLoop(); }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
+    }
+
+    public static TheoryData<string, string?> BadLines => new()
+    {
+        { "--fly", "unknown option" },
+        { "--frames", "needs a value" },
+        { "--frames 0", "at least 1" },
+        { "--frames -3", "at least 1" },
+        { "--frames ten", "at least 1" },
+        { "--seed 1.5", "whole number" },
+        { "--fixed-delta 0", "above 0" },
+        { "--fixed-delta NaN", "above 0" },
+        { "--fixed-delta 2", "at most 1" },
+        { "--headless=yes", "takes no value" },
+        { "--scene=", "needs a value" },
+        { "--headless --screenshot a.png", "needs a window" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadLines))]
+    public void Bad_lines_are_refused_with_a_reason(string line, string? reason)
+    {
+        var o = LaunchOptions.Parse(line.Split(' '));
+        Assert.NotNull(o.Error);
+        Assert.Contains(reason!, o.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Every_flag_is_read_in_both_spellings()
+    {
+        var o = LaunchOptions.Parse(new[] { "--headless", "--frames", "120", "--scene=Menus", "--seed", "-7", "--fixed-delta=0.02", "--data-dir", "/tmp/x" });
+        Assert.Null(o.Error);
+        Assert.True(o.Headless);
+        Assert.Equal(120, o.Frames);
+        Assert.Equal("Menus", o.SceneName);
+        Assert.Null(o.SceneIndex);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal(0.02f, o.FixedDelta);
+        Assert.Equal("/tmp/x", o.DataDir);
+
+        var byIndex = LaunchOptions.Parse(new[] { "--scene", "2", "--screenshot", "shot.png" });
+        Assert.Equal(2, byIndex.SceneIndex);
+        Assert.Null(byIndex.SceneName);
+        Assert.Equal("shot.png", byIndex.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData("--bogus", 2)]
+    [InlineData("--headless --scene NoSuchScene", 2)]
+    [InlineData("--headless --scene 99", 2)]
+    [InlineData("--help", 0)]
+    public void Exit_codes_and_usage(string line, int code)
+    {
+        var (rc, stdout, stderr) = Run(line.Split(' '));
+        Assert.Equal(code, rc);
+        Assert.Contains("Usage:", code == 0 ? stdout : stderr, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Headless_run_builds_the_demo_applies_seed_and_fixed_delta_and_keeps_saves_in_the_data_dir()
+    {
+        var log = new CapturingLogSink();
+        Debug.AddSink(log);
+        try
+        {
+            var (rc, _, stderr) = Run(new[] { "--headless", "--frames", "10", "--seed", "42", "--fixed-delta", "0.05", "--data-dir", _dataDir });
+            Assert.True(rc == 0, stderr);
+            Assert.Empty(log.Errors);
+            float afterRun = Random.value;
+            Random.InitState(42);
+            Assert.Equal(Random.value, afterRun);
+            Assert.Equal(10, Time.frameCount);
+            Assert.Equal(0.5f, Time.unscaledTime, 4);
+            Assert.Equal(Path.GetFullPath(_dataDir), Application.persistentDataPath);
+            Assert.Equal(GameScenes.DemoName, SceneManager.GetActiveScene().name);
+            Assert.NotNull(Camera.main);
+            Assert.NotNull(GameObject.Find("Ball"));
+        }
+        finally { Debug.RemoveSink(log); }
+    }
+
+    [Fact]
+    public void Demo_is_scene_zero_and_reachable_by_name()
+    {
+        var list = GameScenes.Build();
+        Assert.True(list.TryGet(0, out var name, out _));
+        Assert.Equal(GameScenes.DemoName, name);
+        Assert.True(list.TryGet(GameScenes.DemoName, out _, out _));
+    }
+
+    private static (int Code, string Stdout, string Stderr) Run(string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        int rc = Program.Run(args, stdout, stderr);
+        return (rc, stdout.ToString(), stderr.ToString());
+    }
+}
