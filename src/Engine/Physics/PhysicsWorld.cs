@@ -15,6 +15,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     /// <summary>Shapes closer than this count as touching, so resting contacts do not flicker.</summary>
     public const float ContactMargin = 0.005f;
     private const int MaxSubSteps = 64;
+    private const float MaxPushPerStep = 1f;
 
     private readonly List<Collider> _colliders = new(128);
     private readonly List<Rigidbody> _bodies = new(64);
@@ -145,7 +146,9 @@ public sealed partial class PhysicsWorld : EngineSystem
             var t = b.transform;
             var pos = t.position;
             var target = b.moveTarget ?? pos;
-            b.pushVelocity = b.hasLastStepPosition ? (target - b.lastStepPosition) / dt : Vector3.Zero;
+            // Moves by MovePosition always push; a code-written jump longer than a metre is a teleport, not a shove.
+            var moved = b.hasLastStepPosition ? target - b.lastStepPosition : Vector3.Zero;
+            b.pushVelocity = b.moveTarget is not null || moved.LengthSquared() <= MaxPushPerStep * MaxPushPerStep ? moved / dt : Vector3.Zero;
             if (b.moveTarget is not null)
             {
                 t.position = target;

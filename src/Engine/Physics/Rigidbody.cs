@@ -8,7 +8,9 @@ public enum CollisionDetectionMode { Discrete, Continuous, ContinuousDynamic, Co
 /// <summary>
 /// A body the physics world moves. Its pose is its object's transform, so code that writes the transform moves the
 /// body too. A kinematic body is only moved by code (or <see cref="MovePosition"/>) and pushes dynamic bodies as if
-/// it had infinite mass; its velocity for those pushes is how far it moved since the last step.
+/// it had infinite mass; its velocity for those pushes is how far it moved since the last step (a code-written jump
+/// of more than a metre is a teleport and gives no push speed). Becoming kinematic
+/// stops the body: velocity and spin are zero when it turns dynamic again.
 /// </summary>
 public sealed class Rigidbody : Component
 {
@@ -44,7 +46,12 @@ public sealed class Rigidbody : Component
             if (_kinematic == value) return;
             _kinematic = value;
             hasLastStepPosition = false;
-            if (value) { accumulatedForce = accumulatedAcceleration = accumulatedTorque = Vector3.Zero; }
+            // A held body must not carry its old flight into the release.
+            if (value)
+            {
+                accumulatedForce = accumulatedAcceleration = accumulatedTorque = Vector3.Zero;
+                velocity = angularVelocity = Vector3.Zero;
+            }
         }
     }
 
