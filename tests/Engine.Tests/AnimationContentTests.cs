@@ -75,4 +75,24 @@ public class AnimationContentTests
         Assert.InRange(go.transform.position.X, 1.5f, 2.5f);
         Assert.Equal(0f, go.transform.position.Z, 2);
     }
+
+    [Fact]
+    public void Shootout_keeper_side_steps_by_direction_and_dives_by_trigger()
+    {
+        _ = new EngineLoop();
+        var go = new GameObject("Keeper");
+        var anim = go.AddComponent<Animator>();
+        anim.runtimeAnimatorController = AnimationContent.LoadController("Animations/ShootoutKeeper.controller.json");
+        anim.SetBool("Sidestep", true);
+        anim.SetFloat("SideDirection", -1f);
+        for (int i = 0; i < 50; i++) EngineLoop.Current.Step(0.02f);
+        Assert.True(go.transform.position.X < -1f, $"moved to {go.transform.position}");
+        anim.SetBool("Sidestep", false);
+        anim.SetFloat("SideDirection", 0f);
+        float x = go.transform.position.X;
+        anim.SetTrigger("DiveRight");
+        for (int i = 0; i < 40; i++) EngineLoop.Current.Step(0.02f);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("DiveRight"));
+        Assert.True(go.transform.position.X > x + 1.5f);
+    }
 }

@@ -232,4 +232,40 @@ public class AnimatorTests
         anim.SetLayerWeight(0, 0f); // the base layer always counts fully
         Assert.Equal(1f, anim.GetLayerWeight(0));
     }
+
+    [Fact]
+    public void Blends_weigh_clips_by_speed_and_by_direction()
+    {
+        _ = new EngineLoop();
+        var c = AnimationContent.ParseController("""
+        {
+          "parameters": [ { "name": "Speed", "type": "Float" }, { "name": "X", "type": "Float" }, { "name": "Y", "type": "Float" } ],
+          "layers": [ { "name": "Base Layer", "states": [
+            { "name": "ByDirection", "blend": { "parameter": "X", "parameterY": "Y", "children": [
+              { "clip": "Rest", "x": 0, "y": 0 },
+              { "x": 0, "y": 1, "blend": { "parameter": "Speed", "children": [ { "clip": "Rest", "threshold": 0 }, { "clip": "Nod", "threshold": 2 } ] } },
+              { "clip": "Tilt", "x": 1, "y": 0 },
+              { "clip": "Rest", "x": 0, "y": -1 }, { "clip": "Rest", "x": -1, "y": 0 } ] } } ] } ]
+        }
+        """)!;
+        c.clips["Rest"] = new AnimationClip { name = "Rest", loop = true };
+        c.clips["Nod"] = new AnimationClip { name = "Nod", loop = true, tracks = { ["Head"] = new[] { new[] { 0f, 40f, 0f, 0f } } } };
+        c.clips["Tilt"] = new AnimationClip { name = "Tilt", loop = true, tracks = { ["Head"] = new[] { new[] { 0f, 0f, 0f, 40f } } } };
+        var anim = new GameObject("b").AddComponent<Animator>();
+        anim.runtimeAnimatorController = c;
+        var rots = new Quaternion[HumanoidJoints.Count];
+        Vector3 Head(float speed, float x, float y)
+        {
+            anim.SetFloat("Speed", speed); anim.SetFloat("X", x); anim.SetFloat("Y", y);
+            anim.SamplePose(rots, out _);
+            return Rotations.ToEuler(rots[(int)HumanoidJoint.Head]);
+        }
+        Assert.Equal(20f, Head(1f, 0f, 1f).X, 1);    // half way between the speed thresholds
+        Assert.Equal(40f, Head(9f, 0f, 1f).X, 1);    // past the last threshold: held
+        Assert.Equal(40f, Head(1f, 1f, 0f).Z, 1);    // straight to the side
+        Assert.Equal(20f, Head(1f, 0.5f, 0f).Z, 1);  // half as far: half-way to the centre child
+        var diagonal = Head(2f, 0.7071f, 0.7071f);     // between forward and side, half each
+        Assert.InRange(diagonal.X, 15f, 25f);
+        Assert.InRange(diagonal.Z, 15f, 25f);
+    }
 }

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 
 namespace Corvane.Engine;
 
-/// <summary>Loads controllers and clip libraries from content JSON; one instance per path for the run.</summary>
+/// <summary>Loads controllers and clip libraries from content JSON; one parsed instance per path for the run.</summary>
 public static class AnimationContent
 {
     private static readonly Dictionary<string, AnimatorController?> Controllers = new(StringComparer.Ordinal);
@@ -20,22 +20,8 @@ public static class AnimationContent
         Converters = { new JsonStringEnumConverter() },
     };
 
-    /// <summary>Where content lives; tests may point it elsewhere.</summary>
-    public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
-
-    /// <summary>The one place content text is read, so it can move to the resource loader.</summary>
-    private static string? ReadText(string path)
-    {
-        var root = Path.GetFullPath(ContentRoot);
-        var full = Path.GetFullPath(Path.Combine(root, path));
-        if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-        {
-            Debug.LogWarning($"Animation content outside the content folder refused: {path}");
-            return null;
-        }
-        if (!File.Exists(full)) { Debug.LogWarning($"Animation content not found: {path}"); return null; }
-        return File.ReadAllText(full);
-    }
+    /// <summary>Content text by path ("Animations/footballer.json" or without the extension).</summary>
+    private static string? ReadText(string path) => Resources.Load<TextAsset>(path)?.text;
 
     public static AnimatorController? LoadController(string path)
     {

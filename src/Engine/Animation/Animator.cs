@@ -41,6 +41,7 @@ public sealed class Animator : Behaviour
     // Pose accumulation buffers.
     private readonly Vector4[] _acc = new Vector4[HumanoidJoints.Count];
     private readonly float[] _accW = new float[HumanoidJoints.Count];
+    private float[] _rootWeights = Array.Empty<float>();
 
     public static int StringToHash(string name) => StringHash.Of(name);
 
@@ -79,6 +80,7 @@ public sealed class Animator : Behaviour
         if (g is null) { _values = Array.Empty<float>(); _layers = Array.Empty<LayerRun>(); return; }
         _values = new float[g.parameters.Length];
         for (int i = 0; i < _values.Length; i++) _values[i] = g.parameters[i].defaultValue;
+        _rootWeights = new float[g.maxChildren];
         _layers = new LayerRun[g.layers.Length];
         for (int i = 0; i < _layers.Length; i++)
         {
@@ -381,32 +383,67 @@ public sealed class Animator : Behaviour
 
     private void BlendWeights(AnimatorGraph.Blend b, float[] w)
     {
-        int n = b.clips.Length;
-        for (int i = 0; i < n; i++) w[i] = 0f;
-        float x = b.paramX >= 0 ? _values[b.paramX] : 0f;
-        if (b.paramY < 0)
+        for (int i = 0; i < b.clips.Length; i++) w[i] = 0f;
+        Weigh(b.root, 1f, w);
+    }
+
+    private void Weigh(AnimatorGraph.BlendNode node, float weight, float[] w)
+    {
+        int n = node.leaf.Length;
+        if (n == 0 || weight <= 0f) return;
+        float x = node.paramX >= 0 ? _values[node.paramX] : 0f;
+        if (node.paramY < 0)
         {
-            if (x <= b.xs[0]) { w[0] = 1f; return; }
-            if (x >= b.xs[n - 1]) { w[n - 1] = 1f; return; }
+            if (n == 1 || x <= node.xs[0]) { Give(node, 0, weight, w); return; }
+            if (x >= node.xs[n - 1]) { Give(node, n - 1, weight, w); return; }
             int i = 0;
-            while (b.xs[i + 1] < x) i++;
-            float span = b.xs[i + 1] - b.xs[i];
-            float s = span > 0f ? (x - b.xs[i]) / span : 1f;
-            w[i] = 1f - s;
-            w[i + 1] = s;
+            while (node.xs[i + 1] < x) i++;
+            float span = node.xs[i + 1] - node.xs[i];
+            float s = span > 0f ? (x - node.xs[i]) / span : 1f;
+            Give(node, i, weight * (1f - s), w);
+            Give(node, i + 1, weight * s, w);
             return;
         }
-        float y = _values[b.paramY];
-        float sum = 0f;
+        float y = _values[node.paramY];
+        float m = MathF.Sqrt(x * x + y * y);
+        int c = node.centre;
+        if (m < 1e-4f || n == 1 && c == 0) { Give(node, c >= 0 ? c : 0, weight, w); return; }
+        // The two children either side of the input's direction.
+        float theta = MathF.Atan2(y, x);
+        int below = -1, above = -1;
+        float bestBelow = float.MaxValue, bestAbove = float.MaxValue;
         for (int i = 0; i < n; i++)
         {
-            float dx = x - b.xs[i], dy = y - b.ys[i];
-            float d2 = dx * dx + dy * dy;
-            if (d2 < 1e-6f) { for (int j = 0; j < n; j++) w[j] = 0f; w[i] = 1f; return; }
-            w[i] = 1f / d2;
-            sum += w[i];
+            if (i == c) continue;
+            float d = Wrap(theta - node.angles[i]);   // how far the input is past this child, 0..2π
+            if (d < bestBelow) { bestBelow = d; below = i; }
+            float e = Wrap(node.angles[i] - theta);
+            if (e < bestAbove) { bestAbove = e; above = i; }
         }
-        for (int i = 0; i < n; i++) w[i] /= sum;
+        float gap = bestBelow + bestAbove;
+        float t = below == above || gap <= 1e-6f ? 0f : bestBelow / gap;
+        float rb = MathF.Sqrt(node.xs[below] * node.xs[below] + node.ys[below] * node.ys[below]);
+        float ra = MathF.Sqrt(node.xs[above] * node.xs[above] + node.ys[above] * node.ys[above]);
+        float reach = rb + (ra - rb) * t;
+        float f = c >= 0 && reach > 0f ? Mathf.Clamp01(m / reach) : 1f;
+        Give(node, below, weight * f * (1f - t), w);
+        if (above != below) Give(node, above, weight * f * t, w);
+        if (c >= 0) Give(node, c, weight * (1f - f), w);
+    }
+
+    private static float Wrap(float a)
+    {
+        const float Tau = MathF.PI * 2f;
+        a %= Tau;
+        return a < 0f ? a + Tau : a;
+    }
+
+    private void Give(AnimatorGraph.BlendNode node, int child, float weight, float[] w)
+    {
+        if (weight <= 0f) return;
+        int leaf = node.leaf[child];
+        if (leaf >= 0) w[leaf] += weight;
+        else if (node.nested[child] is { } nested) Weigh(nested, weight, w);
     }
 
     private static float SampleTime(AnimatorGraph.State st, float t) => st.loop ? t - MathF.Floor(t) : Mathf.Clamp01(t);
@@ -494,8 +531,16 @@ public sealed class Animator : Behaviour
     private void AddRoot(AnimatorGraph.State st, in Playback p, float weight, ref Vector3 move, ref float yaw)
     {
         if (weight <= 0f) return;
-        var clip = st.clip;
-        if (clip is null) return;
+        if (st.clip is { } clip) { AddClipRoot(clip, st, p, weight, ref move, ref yaw); return; }
+        if (st.blend is not { clips.Length: > 0 } b) return;
+        var w = _rootWeights;
+        BlendWeights(b, w);
+        for (int i = 0; i < b.clips.Length; i++)
+            if (w[i] > 0f) AddClipRoot(b.clips[i], st, p, weight * w[i], ref move, ref yaw);
+    }
+
+    private static void AddClipRoot(AnimationClip clip, AnimatorGraph.State st, in Playback p, float weight, ref Vector3 move, ref float yaw)
+    {
         if (clip.compiledRoot is { } r) move += weight * Delta(st, p, r);
         if (clip.compiledYaw is { } y) yaw += weight * DeltaScalar(st, p, y);
     }
