@@ -59,14 +59,13 @@ public static class TeamInputListener
     public static bool tackleHeld;
 }
 
-/// <summary>Renders a line of text into a texture for the kit's number and name.</summary>
+/// <summary>Renders a line of text into a texture for the kit's number and name; the host installs the drawing.</summary>
 public static class TextCreator
 {
-    public static Texture2D Render(string text, Color color, float size)
-    {
-        var t = new Texture2D(Math.Max(8, text.Length * 8), 16) { name = text };
-        return t;
-    }
+    public static Func<string, Color, float, Texture>? Drawer;
+
+    public static Texture Render(string text, Color color, float size)
+        => Drawer?.Invoke(text, color, size) ?? new Texture2D(Math.Max(8, text.Length * 8), 16) { name = text };
 }
 
 public sealed class FillImage
