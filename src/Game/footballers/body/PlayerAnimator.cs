@@ -12,7 +12,7 @@ public sealed class PlayerAnimator : MonoBehaviour
 {
     public const string BALL_DRIBBLE_SPEED_ANIMATOR_FLOAT_NAME = "Speed";
 
-    private static readonly int[] Hashes = BuildHashes();
+    private static readonly int[] Hashes = ParameterHashes.Of(PlayerAnimatorVariable.ParameterCount);
     private static readonly HashSet<string> WarnedNames = new();
 
     public Animator? animator;
@@ -26,13 +26,6 @@ public sealed class PlayerAnimator : MonoBehaviour
     public float HeadLookWeight { get; private set; }
 
     public IKController? GKIKController => gkIkController;
-
-    private static int[] BuildHashes()
-    {
-        var h = new int[(int)PlayerAnimatorVariable.ParameterCount];
-        for (int i = 0; i < h.Length; i++) h[i] = Animator.StringToHash(((PlayerAnimatorVariable)i).ToString());
-        return h;
-    }
 
     public static int HashOf(PlayerAnimatorVariable v) => Hashes[(int)v];
 

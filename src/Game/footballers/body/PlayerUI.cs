@@ -9,20 +9,13 @@ public sealed class PlayerUI : MonoBehaviour
     public enum UIAnimatorVariable { ShowName = 0, ShowOffside = 1, ParameterCount = 2 }
 
     private static readonly List<PlayerUI> list = new();
-    private static readonly int[] animatorVariableHashes = BuildHashes();
+    private static readonly int[] animatorVariableHashes = ParameterHashes.Of(UIAnimatorVariable.ParameterCount);
 
     public Animator? animator;
     public TextMesh? nameText;
     public GameObject? offsideMarker;
 
     public static IReadOnlyList<PlayerUI> Members => list;
-
-    private static int[] BuildHashes()
-    {
-        var h = new int[(int)UIAnimatorVariable.ParameterCount];
-        for (int i = 0; i < h.Length; i++) h[i] = Animator.StringToHash(((UIAnimatorVariable)i).ToString());
-        return h;
-    }
 
     protected override void Awake() => animator ??= GetComponent<Animator>();
 
