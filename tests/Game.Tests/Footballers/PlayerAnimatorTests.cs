@@ -50,6 +50,18 @@ public class PlayerAnimatorTests
     }
 
     [Fact]
+    public void A_clip_blocks_from_its_transition_on()
+    {
+        var fx = new FootballerFixture();
+        var p = fx.Make(Positions.CM);
+        p.PlayerController.Animator.SetTrigger(PlayerAnimatorVariable.Tackling);
+        fx.Loop.Step(0.02f);
+
+        Assert.True(p.PlayerController.IsAnimationABlocker(["Spin", "Tackling"]));
+        Assert.False(p.PlayerController.IsAnimationABlocker(["Spin", "Tackled"]));
+    }
+
+    [Fact]
     public void Writes_are_dropped_while_the_body_is_inactive()
     {
         var fx = new FootballerFixture();

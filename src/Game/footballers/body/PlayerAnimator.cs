@@ -14,6 +14,22 @@ public sealed class PlayerAnimator : MonoBehaviour
 
     private static readonly int[] Hashes = ParameterHashes.Of(PlayerAnimatorVariable.ParameterCount);
     private static readonly HashSet<string> WarnedNames = new();
+    private static readonly int DribbleSpeedHash = Animator.StringToHash(BALL_DRIBBLE_SPEED_ANIMATOR_FLOAT_NAME);
+
+    // State and "<state>Transition" hashes of every member, so the per-frame blocker test neither parses nor concatenates.
+    private static readonly Dictionary<string, (int state, int transition)> BlockerHashes = BuildBlockerHashes();
+
+    private static Dictionary<string, (int, int)> BuildBlockerHashes()
+    {
+        var map = new Dictionary<string, (int, int)>(StringComparer.Ordinal);
+        foreach (PlayerAnimatorVariable v in Enum.GetValues<PlayerAnimatorVariable>())
+        {
+            if (v == PlayerAnimatorVariable.ParameterCount) continue;
+            string n = v.ToString();
+            map[n] = (StringHash.Of(n), StringHash.Of(n + "Transition"));
+        }
+        return map;
+    }
 
     public Animator? animator;
     public IKController? gkIkController;
@@ -82,21 +98,20 @@ public sealed class PlayerAnimator : MonoBehaviour
     /// </summary>
     public bool IsCurrentClipBlocker(string[] names)
     {
-        if (animator is null) return false;
+        if (animator is null || names.Length == 0) return false;
+        AnimatorStateInfo current = animator.GetCurrentAnimatorStateInfo(0);
+        bool blending = animator.IsInTransition(0);
+        AnimatorTransitionInfo blend = blending ? animator.GetAnimatorTransitionInfo(0) : default;
         for (int i = 0; i < names.Length; i++)
         {
             string name = names[i];
-            if (!Enum.TryParse<PlayerAnimatorVariable>(name, out _))
+            if (!BlockerHashes.TryGetValue(name, out var h))
             {
                 if (WarnedNames.Add(name)) Debug.LogWarning($"[PlayerAnimator] Unknown blocking clip name: {name}");
                 continue;
             }
-            if (animator.GetCurrentAnimatorStateInfo(0).IsName(name)) return true;
-            if (animator.IsInTransition(0))
-            {
-                AnimatorTransitionInfo t = animator.GetAnimatorTransitionInfo(0);
-                if (t.IsUserName(name + "Transition") || t.destinationHash == StringHash.Of(name)) return true;
-            }
+            if (current.shortNameHash == h.state || current.fullPathHash == h.state) return true;
+            if (blending && (blend.userNameHash == h.transition || blend.destinationHash == h.state)) return true;
         }
         return false;
     }
@@ -190,6 +205,6 @@ public sealed class PlayerAnimator : MonoBehaviour
     protected override void Update()
     {
         if (ballDribbleAnimator is not null)
-            ballDribbleAnimator.SetFloat(Animator.StringToHash(BALL_DRIBBLE_SPEED_ANIMATOR_FLOAT_NAME), GetFloat(PlayerAnimatorVariable.MoveSpeed) - 0.5f);
+            ballDribbleAnimator.SetFloat(DribbleSpeedHash, GetFloat(PlayerAnimatorVariable.MoveSpeed) - 0.5f);
     }
 }
