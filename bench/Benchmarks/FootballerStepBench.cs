@@ -29,6 +29,9 @@ public class FootballerStepBench
     {
         _loop = new EngineLoop();
         MatchManager.Current = new MatchManager { MatchFlags = MatchStatus.Playing };
+        // A match scene has its tuning assets; without them every read would go back to the resource folder.
+        EngineSettings.SetInstance(new EngineSettings());
+        EngineOptions_BallHitAnimations.SetInstance(new EngineOptions_BallHitAnimations());
         TeamFormation formation = FormationRules.GetTeamFormation(Formations._4_4_2);
         for (int s = 0; s < 2; s++)
         {
