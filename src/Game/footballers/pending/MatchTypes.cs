@@ -31,6 +31,8 @@ public sealed class GoalNet : IGoalFrame
 
 public class Ball
 {
+    static Ball() { EngineLoop.Resetting += () => Current = null; }
+
     public static Ball? Current { get; set; }
     public Vector3 Position;
     public Vector3 Velocity;
@@ -49,6 +51,8 @@ public class Ball
 
 public sealed class MatchManager
 {
+    static MatchManager() { EngineLoop.Resetting += () => Current = null; }
+
     public static MatchManager? Current { get; set; }
     public MatchStatus MatchFlags = MatchStatus.Playing;
     public PhysicMaterial? PlayerColliderMaterial;
