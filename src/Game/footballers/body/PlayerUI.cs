@@ -15,6 +15,8 @@ public sealed class PlayerUI : MonoBehaviour
     public TextMesh? nameText;
     public GameObject? offsideMarker;
 
+    static PlayerUI() { EngineLoop.Resetting += list.Clear; }
+
     public static IReadOnlyList<PlayerUI> Members => list;
 
     protected override void Awake() => animator ??= GetComponent<Animator>();
