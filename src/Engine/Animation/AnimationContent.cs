@@ -67,15 +67,6 @@ public static class AnimationContent
         return c;
     }
 
-    public static AnimationCurve? ParseCurve(string json) => Parse<AnimationCurve>(json);
-    public static Gradient? ParseGradient(string json) => Parse<Gradient>(json);
-
-    private static T? Parse<T>(string json) where T : class
-    {
-        try { return JsonSerializer.Deserialize<T>(json, Options); }
-        catch (JsonException e) { Debug.LogError($"{typeof(T).Name}: {e.Message}"); return null; }
-    }
-
     /// <summary>The resolved form of a controller, built on first use. Clips added later need a fresh controller.</summary>
     internal static AnimatorGraph GraphOf(AnimatorController c) => Graphs.GetValue(c, static k => AnimatorGraph.Build(k));
 }
