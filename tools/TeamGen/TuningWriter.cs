@@ -339,10 +339,11 @@ public sealed class TuningWriter
         return new BehaviourPreset
         {
             DefenceAttackSlider = s,
-            DefenceAttackSliderAddByBallProgress = Lin(0f, -0.06f, 0.5f, 0f, 1f, 0.08f),
+            // Out of possession the line drops as the ball nears the own goal.
+            DefenceAttackSliderAddByBallProgress = defending ? Lin(0f, -0.25f, 0.5f, 0f, 1f, 0.1f) : Lin(0f, -0.06f, 0.5f, 0f, 1f, 0.08f),
             HorizontalSuppress = defending ? 0.28f : 0.12f,
-            VerticalSuppress = defending ? 0.22f : 0.18f,
-            StayCloseToBallVertically = defending ? 0.3f : 0.22f,
+            VerticalSuppress = defending ? 0.05f : 0.18f,
+            StayCloseToBallVertically = defending ? 0.2f : 0.22f,
             PlayCloseToBallByBallProgressCurve = defending ? Lin(0f, 0.12f, 0.5f, 0.06f, 1f, 0.03f) : Lin(0f, 0.02f, 0.6f, 0.05f, 1f, 0.1f),
             // Press harder (one more chaser) in the opponent's half when the preset presses.
             howManyPlayersWillChaseTheBall = Lin(0f, chasers + 0.4f, 0.5f, chasers, 1f, chasers + press),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Pending;
+using Corvane.Utilities;
 
 namespace Corvane.Game.Tests.Footballers;
 
@@ -33,7 +34,7 @@ public class PlayerAnimatorTests
         var fx = new FootballerFixture();
         for (int i = 0; i < 10; i++) fx.Loop.Step(0.1f);
         var opts = EngineOptions_BallHitAnimations.Current!;
-        opts.AnimSettings.Entries = AllHits.Select(v => new EnumEntry<PlayerAnimatorVariable, bool>(v, v.ToString() != missing)).ToArray();
+        opts.AnimSettings.Entries = AllHits.Select(v => new EnumEntry<PlayerAnimatorVariable, bool> { Id = v, Val = v.ToString() != missing }).ToArray();
         var p = fx.Make(Positions.CM);
         var anim = p.PlayerController.Animator;
         fx.Ball.Position = new Vector3(0f, ballHeight, 0f);

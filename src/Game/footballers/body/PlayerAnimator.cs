@@ -162,11 +162,16 @@ public sealed class PlayerAnimator : MonoBehaviour
     private static PlayerAnimatorVariable FallbackFor(EngineOptions_BallHitAnimations o, PlayerAnimatorVariable defaultAnim)
     {
         var entries = o.AnimSettings.Entries;
-        if (entries.Length == 0 || Has(o, defaultAnim)) return defaultAnim;
-        PlayerAnimatorVariable? pick = null;
+        if (entries is null || entries.Length == 0 || Has(o, defaultAnim)) return defaultAnim;
+        PlayerAnimatorVariable? pick = null, first = null;
         foreach (var e in entries)
+        {
+            if (e is null) continue;
+            first ??= e.Id;
             if (e.Val) { pick = e.Id; break; }
-        pick ??= entries[0].Id;
+        }
+        pick ??= first;
+        if (pick is null) return defaultAnim;
         return IsFooted(pick.Value) ? pick.Value : defaultAnim;
     }
 
