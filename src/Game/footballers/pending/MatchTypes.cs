@@ -72,11 +72,6 @@ public static class TextCreator
         => Drawer?.Invoke(text, color, size) ?? new Texture2D(Math.Max(8, text.Length * 8), 16) { name = text };
 }
 
-public sealed class FillImage
-{
-    public float fillAmount;
-}
-
 /// <summary>Skin textures and hair colours for the looks.</summary>
 public static class UILoader
 {
