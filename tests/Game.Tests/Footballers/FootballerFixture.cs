@@ -11,15 +11,14 @@ internal sealed class FootballerFixture
 {
     public readonly EngineLoop Loop = new();
     public readonly GameTeam Team = new();
-    public readonly Ball Ball = new();
+    public readonly Ball Ball = Ball.Create(new Vector3(52.5f, 0.11f, 34f));
     public readonly MatchManager Director = new() { MatchFlags = MatchStatus.Playing };
-    public readonly GoalNet OwnGoal = new() { Position = new Vector3(0f, 0f, 34f), Direction = Vector3.UnitX };
-    public readonly GoalNet TargetGoal = new() { Position = new Vector3(105f, 0f, 34f), Direction = -Vector3.UnitX };
+    public readonly GoalNet OwnGoal = GoalNet.Create(new Vector3(0f, 0f, 34f), Vector3.UnitX, "OwnGoal");
+    public readonly GoalNet TargetGoal = GoalNet.Create(new Vector3(105f, 0f, 34f), -Vector3.UnitX, "TargetGoal");
 
     public FootballerFixture()
     {
         MatchManager.Current = Director;
-        Ball.Current = Ball;
         TeamInputListener.tackleHeld = false;
         EngineSettings.SetInstance(new EngineSettings());
         EngineOptions_BallHitAnimations.SetInstance(new EngineOptions_BallHitAnimations());
