@@ -218,16 +218,12 @@ public partial class PlayerBase : IMarkingTarget
         ActiveBehaviour = null;
     }
 
-    public virtual void OnBallRelease() => IsHoldingBall = false;
-
-    // To come with ball contact: the control test and the duel for the ball.
-    public virtual bool OnBallTouch(float touchHeight, float impulse, Ball ball) => false;
-
-    // To come with ball contact: executes the pending kick at the animation's contact moment.
-    public virtual void BallHitEvent() { }
-
-    // To come with ball contact: the struggle between two bodies that meet.
-    protected virtual void OnBodyContact(Collision collision) { }
+    public virtual void OnBallRelease()
+    {
+        IsHoldingBall = false;
+        // A kick still waiting for its contact moment would keep him out of the behaviour steps for good.
+        ballHitAnimationEvent = BallHitAnimationEvent.None;
+    }
 
     public bool MoveTo(float dT, Vector3 to, bool faceTowards, MovementType movementType, bool isSpriting = false, Image? staimnaBar = null)
         => PlayerController.MoveTo(dT, to, faceTowards, movementType, isSpriting, staimnaBar);

@@ -271,7 +271,8 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
         float ballHoldTime, bool disableVolley)
         => playerAnimator.PlayBallHitAnimation(targetVelocity, animatorVariable, out result, ballHoldTime, disableVolley);
 
-    public void BallHitEvent() => BasePlayer.BallHitEvent();
+    // Explicit so the animator's by-name event reaches only the model's PlayerEventReceiver, never this too.
+    void IPlayerController.BallHitEvent() => BasePlayer.BallHitEvent();
 
     public void InstantStop()
     {
