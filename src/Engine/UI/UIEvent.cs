@@ -4,7 +4,7 @@ namespace Corvane.Engine.UI;
 /// A list of listeners. Listeners added or removed while it is being raised take effect on the next raise;
 /// a listener that throws is logged and the others still run.
 /// </summary>
-public class UIEvent
+public class UIEvent : IInstantiateCopy
 {
     private readonly List<Action> _listeners = new();
     private Action[] _snapshot = Array.Empty<Action>();
@@ -13,6 +13,14 @@ public class UIEvent
     public void AddListener(Action listener) { ArgumentNullException.ThrowIfNull(listener); _listeners.Add(listener); }
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
     public void RemoveAllListeners() => _listeners.Clear();
+
+    /// <summary>A copied object starts with the same listeners in a list of its own.</summary>
+    public object CopyForInstantiate()
+    {
+        var copy = new UIEvent();
+        copy._listeners.AddRange(_listeners);
+        return copy;
+    }
 
     public void Invoke()
     {
@@ -31,7 +39,7 @@ public class UIEvent
 }
 
 /// <summary>A list of listeners taking one value.</summary>
-public class UIEvent<T>
+public class UIEvent<T> : IInstantiateCopy
 {
     private readonly List<Action<T>> _listeners = new();
     private Action<T>[] _snapshot = Array.Empty<Action<T>>();
@@ -40,6 +48,13 @@ public class UIEvent<T>
     public void AddListener(Action<T> listener) { ArgumentNullException.ThrowIfNull(listener); _listeners.Add(listener); }
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
     public void RemoveAllListeners() => _listeners.Clear();
+
+    public object CopyForInstantiate()
+    {
+        var copy = new UIEvent<T>();
+        copy._listeners.AddRange(_listeners);
+        return copy;
+    }
 
     public void Invoke(T value)
     {
