@@ -227,4 +227,27 @@ public class UiRoutingTests : UiFixture
         Assert.Equal(700f, content.anchoredPosition.Y, 2);
         Assert.Equal(0f, scroll.verticalNormalizedPosition, 3);
     }
+
+    [Fact]
+    public void Immediate_button_reads_a_top_left_rectangle_and_fires_once_on_release_inside()
+    {
+        var hits = new List<int>();
+        var probe = new GameObject("Probe").AddComponent<GuiProbe>();
+        probe.Hits = hits;
+        Pointer(0, 50, 1080 - 50, true);     // 50 px below the top-left corner, in y-up pixels
+        Pointer(0, 55, 1080 - 50, false);
+        Pointer(0, 55, 1080 - 50, false);
+        Pointer(0, 50, 50, true);             // near the bottom: outside the rectangle
+        Pointer(0, 50, 50, false);
+        Assert.Equal(new[] { 2 }, hits);
+    }
+
+    private sealed class GuiProbe : Behaviour
+    {
+        public List<int> Hits = new();
+        protected internal override void Update()
+        {
+            if (GUI.Button(new Rect(0, 0, 100, 100))) Hits.Add(Time.frameCount);
+        }
+    }
 }
