@@ -130,10 +130,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         CurrentCamera = cam;
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, cam.fieldOfView, CameraProjection.Perspective));
-        var projection = Raymath.MatrixPerspective(cam.fieldOfView * Mathf.Deg2Rad, (double)vw / vh, cam.nearClipPlane, cam.farClipPlane);
-        var view = DrawSpace.ToRaylibView(cam.ViewMatrix);
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(DrawSpace.ProjectionOf(cam));
+        Rlgl.SetMatrixModelView(DrawSpace.ViewOf(cam));
         _eye = DrawSpace.ToDraw(cam.transform.position);
         SetSceneUniforms();
 

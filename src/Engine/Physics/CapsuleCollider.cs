@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Corvane.Engine;
+
+/// <summary>An upright capsule: total height (at least the diameter) along world y, centred on <see cref="center"/>.</summary>
+public sealed class CapsuleCollider : Collider
+{
+    public Vector3 center { get; set; }
+    public float radius { get; set; } = 0.5f;
+    public float height { get; set; } = 2f;
+    /// <summary>Kept for authored data; the capsule always stands along world y.</summary>
+    public int direction { get; set; } = 1;
+
+    internal float WorldRadius
+    {
+        get
+        {
+            var s = Vector3.Abs(transform.lossyScale);
+            return radius * MathF.Max(s.X, s.Z);
+        }
+    }
+
+    internal override float MinThickness => WorldRadius;
+
+    internal override void RefreshShapes()
+    {
+        var c = transform.TransformPoint(center);
+        float r = WorldRadius;
+        float h = height * MathF.Abs(transform.lossyScale.Y);
+        float half = MathF.Max(0f, h * 0.5f - r);
+        shapes[0] = WorldShape.Capsule(c - new Vector3(0, half, 0), c + new Vector3(0, half, 0), r);
+    }
+}

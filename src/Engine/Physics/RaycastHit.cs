@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Corvane.Engine;
+
+public struct RaycastHit
+{
+    internal RaycastHit(Collider collider, Vector3 point, Vector3 normal, float distance)
+    {
+        this.collider = collider; this.point = point; this.normal = normal; this.distance = distance;
+    }
+
+    public Collider collider { get; }
+    public Vector3 point { get; }
+    public Vector3 normal { get; }
+    public float distance { get; }
+    public readonly Transform transform => collider.transform;
+    public readonly Rigidbody? rigidbody => collider.attachedRigidbody;
+}
