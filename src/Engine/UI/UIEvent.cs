@@ -22,19 +22,28 @@ public class UIEvent : IInstantiateCopy
         return copy;
     }
 
+    private bool _invoking;
+
     public void Invoke()
     {
         int n = _listeners.Count;
         if (n == 0) return;
-        if (_snapshot.Length < n) _snapshot = new Action[n];
-        _listeners.CopyTo(_snapshot);
-        for (int i = 0; i < n; i++)
+        // A listener that raises the same event again gets a snapshot of its own.
+        var snap = _invoking ? new Action[n] : _snapshot.Length >= n ? _snapshot : _snapshot = new Action[n];
+        bool outer = !_invoking;
+        _invoking = true;
+        _listeners.CopyTo(snap);
+        try
         {
-            var l = _snapshot[i];
-            _snapshot[i] = null!;
-            try { l(); }
-            catch (Exception e) { Debug.LogException(e); }
+            for (int i = 0; i < n; i++)
+            {
+                var l = snap[i];
+                snap[i] = null!;
+                try { l(); }
+                catch (Exception e) { Debug.LogException(e); }
+            }
         }
+        finally { if (outer) _invoking = false; }
     }
 }
 
@@ -56,18 +65,26 @@ public class UIEvent<T> : IInstantiateCopy
         return copy;
     }
 
+    private bool _invoking;
+
     public void Invoke(T value)
     {
         int n = _listeners.Count;
         if (n == 0) return;
-        if (_snapshot.Length < n) _snapshot = new Action<T>[n];
-        _listeners.CopyTo(_snapshot);
-        for (int i = 0; i < n; i++)
+        var snap = _invoking ? new Action<T>[n] : _snapshot.Length >= n ? _snapshot : _snapshot = new Action<T>[n];
+        bool outer = !_invoking;
+        _invoking = true;
+        _listeners.CopyTo(snap);
+        try
         {
-            var l = _snapshot[i];
-            _snapshot[i] = null!;
-            try { l(value); }
-            catch (Exception e) { Debug.LogException(e); }
+            for (int i = 0; i < n; i++)
+            {
+                var l = snap[i];
+                snap[i] = null!;
+                try { l(value); }
+                catch (Exception e) { Debug.LogException(e); }
+            }
         }
+        finally { if (outer) _invoking = false; }
     }
 }
