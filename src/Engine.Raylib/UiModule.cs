@@ -147,7 +147,16 @@ internal sealed class UiModule : IRaylibModule
                 DrawFilled(tex, img, r, offset, c, su0, sv0, su1, sv1);
                 break;
             default:
-                Quad(tex, rt, offset, r.xMin, r.yMin, r.xMax, r.yMax, su0, sv0, su1, sv1, c);
+                if (img.preserveAspect && sprite is not null && sprite.rect.height > 0 && r.height > 0)
+                {
+                    // Fit the sprite inside the rectangle, centred, keeping its shape.
+                    float aspect = sprite.rect.width / sprite.rect.height;
+                    float w = r.width, h = r.height;
+                    if (w / h > aspect) w = h * aspect; else h = w / aspect;
+                    float x0 = r.center.X - w / 2f, y0 = r.center.Y - h / 2f;
+                    Quad(tex, rt, offset, x0, y0, x0 + w, y0 + h, su0, sv0, su1, sv1, c);
+                }
+                else Quad(tex, rt, offset, r.xMin, r.yMin, r.xMax, r.yMax, su0, sv0, su1, sv1, c);
                 break;
         }
     }
