@@ -115,6 +115,7 @@ public sealed class UiDemo : IDemoPart
             var b = MakeButton(column, name, rounded);
             string n = name;
             b.onClick.AddListener(() => statusText.text = n + " pressed");
+            if (name == "League") Badge(b.transform, rounded);
         }
 
         // Slider with its value shown beside it.
@@ -186,6 +187,16 @@ public sealed class UiDemo : IDemoPart
         ringImg.fillMethod = FillMethod.Radial360;
         ringImg.fillAmount = 0.1f;
         ringImg.TweenFillAmount(1f, 1.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutQuad);
+    }
+
+    /// <summary>A tilted "NEW" badge on a button's corner: a turned image and label.</summary>
+    private static void Badge(Transform button, Sprite rounded)
+    {
+        var badge = Rect("Badge", button, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-20, -6), new Vector2(96, 40));
+        badge.localRotation = Rotations.Euler(0, 0, -15f);
+        Box(badge, new Color(0.9f, 0.25f, 0.2f, 1f), rounded);
+        var t = Label(badge, "NEW", 26, TextAnchor.MiddleCenter);
+        t.fontStyle = FontStyle.Bold;
     }
 
     // ---- scrolling list -------------------------------------------------------------------------
