@@ -20,6 +20,9 @@ public abstract class BasePositionsData<T> : SerializedSingletonScriptable<T> wh
 
     [JsonIgnore] public Dictionary<Positions, FieldPosition>? Indexed;
 
+    // Stand-ins for slots the asset lacks, so a per-frame lookup reports once and allocates nothing after.
+    private readonly Dictionary<Positions, FieldPosition> _fallbacks = new();
+
     private static FieldPosition[] DefaultEntries()
     {
         Positions[] slots = { GK, CB, CB_R, CB_L, LB, RB, CM, CM_R, CM_L, RMF, LMF, AMF, AMF_R, AMF_L, ST, ST_R, ST_L };
@@ -34,9 +37,13 @@ public abstract class BasePositionsData<T> : SerializedSingletonScriptable<T> wh
     {
         var map = Indexed ??= BuildIndex(report: true);
         if (map.TryGetValue(position, out var fp)) return fp;
+        if (_fallbacks.TryGetValue(position, out fp)) return fp;
         DesignerDataLog.Error(AssetName, $"missing slot {position}");
-        if (map.TryGetValue(PositionRules.GetBasePosition(position), out var basePos)) return basePos with { Position = position, Name = position.ToString() };
-        return new FieldPosition(position, 0.5f, 0.5f);
+        fp = map.TryGetValue(PositionRules.GetBasePosition(position), out var basePos)
+            ? basePos with { Position = position, Name = position.ToString() }
+            : new FieldPosition(position, 0.5f, 0.5f);
+        _fallbacks[position] = fp;
+        return fp;
     }
 
     private Dictionary<Positions, FieldPosition> BuildIndex(bool report)
