@@ -17,6 +17,7 @@ public class DataValidationTests
             content.Write("Database/Test/Short_Side.json", "{ \"Formation\": 42, \"Players\": [ {\"Name\":\"A\"}, {\"Name\":\"B\"} ] }");
             content.Write("Singletons/FormalPositioning.json",
                 "{ \"FieldPositions\": [ {\"Position\":\"GK\",\"HorizontalPlacement\":0.5}, {\"Position\":\"GK\",\"HorizontalPlacement\":0.9}, {\"Position\":\"CB\",\"HorizontalPlacement\":0.3,\"VerticalPlacement\":0.2} ] }");
+            content.Write("Singletons/AttackerCornerPositioning.json", "{ \"FieldPositions\": [ {\"Position\":\"ST\"}, {\"Position\":\"CB\"} ] }");
             content.Write("Singletons/PositionSkillRules.json", "{ \"PreferredSkillsForOverallCalc\": [ { \"position\": \"GK\" } ] }");
             var options = string.Join(",", Enumerable.Repeat("{\"IsEnabled\":true}", 16));
             content.Write("Singletons/EngineSettings.json", "{ \"ThroughtPassOptions\": [" + options + "] }");
@@ -36,6 +37,10 @@ public class DataValidationTests
             Assert.Equal(0.5f, formal.GetPosition(Positions.ST).VerticalPlacement);
             for (int i = 0; i < 5; i++) formal.GetPosition(Positions.ST);
             Assert.Single(log.Errors, e => e == "[FormalPositioning] missing slot ST");
+
+            Assert.NotNull(AttackerCornerPositioning.Current);
+            Assert.Contains("[AttackerCornerPositioning] has no GK place", log.Errors);
+            Assert.Contains("[AttackerCornerPositioning] has 2 outfield places, needs 10", log.Errors);
 
             Assert.NotNull(PositionSkillRules.Current);
             Assert.Contains("[PositionSkillRules] no schema for base position CB", log.Errors);

@@ -14,22 +14,22 @@ public class ShippedContentTests
         Debug.AddSink(log);
         try
         {
-            Resources.ClearCache();
-            Assert.NotNull(EngineSettings.Current);
+            Assert.Empty(EngineSettings.Current!.Validate());
             Assert.NotNull(GKSettings.Current);
             Assert.NotNull(EngineOptions_BallDropPrediction.Current);
             Assert.NotNull(EngineOptions_BallDropPredictionForCrosses.Current);
-            Assert.NotNull(EngineOptions_BallHitAnimations.Current);
+            Assert.Empty(EngineOptions_BallHitAnimations.Current!.Validate());
             Assert.NotNull(EngineOptions_CrossBallSettings.Current);
             Assert.NotNull(EngineOptions_ShootingSettings.Current);
             Assert.NotNull(PlayerSkillCurves.Current);
-            Assert.NotNull(PositionSkillRules.Current);
-            Assert.NotNull(FormalPositioning.Current);
-            Assert.NotNull(KickOffPositioning.Current);
-            Assert.NotNull(KickOffPositioning_Starter.Current);
-            Assert.NotNull(AttackerCornerPositioning.Current);
-            Assert.NotNull(DefenderCornerPositioning.Current);
+            Assert.Empty(PositionSkillRules.Current!.Validate());
+            Assert.Empty(FormalPositioning.Current!.Validate());
+            Assert.Empty(KickOffPositioning.Current!.Validate());
+            Assert.Empty(KickOffPositioning_Starter.Current!.Validate());
+            Assert.Empty(AttackerCornerPositioning.Current!.Validate());
+            Assert.Empty(DefenderCornerPositioning.Current!.Validate());
             var formations = PlayableFormations.Current!;
+            Assert.Empty((await formations.Formations.FindAsync(Formations._4_4_2))!.managerTactics!.Validate());
 
             var es = EngineSettings.Current!;
             foreach (var type in new[] { PassType.ShortPass, PassType.LongPass, PassType.ThroughtPass })
@@ -75,6 +75,7 @@ public class ShippedContentTests
             Assert.InRange(ratings.Max(), 85, 93);
             foreach (var t in teams)
             {
+                Assert.Empty(t.Validate());
                 Assert.Equal(11, t.Players.Length);
                 Assert.Equal(11, t.Players.Select(p => p.Number).Distinct().Count());
                 Assert.Equal(Positions.GK, t.Players[0].Position);

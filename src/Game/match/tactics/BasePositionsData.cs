@@ -59,18 +59,33 @@ public abstract class BasePositionsData<T> : SerializedSingletonScriptable<T> wh
         foreach (var problem in Validate()) DesignerDataLog.Error(AssetName, problem);
     }
 
-    /// <summary>Duplicate slots and slots that some formation needs but the asset lacks.</summary>
+    /// <summary>Duplicate slots and what the asset's readers need that it lacks.</summary>
     public List<string> Validate()
     {
         var problems = new List<string>();
         var seen = new HashSet<Positions>();
         foreach (var fp in FieldPositions)
             if (!seen.Add(fp.Position)) problems.Add($"lists slot {fp.Position} twice; the first entry is used");
+        ValidateCoverage(seen, problems);
+        return problems;
+    }
+
+    /// <summary>By default every slot of every formation is looked up by its name.</summary>
+    protected virtual void ValidateCoverage(HashSet<Positions> slots, List<string> problems)
+    {
         var missing = new SortedSet<Positions>();
         foreach (var f in FormationRules.Forms.Values)
             foreach (var slot in f.Positions)
-                if (!seen.Contains(slot)) missing.Add(slot);
+                if (!slots.Contains(slot)) missing.Add(slot);
         foreach (var slot in missing) problems.Add($"missing slot {slot}");
-        return problems;
+    }
+
+    /// <summary>For assets paired with a side by rank rather than by slot: a keeper's place and enough places.</summary>
+    protected void ValidatePlaces(HashSet<Positions> slots, List<string> problems, int outfieldNeeded)
+    {
+        if (!slots.Contains(GK)) problems.Add("has no GK place");
+        int outfield = 0;
+        foreach (var fp in FieldPositions) if (fp.Position != GK) outfield++;
+        if (outfield < outfieldNeeded) problems.Add($"has {outfield} outfield places, needs {outfieldNeeded}");
     }
 }
