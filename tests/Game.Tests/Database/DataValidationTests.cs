@@ -61,4 +61,15 @@ public class DataValidationTests
         Assert.Equal(("CB", 0f, 0f), (cb.Name, cb.HorizontalPlacement, cb.VerticalPlacement));
         Assert.DoesNotContain(asset.FieldPositions, f => f.Position is Positions.DMF or Positions.LW or Positions.RW);
     }
+
+    [Fact]
+    public void Hit_animation_lists_name_only_animator_states()
+    {
+        var asset = new EngineOptions_BallHitAnimations
+        {
+            AnimSettings = new() { Entries = new[] { new Utilities.EnumEntry<PlayerAnimatorVariable, bool> { Id = PlayerAnimatorVariable.Tackling, Val = true } } },
+            BlockBehavioursWhenThisClipsAreaPlaying = new[] { "Struggle", "Stumble" },
+        };
+        Assert.Equal(new[] { "AnimSettings lists Tackling, which is no ball-hit animation", "unknown clip \"Stumble\" in BlockBehavioursWhenThisClipsAreaPlaying" }, asset.Validate());
+    }
 }
