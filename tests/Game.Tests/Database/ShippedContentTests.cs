@@ -29,11 +29,14 @@ public class ShippedContentTests
             Assert.Empty(AttackerCornerPositioning.Current!.Validate());
             Assert.Empty(DefenderCornerPositioning.Current!.Validate());
             var formations = PlayableFormations.Current!;
+            Assert.Empty(formations.Validate());
             Assert.Empty((await formations.Formations.FindAsync(Formations._4_4_2))!.managerTactics!.Validate());
 
             var es = EngineSettings.Current!;
             foreach (var type in new[] { PassType.ShortPass, PassType.LongPass, PassType.ThroughtPass })
                 Assert.Contains(es.ThroughtPassOptions, o => o.IsEnabled && o.EnableUserInput && o.PassTypes.Contains(type));
+            // A listed PassTypes replaces the default pair rather than adding to it.
+            Assert.Equal(new[] { PassType.ThroughtPass }, es.ThroughtPassOptions.Single(o => o.Name == "Down the channel").PassTypes);
             Assert.True(es.RunningForwardCurves.Length >= 3);
             for (float d = 1; d <= 70; d += 3) Assert.InRange(es.PassHeight(d), 0.5f, 89.5f);
 
