@@ -18,6 +18,7 @@ public class DataValidationTests
             content.Write("Singletons/FormalPositioning.json",
                 "{ \"FieldPositions\": [ {\"Position\":\"GK\",\"HorizontalPlacement\":0.5}, {\"Position\":\"GK\",\"HorizontalPlacement\":0.9}, {\"Position\":\"CB\",\"HorizontalPlacement\":0.3,\"VerticalPlacement\":0.2} ] }");
             content.Write("Singletons/AttackerCornerPositioning.json", "{ \"FieldPositions\": [ {\"Position\":\"ST\"}, {\"Position\":\"CB\"} ] }");
+            content.Write("Singletons/PlayableFormations.json", "{ \"Formations\": { \"Entries\": [ { \"Id\": \"_4_4_2\", \"Val\": { \"managerTactics\": \"Tactics/Nowhere\" } } ] } }");
             content.Write("Singletons/PositionSkillRules.json", "{ \"PreferredSkillsForOverallCalc\": [ { \"position\": \"GK\" } ] }");
             var options = string.Join(",", Enumerable.Repeat("{\"IsEnabled\":true}", 16));
             content.Write("Singletons/EngineSettings.json", "{ \"ThroughtPassOptions\": [" + options + "] }");
@@ -44,6 +45,10 @@ public class DataValidationTests
 
             Assert.NotNull(PositionSkillRules.Current);
             Assert.Contains("[PositionSkillRules] no schema for base position CB", log.Errors);
+
+            Assert.NotNull(PlayableFormations.Current);
+            Assert.Contains("[PlayableFormations] tactics for formation _4_4_2 name no manager tactics", log.Errors);
+            Assert.Contains("[PlayableFormations] no tactics for formation _5_2_3", log.Errors);
 
             Assert.NotNull(EngineSettings.Current);
             Assert.Contains("[EngineSettings] 16 through-pass options are enabled; the pass search uses at most 15", log.Errors);
