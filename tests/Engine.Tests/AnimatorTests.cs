@@ -31,6 +31,8 @@ public class AnimatorTests
             { "name": "Idle", "clip": "Idle" },
             { "name": "Kick", "clip": "Kick", "speedParameter": "Speed",
               "transitions": [ { "to": "Idle", "hasExitTime": true, "exitTime": 0.9, "duration": 0.1 } ] },
+            { "name": "Juggle", "clip": "Idle",
+              "transitions": [ { "to": "Idle", "hasExitTime": true, "exitTime": 2.5, "duration": 0 } ] },
             { "name": "Dive", "clip": "Dive", "rootMotion": true,
               "transitions": [ { "to": "Idle", "hasExitTime": true, "exitTime": 1, "duration": 0 } ] }
           ],
@@ -111,6 +113,13 @@ public class AnimatorTests
         Assert.True(anim.GetNextAnimatorStateInfo(0).IsName("Idle"));
         Frames(6);
         Assert.False(anim.IsInTransition(0));
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+
+        // A loop with an exit time past 1 plays its passes first.
+        anim.Play("Juggle");
+        Frames(85); // 1.7 passes
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Juggle"));
+        Frames(45);
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
     }
 
@@ -231,5 +240,74 @@ public class AnimatorTests
         Assert.Equal(Quaternion.Identity, rots[(int)HumanoidJoint.Chest]);
         anim.SetLayerWeight(0, 0f); // the base layer always counts fully
         Assert.Equal(1f, anim.GetLayerWeight(0));
+    }
+
+    [Fact]
+    public void Blends_weigh_clips_by_speed_and_by_direction()
+    {
+        _ = new EngineLoop();
+        var c = AnimationContent.ParseController("""
+        {
+          "parameters": [ { "name": "Speed", "type": "Float" }, { "name": "X", "type": "Float" }, { "name": "Y", "type": "Float" } ],
+          "layers": [ { "name": "Base Layer", "states": [
+            { "name": "ByDirection", "blend": { "parameter": "X", "parameterY": "Y", "children": [
+              { "clip": "Rest", "x": 0, "y": 0 },
+              { "x": 0, "y": 1, "blend": { "parameter": "Speed", "children": [ { "clip": "Rest", "threshold": 0 }, { "clip": "Nod", "threshold": 2 } ] } },
+              { "clip": "Tilt", "x": 1, "y": 0 },
+              { "clip": "Rest", "x": 0, "y": -1 }, { "clip": "Rest", "x": -1, "y": 0 } ] } } ] } ]
+        }
+        """)!;
+        c.clips["Rest"] = new AnimationClip { name = "Rest", loop = true };
+        c.clips["Nod"] = new AnimationClip { name = "Nod", loop = true, tracks = { ["Head"] = new[] { new[] { 0f, 40f, 0f, 0f } } } };
+        c.clips["Tilt"] = new AnimationClip { name = "Tilt", loop = true, tracks = { ["Head"] = new[] { new[] { 0f, 0f, 0f, 40f } } } };
+        var anim = new GameObject("b").AddComponent<Animator>();
+        anim.runtimeAnimatorController = c;
+        var rots = new Quaternion[HumanoidJoints.Count];
+        Vector3 Head(float speed, float x, float y)
+        {
+            anim.SetFloat("Speed", speed); anim.SetFloat("X", x); anim.SetFloat("Y", y);
+            anim.SamplePose(rots, out _);
+            return Rotations.ToEuler(rots[(int)HumanoidJoint.Head]);
+        }
+        Assert.Equal(20f, Head(1f, 0f, 1f).X, 1);    // half way between the speed thresholds
+        Assert.Equal(40f, Head(9f, 0f, 1f).X, 1);    // past the last threshold: held
+        Assert.Equal(40f, Head(1f, 1f, 0f).Z, 1);    // straight to the side
+        Assert.Equal(20f, Head(1f, 0.5f, 0f).Z, 1);  // half as far: half-way to the centre child
+        var diagonal = Head(2f, 0.7071f, 0.7071f);     // between forward and side, half each
+        Assert.InRange(diagonal.X, 15f, 25f);
+        Assert.InRange(diagonal.Z, 15f, 25f);
+    }
+
+    [Fact]
+    public void A_copied_body_plays_on_its_own()
+    {
+        var (go, anim, probe) = Make();
+        anim.Play("Kick", 0, 0.3f);
+        var copy = Object.Instantiate(go);
+        var other = copy.GetComponent<Animator>()!;
+        Assert.True(other.GetCurrentAnimatorStateInfo(0).IsName("Kick"));
+        other.Play("Idle");
+        Frames(5);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Kick"));
+        Assert.Equal(0.4f, anim.GetCurrentAnimatorStateInfo(0).normalizedTime, 3);
+        Assert.True(other.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.Equal(new[] { "hit" }, probe.Calls);
+        Assert.Empty(copy.GetComponent<EventProbe>()!.Calls);
+    }
+
+    [Fact]
+    public void Disabled_animator_holds_and_speed_scales_time()
+    {
+        var (_, anim, probe) = Make();
+        anim.Play("Kick");
+        anim.enabled = false;
+        Frames(30);
+        Assert.Equal(0f, anim.GetCurrentAnimatorStateInfo(0).normalizedTime);
+        Assert.Empty(probe.Calls);
+        anim.enabled = true;
+        anim.speed = 0.5f;
+        Frames(30); // 0.6 s at half speed
+        Assert.Equal(0.3f, anim.GetCurrentAnimatorStateInfo(0).normalizedTime, 3);
+        Assert.Empty(probe.Calls);
     }
 }

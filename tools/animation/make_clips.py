@@ -107,6 +107,31 @@ add(cycle("Walk", 1.1, 22, 30, 16, 15, 3, 0.02))
 add(cycle("Jog", 0.78, 32, 60, 30, 70, 8, 0.04))
 add(cycle("Run", 0.66, 42, 80, 42, 85, 12, 0.05))
 add(cycle("Sprint", 0.56, 52, 100, 58, 90, 18, 0.06))
+add(cycle("Backpedal", 1.0, -20, 35, 12, 25, -4, 0.02))
+add(cycle("JogBack", 0.75, -28, 55, 20, 60, -2, 0.035))
+
+
+def strafe(name, length, spread, knee, lean, bounce, side):
+    """Side steps toward +x (side 1) or −x (side −1): the legs open and close, the trunk leans into the move."""
+    keys = []
+    n = 8
+    for i in range(n + 1):
+        t = i / n
+        a = 2 * math.pi * t
+        s = math.sin(a)
+        open_ = max(0.0, s) * spread
+        p, h = pose(hips=(0, -bounce * abs(math.sin(a)), 0),
+                    Spine=(lean, 0, -4 * side), Head=(-lean, -10 * side, 0),
+                    ThighL=(-20, 0, -open_ * (1 if side > 0 else 1.4) - 3), ThighR=(-20, 0, open_ * (1.4 if side > 0 else 1) + 3),
+                    ShinL=(knee, 0, 0), ShinR=(knee, 0, 0),
+                    UpperArmL=(-20, 0, -20 - open_ * 0.4), UpperArmR=(-20, 0, 20 + open_ * 0.4), LowerArmL=(-50, 0, 0), LowerArmR=(-50, 0, 0))
+        keys.append((t, (p, h)))
+    return clip(name, length, keys, loop=True, events=[ev(0.0, "FootStep", "L"), ev(0.5, "FootStep", "R")])
+
+add(strafe("Strafe_R", 0.7, 22, 30, 8, 0.03, 1))
+add(strafe("StrafeJog_R", 0.55, 32, 45, 14, 0.05, 1))
+add(mirror(strafe("Strafe_R", 0.7, 22, 30, 8, 0.03, 1), "Strafe_L"))
+add(mirror(strafe("StrafeJog_R", 0.55, 32, 45, 14, 0.05, 1), "StrafeJog_L"))
 add(clip("Turn", 0.6, [(0, pose()), (0.4, pose(hips=(0, -0.04, 0), Hips=(0, 40, 0), Spine=(10, 10, 0), ThighR=(-30, 0, 0), ShinR=(40, 0, 0), UpperArmL=(-20, 0, -30))), (1, pose())],
            yaw=[(0, 0), (1, 90)]))
 
@@ -234,8 +259,20 @@ def cond(p, mode="If", threshold=0):
         c["threshold"] = threshold
     return c
 
-LOCO = {"parameter": "MoveSpeed", "children": [{"clip": "Idle", "threshold": 0.5}, {"clip": "Walk", "threshold": 1.6}, {"clip": "Jog", "threshold": 3.2},
-                                               {"clip": "Run", "threshold": 5.2}, {"clip": "Sprint", "threshold": 7.5}]}
+FORWARD = {"parameter": "MoveSpeed", "children": [{"clip": "Idle", "threshold": 0.5}, {"clip": "Walk", "threshold": 1.6}, {"clip": "Jog", "threshold": 3.2},
+                                                  {"clip": "Run", "threshold": 5.2}, {"clip": "Sprint", "threshold": 7.5}]}
+
+def by_speed(walk, jog):
+    return {"parameter": "MoveSpeed", "children": [{"clip": "Idle", "threshold": 0.5}, {"clip": walk, "threshold": 1.6}, {"clip": jog, "threshold": 3.2}]}
+
+# Direction: Horizontal is the sideways share (+ right), Vertical the forward share. With neither set the
+# forward blend plays, so a body that only sets its speed still runs.
+LOCO = {"parameter": "Horizontal", "parameterY": "Vertical", "children": [
+    {"blend": FORWARD, "x": 0, "y": 0},
+    {"blend": FORWARD, "x": 0, "y": 1},
+    {"blend": by_speed("Strafe_R", "StrafeJog_R"), "x": 1, "y": 0},
+    {"blend": by_speed("Backpedal", "JogBack"), "x": 0, "y": -1},
+    {"blend": by_speed("Strafe_L", "StrafeJog_L"), "x": -1, "y": 0}]}
 
 def back_to(state, exit_time=0.9, duration=0.15):
     return [{"to": state, "hasExitTime": True, "exitTime": exit_time, "duration": duration}]
@@ -273,8 +310,11 @@ for state, clipname in triggered:
     if state in ("GKJumpLeft", "GKJumpRight", "Tackling"):
         st["rootMotion"] = True
     base_states.append(st)
+# Played by name (Play or CrossFade): no trigger of their own.
 for s in ["Trophy_Pickup", "Idle_Excited_1", "Idle_Excited_2", "Idle_Excited_3"]:
     base_states.append({"name": s, "clip": s})
+base_states.append({"name": "GKThrow", "clip": "GKThrow", "transitions": back_to("Locomotion", 0.9)})
+base_states.append({"name": "Turn", "clip": "Turn", "transitions": back_to("Locomotion", 0.85, 0.1)})
 
 footballer = {
     "name": "Footballer",

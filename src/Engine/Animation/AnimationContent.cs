@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 
 namespace Corvane.Engine;
 
-/// <summary>Loads controllers and clip libraries from content JSON; one instance per path for the run.</summary>
+/// <summary>Loads controllers and clip libraries from content JSON; one parsed instance per path for the run.</summary>
 public static class AnimationContent
 {
     private static readonly Dictionary<string, AnimatorController?> Controllers = new(StringComparer.Ordinal);
@@ -20,35 +20,23 @@ public static class AnimationContent
         Converters = { new JsonStringEnumConverter() },
     };
 
-    /// <summary>Where content lives; tests may point it elsewhere.</summary>
-    public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
-
-    /// <summary>The one place content text is read, so it can move to the resource loader.</summary>
-    private static string? ReadText(string path)
-    {
-        var root = Path.GetFullPath(ContentRoot);
-        var full = Path.GetFullPath(Path.Combine(root, path));
-        if (!full.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
-        {
-            Debug.LogWarning($"Animation content outside the content folder refused: {path}");
-            return null;
-        }
-        if (!File.Exists(full)) { Debug.LogWarning($"Animation content not found: {path}"); return null; }
-        return File.ReadAllText(full);
-    }
+    /// <summary>Content text by path ("Animations/footballer.json" or without the extension).</summary>
+    private static string? ReadText(string path) => Resources.Load<TextAsset>(path)?.text;
 
     public static AnimatorController? LoadController(string path)
     {
-        if (Controllers.TryGetValue(path, out var cached)) return cached;
+        var key = Resources.ContentRoot + "|" + path;
+        if (Controllers.TryGetValue(key, out var cached)) return cached;
         var text = ReadText(path);
         var c = text is null ? null : ParseController(text, path);
-        Controllers[path] = c;
+        Controllers[key] = c;
         return c;
     }
 
     public static AnimationClipLibrary? LoadLibrary(string path)
     {
-        if (Libraries.TryGetValue(path, out var cached)) return cached;
+        var key = Resources.ContentRoot + "|" + path;
+        if (Libraries.TryGetValue(key, out var cached)) return cached;
         var text = ReadText(path);
         AnimationClipLibrary? lib = null;
         if (text is not null)
@@ -60,7 +48,7 @@ public static class AnimationContent
             }
             catch (JsonException e) { Debug.LogError($"Animation clips {path}: {e.Message}"); }
         }
-        Libraries[path] = lib;
+        Libraries[key] = lib;
         return lib;
     }
 
@@ -79,15 +67,6 @@ public static class AnimationContent
             foreach (var clip in lib.clips) c.clips[clip.name] = clip;
         }
         return c;
-    }
-
-    public static AnimationCurve? ParseCurve(string json) => Parse<AnimationCurve>(json);
-    public static Gradient? ParseGradient(string json) => Parse<Gradient>(json);
-
-    private static T? Parse<T>(string json) where T : class
-    {
-        try { return JsonSerializer.Deserialize<T>(json, Options); }
-        catch (JsonException e) { Debug.LogError($"{typeof(T).Name}: {e.Message}"); return null; }
     }
 
     /// <summary>The resolved form of a controller, built on first use. Clips added later need a fresh controller.</summary>

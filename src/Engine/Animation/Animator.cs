@@ -6,6 +6,8 @@ namespace Corvane.Engine;
 /// Plays an <see cref="AnimatorController"/>: parameters, layered state machines, cross-fades, animation
 /// events and root motion. Stepped by <see cref="AnimationSystem"/> in the animation phase of the frame.
 /// </summary>
+public enum AvatarIKGoal { LeftFoot, RightFoot, LeftHand, RightHand }
+
 public sealed class Animator : Behaviour
 {
     private struct Playback
@@ -28,6 +30,14 @@ public sealed class Animator : Behaviour
         public float duration;
         public float[] currentWeights = Array.Empty<float>();
         public float[] nextWeights = Array.Empty<float>();
+
+        public LayerRun Copy()
+        {
+            var c = (LayerRun)MemberwiseClone();
+            c.currentWeights = (float[])currentWeights.Clone();
+            c.nextWeights = (float[])nextWeights.Clone();
+            return c;
+        }
     }
 
     private AnimatorController? _controller;
@@ -41,6 +51,7 @@ public sealed class Animator : Behaviour
     // Pose accumulation buffers.
     private readonly Vector4[] _acc = new Vector4[HumanoidJoints.Count];
     private readonly float[] _accW = new float[HumanoidJoints.Count];
+    private float[] _rootWeights = Array.Empty<float>();
 
     public static int StringToHash(string name) => StringHash.Of(name);
 
@@ -69,6 +80,12 @@ public sealed class Animator : Behaviour
     public int layerCount => _layers.Length;
     public int parameterCount => _graph?.parameters.Length ?? 0;
 
+    // A copied animator (Instantiate) arrives sharing the original's layer state; give it its own.
+    protected internal override void Awake()
+    {
+        for (int i = 0; i < _layers.Length; i++) _layers[i] = _layers[i].Copy();
+    }
+
     protected internal override void OnEnable() => EngineLoop.System<AnimationSystem>().Add(this);
     protected internal override void OnDisable() => EngineLoop.Current.GetSystem<AnimationSystem>()?.Remove(this);
 
@@ -79,6 +96,7 @@ public sealed class Animator : Behaviour
         if (g is null) { _values = Array.Empty<float>(); _layers = Array.Empty<LayerRun>(); return; }
         _values = new float[g.parameters.Length];
         for (int i = 0; i < _values.Length; i++) _values[i] = g.parameters[i].defaultValue;
+        _rootWeights = new float[g.maxChildren];
         _layers = new LayerRun[g.layers.Length];
         for (int i = 0; i < _layers.Length; i++)
         {
@@ -94,39 +112,41 @@ public sealed class Animator : Behaviour
 
     // ---- Parameters ----
 
-    private bool Writable => IsAlive && gameObject.activeInHierarchy && _graph is not null;
+    private bool CanWrite => IsAlive && gameObject.activeInHierarchy && _graph is not null;
 
-    private int Param(int hash, AnimatorControllerParameterType type)
+    private int Param(int hash, AnimatorControllerParameterType type, string? name = null)
     {
         var g = _graph;
         if (g is null) return -1;
         if (g.paramByHash.TryGetValue(hash, out int i) && g.parameters[i].type == type) return i;
-        if (_warned.Add(hash)) Debug.LogWarning($"Animator {name}: no {type} parameter with hash {hash}");
+        if (_warned.Add(hash)) Debug.LogWarning($"Animator {this.name}: no {type} parameter {name ?? "with hash " + hash}");
         return -1;
     }
 
-    public void SetFloat(string name, float value) => SetFloat(StringHash.Of(name), value);
-    public void SetFloat(int id, float value) { if (Writable && Param(id, AnimatorControllerParameterType.Float) is var i and >= 0) _values[i] = value; }
-    public float GetFloat(string name) => GetFloat(StringHash.Of(name));
-    public float GetFloat(int id) => Writable && Param(id, AnimatorControllerParameterType.Float) is var i and >= 0 ? _values[i] : 0f;
+    private int Writable(int hash, AnimatorControllerParameterType type, string? name = null) => CanWrite ? Param(hash, type, name) : -1;
 
-    public void SetInteger(string name, int value) => SetInteger(StringHash.Of(name), value);
-    public void SetInteger(int id, int value) { if (Writable && Param(id, AnimatorControllerParameterType.Int) is var i and >= 0) _values[i] = value; }
-    public int GetInteger(string name) => GetInteger(StringHash.Of(name));
-    public int GetInteger(int id) => Writable && Param(id, AnimatorControllerParameterType.Int) is var i and >= 0 ? (int)_values[i] : 0;
+    public void SetFloat(string name, float value) { if (Writable(StringHash.Of(name), AnimatorControllerParameterType.Float, name) is var i and >= 0) _values[i] = value; }
+    public void SetFloat(int id, float value) { if (Writable(id, AnimatorControllerParameterType.Float) is var i and >= 0) _values[i] = value; }
+    public float GetFloat(string name) => Writable(StringHash.Of(name), AnimatorControllerParameterType.Float, name) is var i and >= 0 ? _values[i] : 0f;
+    public float GetFloat(int id) => Writable(id, AnimatorControllerParameterType.Float) is var i and >= 0 ? _values[i] : 0f;
 
-    public void SetBool(string name, bool value) => SetBool(StringHash.Of(name), value);
-    public void SetBool(int id, bool value) { if (Writable && Param(id, AnimatorControllerParameterType.Bool) is var i and >= 0) _values[i] = value ? 1f : 0f; }
-    public bool GetBool(string name) => GetBool(StringHash.Of(name));
-    public bool GetBool(int id) => Writable && Param(id, AnimatorControllerParameterType.Bool) is var i and >= 0 && _values[i] != 0f;
+    public void SetInteger(string name, int value) { if (Writable(StringHash.Of(name), AnimatorControllerParameterType.Int, name) is var i and >= 0) _values[i] = value; }
+    public void SetInteger(int id, int value) { if (Writable(id, AnimatorControllerParameterType.Int) is var i and >= 0) _values[i] = value; }
+    public int GetInteger(string name) => Writable(StringHash.Of(name), AnimatorControllerParameterType.Int, name) is var i and >= 0 ? (int)_values[i] : 0;
+    public int GetInteger(int id) => Writable(id, AnimatorControllerParameterType.Int) is var i and >= 0 ? (int)_values[i] : 0;
+
+    public void SetBool(string name, bool value) { if (Writable(StringHash.Of(name), AnimatorControllerParameterType.Bool, name) is var i and >= 0) _values[i] = value ? 1f : 0f; }
+    public void SetBool(int id, bool value) { if (Writable(id, AnimatorControllerParameterType.Bool) is var i and >= 0) _values[i] = value ? 1f : 0f; }
+    public bool GetBool(string name) => Writable(StringHash.Of(name), AnimatorControllerParameterType.Bool, name) is var i and >= 0 && _values[i] != 0f;
+    public bool GetBool(int id) => Writable(id, AnimatorControllerParameterType.Bool) is var i and >= 0 && _values[i] != 0f;
 
     /// <summary>Sets a trigger; it stays set until a transition that tests it is taken, or it is reset.</summary>
-    public void SetTrigger(string name) => SetTrigger(StringHash.Of(name));
-    public void SetTrigger(int id) { if (Writable && Param(id, AnimatorControllerParameterType.Trigger) is var i and >= 0) _values[i] = 1f; }
-    public void ResetTrigger(string name) => ResetTrigger(StringHash.Of(name));
-    public void ResetTrigger(int id) { if (Writable && Param(id, AnimatorControllerParameterType.Trigger) is var i and >= 0) _values[i] = 0f; }
+    public void SetTrigger(string name) { if (Writable(StringHash.Of(name), AnimatorControllerParameterType.Trigger, name) is var i and >= 0) _values[i] = 1f; }
+    public void SetTrigger(int id) { if (Writable(id, AnimatorControllerParameterType.Trigger) is var i and >= 0) _values[i] = 1f; }
+    public void ResetTrigger(string name) { if (Writable(StringHash.Of(name), AnimatorControllerParameterType.Trigger, name) is var i and >= 0) _values[i] = 0f; }
+    public void ResetTrigger(int id) { if (Writable(id, AnimatorControllerParameterType.Trigger) is var i and >= 0) _values[i] = 0f; }
     /// <summary>Whether a trigger is still waiting to be consumed.</summary>
-    public bool GetTrigger(string name) => Writable && Param(StringHash.Of(name), AnimatorControllerParameterType.Trigger) is var i and >= 0 && _values[i] != 0f;
+    public bool GetTrigger(string name) => Writable(StringHash.Of(name), AnimatorControllerParameterType.Trigger, name) is var i and >= 0 && _values[i] != 0f;
 
     public bool HasParameter(string name) => _graph?.paramByHash.ContainsKey(StringHash.Of(name)) ?? false;
 
@@ -137,7 +157,7 @@ public sealed class Animator : Behaviour
     /// <summary>Layer 0 always has weight 1.</summary>
     public void SetLayerWeight(int layer, float weight)
     {
-        if (!Writable || layer <= 0 || layer >= _layers.Length) return;
+        if (!CanWrite || layer <= 0 || layer >= _layers.Length) return;
         _layers[layer].weight = Mathf.Clamp01(weight);
     }
 
@@ -165,14 +185,16 @@ public sealed class Animator : Behaviour
         run.current = Start(s, float.IsNegativeInfinity(normalizedTime) ? 0f : normalizedTime);
     }
 
-    /// <summary>Blends into a state over a share of its length.</summary>
+    /// <summary>Blends into a state over a share of the playing state's length.</summary>
     public void CrossFade(string stateName, float normalizedTransitionDuration, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity)
         => CrossFade(StringHash.Of(stateName), normalizedTransitionDuration, layer, normalizedTimeOffset);
 
     public void CrossFade(int stateHash, float normalizedTransitionDuration, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity)
     {
         if (!FindState(stateHash, ref layer, out int s)) return;
-        float seconds = normalizedTransitionDuration * StateLength(_graph!.layers[layer].states[s], layer, true);
+        var run = _layers[layer];
+        var from = _graph!.layers[layer].states[run.inTransition ? run.next.state : run.current.state];
+        float seconds = normalizedTransitionDuration * StateLength(from, layer, !run.inTransition);
         BeginBlend(layer, s, seconds, float.IsNegativeInfinity(normalizedTimeOffset) ? 0f : normalizedTimeOffset, null);
     }
 
@@ -333,10 +355,9 @@ public sealed class Animator : Behaviour
     {
         var p = _layers[layer].current;
         var st = _graph!.layers[layer].states[p.state];
-        if (!st.loop || t.exitTime >= 1f && p.time < 1f) return p.time >= t.exitTime;
+        if (!st.loop || t.exitTime >= 1f) return p.time >= t.exitTime;
         // On a loop, an exit time below 1 is met once per pass, when the pass crosses it.
-        float e = t.exitTime - MathF.Floor(t.exitTime);
-        return MathF.Floor(p.time - e) > MathF.Floor(p.prevTime - e) || (p.fresh && p.time == e);
+        return MathF.Floor(p.time - t.exitTime) > MathF.Floor(p.prevTime - t.exitTime);
     }
 
     private bool ConditionsHold(AnimatorGraph.Transition t)
@@ -381,32 +402,67 @@ public sealed class Animator : Behaviour
 
     private void BlendWeights(AnimatorGraph.Blend b, float[] w)
     {
-        int n = b.clips.Length;
-        for (int i = 0; i < n; i++) w[i] = 0f;
-        float x = b.paramX >= 0 ? _values[b.paramX] : 0f;
-        if (b.paramY < 0)
+        for (int i = 0; i < b.clips.Length; i++) w[i] = 0f;
+        Weigh(b.root, 1f, w);
+    }
+
+    private void Weigh(AnimatorGraph.BlendNode node, float weight, float[] w)
+    {
+        int n = node.leaf.Length;
+        if (n == 0 || weight <= 0f) return;
+        float x = node.paramX >= 0 ? _values[node.paramX] : 0f;
+        if (node.paramY < 0)
         {
-            if (x <= b.xs[0]) { w[0] = 1f; return; }
-            if (x >= b.xs[n - 1]) { w[n - 1] = 1f; return; }
+            if (n == 1 || x <= node.xs[0]) { Give(node, 0, weight, w); return; }
+            if (x >= node.xs[n - 1]) { Give(node, n - 1, weight, w); return; }
             int i = 0;
-            while (b.xs[i + 1] < x) i++;
-            float span = b.xs[i + 1] - b.xs[i];
-            float s = span > 0f ? (x - b.xs[i]) / span : 1f;
-            w[i] = 1f - s;
-            w[i + 1] = s;
+            while (node.xs[i + 1] < x) i++;
+            float span = node.xs[i + 1] - node.xs[i];
+            float s = span > 0f ? (x - node.xs[i]) / span : 1f;
+            Give(node, i, weight * (1f - s), w);
+            Give(node, i + 1, weight * s, w);
             return;
         }
-        float y = _values[b.paramY];
-        float sum = 0f;
+        float y = _values[node.paramY];
+        float m = MathF.Sqrt(x * x + y * y);
+        int c = node.centre;
+        if (m < 1e-4f || n == 1 && c == 0) { Give(node, c >= 0 ? c : 0, weight, w); return; }
+        // The two children either side of the input's direction.
+        float theta = MathF.Atan2(y, x);
+        int below = -1, above = -1;
+        float bestBelow = float.MaxValue, bestAbove = float.MaxValue;
         for (int i = 0; i < n; i++)
         {
-            float dx = x - b.xs[i], dy = y - b.ys[i];
-            float d2 = dx * dx + dy * dy;
-            if (d2 < 1e-6f) { for (int j = 0; j < n; j++) w[j] = 0f; w[i] = 1f; return; }
-            w[i] = 1f / d2;
-            sum += w[i];
+            if (i == c) continue;
+            float d = Wrap(theta - node.angles[i]);   // how far the input is past this child, 0..2π
+            if (d < bestBelow) { bestBelow = d; below = i; }
+            float e = Wrap(node.angles[i] - theta);
+            if (e < bestAbove) { bestAbove = e; above = i; }
         }
-        for (int i = 0; i < n; i++) w[i] /= sum;
+        float gap = bestBelow + bestAbove;
+        float t = below == above || gap <= 1e-6f ? 0f : bestBelow / gap;
+        float rb = MathF.Sqrt(node.xs[below] * node.xs[below] + node.ys[below] * node.ys[below]);
+        float ra = MathF.Sqrt(node.xs[above] * node.xs[above] + node.ys[above] * node.ys[above]);
+        float reach = rb + (ra - rb) * t;
+        float f = c >= 0 && reach > 0f ? Mathf.Clamp01(m / reach) : 1f;
+        Give(node, below, weight * f * (1f - t), w);
+        if (above != below) Give(node, above, weight * f * t, w);
+        if (c >= 0) Give(node, c, weight * (1f - f), w);
+    }
+
+    private static float Wrap(float a)
+    {
+        const float Tau = MathF.PI * 2f;
+        a %= Tau;
+        return a < 0f ? a + Tau : a;
+    }
+
+    private void Give(AnimatorGraph.BlendNode node, int child, float weight, float[] w)
+    {
+        if (weight <= 0f) return;
+        int leaf = node.leaf[child];
+        if (leaf >= 0) w[leaf] += weight;
+        else if (node.nested[child] is { } nested) Weigh(nested, weight, w);
     }
 
     private static float SampleTime(AnimatorGraph.State st, float t) => st.loop ? t - MathF.Floor(t) : Mathf.Clamp01(t);
@@ -494,8 +550,16 @@ public sealed class Animator : Behaviour
     private void AddRoot(AnimatorGraph.State st, in Playback p, float weight, ref Vector3 move, ref float yaw)
     {
         if (weight <= 0f) return;
-        var clip = st.clip;
-        if (clip is null) return;
+        if (st.clip is { } clip) { AddClipRoot(clip, st, p, weight, ref move, ref yaw); return; }
+        if (st.blend is not { clips.Length: > 0 } b) return;
+        var w = _rootWeights;
+        BlendWeights(b, w);
+        for (int i = 0; i < b.clips.Length; i++)
+            if (w[i] > 0f) AddClipRoot(b.clips[i], st, p, weight * w[i], ref move, ref yaw);
+    }
+
+    private static void AddClipRoot(AnimationClip clip, AnimatorGraph.State st, in Playback p, float weight, ref Vector3 move, ref float yaw)
+    {
         if (clip.compiledRoot is { } r) move += weight * Delta(st, p, r);
         if (clip.compiledYaw is { } y) yaw += weight * DeltaScalar(st, p, y);
     }
@@ -535,6 +599,36 @@ public sealed class Animator : Behaviour
         }
         t.position += deltaPosition;
         t.rotation = Quaternion.Normalize(rot * deltaRotation);
+    }
+
+    // ---- IK goals (applied by the humanoid renderer after the pose is sampled) ----
+
+    private readonly Vector3[] _ikPosition = new Vector3[4];
+    private readonly float[] _ikWeight = new float[4];
+    private static readonly object LayerZero = 0;
+
+    public void SetIKPosition(AvatarIKGoal goal, Vector3 worldPosition) => _ikPosition[(int)goal] = worldPosition;
+    public Vector3 GetIKPosition(AvatarIKGoal goal) => _ikPosition[(int)goal];
+    public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => _ikWeight[(int)goal] = Mathf.Clamp01(weight);
+    public float GetIKPositionWeight(AvatarIKGoal goal) => _ikWeight[(int)goal];
+    public Vector3 lookAtPosition { get; private set; }
+    public float lookAtWeight { get; private set; }
+    public void SetLookAtPosition(Vector3 worldPosition) => lookAtPosition = worldPosition;
+    /// <summary>How far the head turns toward the look-at point, 0..1.</summary>
+    public void SetLookAtWeight(float weight) => lookAtWeight = Mathf.Clamp01(weight);
+
+    /// <summary>Lets behaviours of this object set IK goals for the pose about to be drawn ("OnAnimatorIK(int layer)").</summary>
+    internal void RunIKPass()
+    {
+        if (!isActiveAndEnabled) return;
+        _receivers.Clear();
+        gameObject.GetComponents(_receivers);
+        for (int i = 0; i < _receivers.Count; i++)
+        {
+            var b = _receivers[i];
+            if (!ReferenceEquals(b, this) && b.isActiveAndEnabled && MethodCache.Find(b.GetType(), "OnAnimatorIK") is not null)
+                MethodCache.TryInvoke(b, "OnAnimatorIK", LayerZero);
+        }
     }
 
     // ---- Pose ----

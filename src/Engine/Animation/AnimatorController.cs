@@ -40,16 +40,20 @@ public sealed class AnimatorStateTransition
     public bool canTransitionToSelf;
 }
 
-/// <summary>One clip of a blend: placed at a threshold (1D) or a position (2D).</summary>
+/// <summary>One clip (or a nested blend) of a blend: placed at a threshold (1D) or a position (2D).</summary>
 public sealed class BlendChild
 {
     public string clip = "";
+    public BlendTree? blend;
     public float threshold;
     public float x;
     public float y;
 }
 
-/// <summary>Clips mixed by one parameter (1D, neighbours by threshold) or two (2D, inverse-distance).</summary>
+/// <summary>
+/// Clips mixed by one parameter (1D: the two neighbours by threshold) or two (2D directional: the two
+/// neighbours by angle, faded toward a child at (0, 0) as the input gets shorter).
+/// </summary>
 public sealed class BlendTree
 {
     public string parameter = "";

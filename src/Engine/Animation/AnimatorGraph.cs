@@ -33,13 +33,24 @@ internal sealed class AnimatorGraph
         public bool anyState;
     }
 
+    /// <summary>A blend: its leaf clips, flattened, and the tree of nodes that weighs them.</summary>
     public sealed class Blend
+    {
+        public AnimationClip[] clips = Array.Empty<AnimationClip>();
+        public BlendNode root = new();
+    }
+
+    public sealed class BlendNode
     {
         public int paramX = -1;
         public int paramY = -1;
-        public AnimationClip[] clips = Array.Empty<AnimationClip>();
+        /// <summary>Per child: a leaf index into <see cref="Blend.clips"/>, or −1 for a nested node.</summary>
+        public int[] leaf = Array.Empty<int>();
+        public BlendNode?[] nested = Array.Empty<BlendNode?>();
         public float[] xs = Array.Empty<float>();
         public float[] ys = Array.Empty<float>();
+        public float[] angles = Array.Empty<float>();
+        public int centre = -1;
     }
 
     public sealed class State
@@ -126,21 +137,9 @@ internal sealed class AnimatorGraph
                 };
                 if (s.blend is { } b)
                 {
-                    var bl = new Blend
-                    {
-                        paramX = g.FindParam(c, b.parameter, AnimatorControllerParameterType.Float),
-                        paramY = b.parameterY is null ? -1 : g.FindParam(c, b.parameterY, AnimatorControllerParameterType.Float),
-                    };
-                    var children = new List<BlendChild>();
-                    foreach (var ch in b.children)
-                    {
-                        if (c.FindClip(ch.clip) is null) Debug.LogWarning($"Animator {c.name}: state {s.name} blends missing clip {ch.clip}");
-                        else children.Add(ch);
-                    }
-                    if (bl.paramY < 0) children.Sort(static (x, y) => x.threshold.CompareTo(y.threshold));
-                    bl.clips = children.Select(ch => c.FindClip(ch.clip)!).ToArray();
-                    bl.xs = children.Select(ch => bl.paramY < 0 ? ch.threshold : ch.x).ToArray();
-                    bl.ys = children.Select(ch => ch.y).ToArray();
+                    var leaves = new List<AnimationClip>();
+                    var bl = new Blend { root = g.BuildNode(c, s.name, b, leaves) };
+                    bl.clips = leaves.ToArray();
                     st.blend = bl;
                     st.loop = s.loop ?? (bl.clips.Length > 0 && bl.clips[0].loop);
                     g.maxChildren = Math.Max(g.maxChildren, bl.clips.Length);
@@ -211,6 +210,39 @@ internal sealed class AnimatorGraph
             });
         }
         return list.ToArray();
+    }
+
+    private BlendNode BuildNode(AnimatorController c, string state, BlendTree b, List<AnimationClip> leaves)
+    {
+        var node = new BlendNode
+        {
+            paramX = FindParam(c, b.parameter, AnimatorControllerParameterType.Float),
+            paramY = b.parameterY is null ? -1 : FindParam(c, b.parameterY, AnimatorControllerParameterType.Float),
+        };
+        var children = new List<BlendChild>();
+        foreach (var ch in b.children)
+        {
+            if (ch.blend is null && c.FindClip(ch.clip) is null) Debug.LogWarning($"Animator {c.name}: state {state} blends missing clip {ch.clip}");
+            else children.Add(ch);
+        }
+        if (node.paramY < 0) children.Sort(static (x, y) => x.threshold.CompareTo(y.threshold));
+        int n = children.Count;
+        node.leaf = new int[n];
+        node.nested = new BlendNode?[n];
+        node.xs = new float[n];
+        node.ys = new float[n];
+        node.angles = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            var ch = children[i];
+            if (ch.blend is { } nestedTree) { node.leaf[i] = -1; node.nested[i] = BuildNode(c, state, nestedTree, leaves); }
+            else { node.leaf[i] = leaves.Count; leaves.Add(c.FindClip(ch.clip)!); }
+            node.xs[i] = node.paramY < 0 ? ch.threshold : ch.x;
+            node.ys[i] = ch.y;
+            node.angles[i] = MathF.Atan2(ch.y, ch.x);
+            if (node.paramY >= 0 && ch.x * ch.x + ch.y * ch.y < 1e-6f) node.centre = i;
+        }
+        return node;
     }
 
     private int FindParam(AnimatorController c, string name, AnimatorControllerParameterType want)
