@@ -7,43 +7,44 @@ public abstract class AbstractPlayerEvent : IBaseEvent
     protected AbstractPlayerEvent(PlayerBase player) => Player = player;
 }
 
+/// <summary>A footballer event with the strength of its kick or contact.</summary>
+public abstract class AbstractPlayerPowerEvent : AbstractPlayerEvent
+{
+    public float Power;
+    protected AbstractPlayerPowerEvent(PlayerBase player, float power) : base(player) => Power = power;
+}
+
 /// <summary>An outfield footballer took control of the ball; Power is the contact's impulse.</summary>
-public sealed class PlayerControlBallEvent : AbstractPlayerEvent
+public sealed class PlayerControlBallEvent : AbstractPlayerPowerEvent
 {
-    public float Power;
-    public PlayerControlBallEvent(PlayerBase player, float power) : base(player) => Power = power;
+    public PlayerControlBallEvent(PlayerBase player, float power) : base(player, power) { }
 }
 
-public sealed class PlayerPassEvent : AbstractPlayerEvent
+public sealed class PlayerPassEvent : AbstractPlayerPowerEvent
 {
-    public float Power;
-    public PlayerPassEvent(PlayerBase player, float power) : base(player) => Power = power;
+    public PlayerPassEvent(PlayerBase player, float power) : base(player, power) { }
 }
 
-public sealed class PlayerCrossEvent : AbstractPlayerEvent
+public sealed class PlayerCrossEvent : AbstractPlayerPowerEvent
 {
-    public float Power;
-    public PlayerCrossEvent(PlayerBase player, float power) : base(player) => Power = power;
+    public PlayerCrossEvent(PlayerBase player, float power) : base(player, power) { }
 }
 
-public sealed class PlayerShootEvent : AbstractPlayerEvent
+public sealed class PlayerShootEvent : AbstractPlayerPowerEvent
 {
-    public float Power;
-    public PlayerShootEvent(PlayerBase player, float power) : base(player) => Power = power;
+    public PlayerShootEvent(PlayerBase player, float power) : base(player, power) { }
 }
 
 /// <summary>A goalkeeper caught the ball.</summary>
-public sealed class KeeperSavesTheBallEvent : AbstractPlayerEvent
+public sealed class KeeperSavesTheBallEvent : AbstractPlayerPowerEvent
 {
-    public float Power;
-    public KeeperSavesTheBallEvent(PlayerBase player, float power) : base(player) => Power = power;
+    public KeeperSavesTheBallEvent(PlayerBase player, float power) : base(player, power) { }
 }
 
 /// <summary>A goalkeeper touched the ball without holding it.</summary>
-public sealed class KeeperHitTheBallButCouldNotControlEvent : AbstractPlayerEvent
+public sealed class KeeperHitTheBallButCouldNotControlEvent : AbstractPlayerPowerEvent
 {
-    public float Power;
-    public KeeperHitTheBallButCouldNotControlEvent(PlayerBase player, float power) : base(player) => Power = power;
+    public KeeperHitTheBallButCouldNotControlEvent(PlayerBase player, float power) : base(player, power) { }
 }
 
 public sealed class PlayerChipShootEvent : AbstractPlayerEvent
