@@ -16,6 +16,7 @@ public static class GameScenes
 
         // The engine demo stays reachable by name; it is scene 0 until the game claims that position.
         list.Add(-1, DemoName, DemoScene.Build);
+        list.Add(-1, FootballerLineupScene.Name, FootballerLineupScene.Build);
         if (!list.TryGet(0, out _, out _)) list.Add(0, DemoName, DemoScene.Build);
         return list;
     }

@@ -1,0 +1,89 @@
+using System.Numerics;
+using EMesh = Corvane.Engine.Mesh;
+
+namespace Corvane.Engine.RaylibBackend;
+
+/// <summary>Draws every <see cref="HumanoidRenderer"/>: its parts at their posed joints, then the shirt name and number.</summary>
+public sealed class HumanoidModule : IRaylibModule
+{
+    private static readonly EMesh[] Shapes =
+    {
+        EMesh.Get(PrimitiveType.Cube), EMesh.Get(PrimitiveType.Sphere), EMesh.Get(PrimitiveType.Capsule), EMesh.Get(PrimitiveType.Cylinder),
+    };
+    private static readonly EMesh QuadMesh = EMesh.Get(PrimitiveType.Quad);
+    private readonly HumanoidPart[] _extra = new HumanoidPart[4];
+    private readonly Material _lettering = new("Shirt lettering");
+
+    public int Order => 10;
+
+    public void Draw3D(RaylibBackend backend, Camera camera)
+    {
+        var system = EngineLoop.Current.GetSystem<AnimationSystem>();
+        if (system is null) return;
+        var list = system.Humanoids;
+        int mask = camera.cullingMask;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var h = list[i];
+            if (h is null || !h.isActiveAndEnabled || (mask & (1 << (h.gameObject.layer & 31))) == 0) continue;
+            Draw(backend, h);
+        }
+    }
+
+    private void Draw(RaylibBackend backend, HumanoidRenderer h)
+    {
+        var objectToWorld = DrawSpace.WorldMatrix(h.transform);
+        var joints = h.jointMatrices;
+        foreach (var part in h.rig.parts) DrawPart(backend, h, part, joints, objectToWorld);
+        int extra = h.HairParts(_extra);
+        for (int i = 0; i < extra; i++) DrawPart(backend, h, _extra[i], joints, objectToWorld);
+        if (h.showFlag)
+        {
+            var flagPole = new HumanoidPart("flag", HumanoidJoint.HandR, HumanoidPartShape.Cylinder, HumanoidSlot.Boots, new Vector3(0, -0.05f, 0.25f), new Vector3(0.02f, 0.6f, 0.02f));
+            DrawPart(backend, h, flagPole, joints, objectToWorld, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
+            _lettering.color = h.flagColor;
+            _lettering.mainTexture = null;
+            var flag = Matrix4x4.CreateScale(0.02f, 0.3f, 0.4f) * Matrix4x4.CreateTranslation(0, 0.1f, 0.4f) * joints[(int)HumanoidJoint.HandR] * objectToWorld;
+            backend.DrawMesh(Shapes[0], _lettering, flag);
+        }
+        DrawLettering(backend, h, joints, objectToWorld);
+    }
+
+    private static void DrawPart(RaylibBackend backend, HumanoidRenderer h, in HumanoidPart part, ReadOnlySpan<Matrix4x4> joints, in Matrix4x4 objectToWorld, Quaternion? turn = null)
+    {
+        // Capsules and cylinders are 2 units tall as primitives.
+        var size = part.size;
+        var scale = part.shape is HumanoidPartShape.Capsule or HumanoidPartShape.Cylinder ? new Vector3(size.X, size.Y * 0.5f, size.Z) : size;
+        var local = Matrix4x4.CreateScale(scale) * (turn is { } q ? Matrix4x4.CreateFromQuaternion(q) : Matrix4x4.Identity) * Matrix4x4.CreateTranslation(part.center);
+        var world = local * joints[(int)part.joint] * objectToWorld;
+        backend.DrawMesh(Shapes[(int)part.shape], h.DrawMaterial(part.slot), world);
+    }
+
+    /// <summary>Name above the number, on the back of the shirt (the body's −z side).</summary>
+    private void DrawLettering(RaylibBackend backend, HumanoidRenderer h, ReadOnlySpan<Matrix4x4> joints, in Matrix4x4 objectToWorld)
+    {
+        var kit = h.kitMaterial;
+        var number = kit.GetTexture(HumanoidRenderer.NumberTexture);
+        var name = kit.GetTexture(HumanoidRenderer.NameTexture);
+        if (number is null && name is null) return;
+        HumanoidPart torso = default;
+        foreach (var p in h.rig.parts) if (p.name == "torso") { torso = p; break; }
+        float back = torso.center.Z - torso.size.Z * 0.5f - 0.004f;
+        var chest = joints[(int)HumanoidJoint.Chest] * objectToWorld;
+        _lettering.color = Color.white;
+        if (number is not null)
+        {
+            float s = torso.size.X * 0.55f;
+            _lettering.mainTexture = number;
+            var m = Matrix4x4.CreateScale(s * number.width / Math.Max(1, number.height), s, 1f) * Matrix4x4.CreateTranslation(0, torso.center.Y - torso.size.Y * 0.12f, back) * chest;
+            backend.DrawMesh(QuadMesh, _lettering, m);
+        }
+        if (name is not null)
+        {
+            float w = torso.size.X * 0.8f;
+            _lettering.mainTexture = name;
+            var m = Matrix4x4.CreateScale(w, w * name.height / Math.Max(1, name.width), 1f) * Matrix4x4.CreateTranslation(0, torso.center.Y + torso.size.Y * 0.36f, back) * chest;
+            backend.DrawMesh(QuadMesh, _lettering, m);
+        }
+    }
+}

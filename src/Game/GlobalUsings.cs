@@ -1,0 +1,2 @@
+// The framework is used by every subsystem of the game.
+global using Corvane.Utilities;

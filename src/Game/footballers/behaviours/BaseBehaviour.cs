@@ -1,0 +1,99 @@
+using System.Numerics;
+using Corvane.Engine;
+using Corvane.MatchEngine.Pending;
+
+namespace Corvane.MatchEngine;
+
+/// <summary>
+/// One decision of a footballer. The side copies the frame's match context in before anything runs;
+/// <see cref="Behave"/> both tests and acts and returns true while it wants control.
+/// </summary>
+public abstract class BaseBehaviour
+{
+    public PlayerBase Player { get; protected set; } = null!;
+    protected bool isInputControlled;
+    protected float time;
+    protected float deltaTime;
+    protected int fieldEndX;
+    protected int fieldEndY;
+    protected MatchStatus matchStatus;
+    protected TeamBehaviour teamBehaviour;
+    protected float offsideLine;
+    protected float ourOffsideLine;
+    protected Ball ball = null!;
+    protected GoalNet goalNet = null!;
+    protected GoalNet targetGoalNet = null!;
+    protected PlayerBase[] teammates = [];
+    protected PlayerBase[] opponents = [];
+
+    /// <summary>While true the behaviour runs every frame whatever the choice; cleared by a reset or a ball hold.</summary>
+    public bool ForceBehaviour;
+
+    public abstract bool Behave(bool isAlreadyActive);
+
+    public void SetBehaviour(PlayerBase player, bool isInputControlled, float time, float deltaTime, int fieldEndX, int fieldEndY,
+        MatchStatus matchStatus, TeamBehaviour teamBehaviour, float offsideLine, float ourOffsideLine, Ball ball,
+        GoalNet goalNet, GoalNet targetGoalNet, PlayerBase[] teammates, PlayerBase[] opponents)
+    {
+        Player = player;
+        this.isInputControlled = isInputControlled;
+        this.time = time;
+        this.deltaTime = deltaTime;
+        this.fieldEndX = fieldEndX;
+        this.fieldEndY = fieldEndY;
+        this.matchStatus = matchStatus;
+        this.teamBehaviour = teamBehaviour;
+        this.offsideLine = offsideLine;
+        this.ourOffsideLine = ourOffsideLine;
+        this.ball = ball;
+        this.goalNet = goalNet;
+        this.targetGoalNet = targetGoalNet;
+        this.teammates = teammates;
+        this.opponents = opponents;
+    }
+
+    /// <summary>Open play: nobody's keeper holds the ball and no throw-in is on.</summary>
+    protected bool IsRoughValidated()
+        => teamBehaviour is TeamBehaviour.Defending or TeamBehaviour.Attacking or TeamBehaviour.BallChasing;
+
+    protected bool IsPositionInField(in Vector3 position, float offset)
+        => position.X >= -offset && position.X <= fieldEndX + offset
+        && position.Z >= -offset && position.Z <= fieldEndY + offset;
+
+    protected void KeepInField(ref Vector3 position)
+    {
+        position.X = Math.Clamp(position.X, 0f, fieldEndX);
+        position.Z = Math.Clamp(position.Z, 0f, fieldEndY);
+    }
+
+    /// <summary>True for a fast ball that will be off the pitch in 3 s and that this footballer cannot reach by then.</summary>
+    protected bool IsTheBallGoingOutside()
+    {
+        Vector3 v = ball.Velocity;
+        if (v.Length() < 5f) return false;
+        Vector3 p = ball.Position + 3f * v;
+        if (p.X >= 0f && p.X <= fieldEndX && p.Z >= 0f && p.Z <= fieldEndY) return false;
+        return Vector3.Distance(Player.Position, p) > (3f * v).Length() + 12f;
+    }
+
+    protected bool ShouldIAttackWhenNotHoldingTheBall()
+    {
+        PlayerBase? holder = ball.HolderPlayer;
+        if (holder == Player) return false;
+        if (holder is not null) return holder.GameTeam == Player.GameTeam;
+        PlayerBase? last = ball.LastHolder;
+        return last is null || last.GameTeam == Player.GameTeam;
+    }
+
+    protected bool IsOurGoalKeeperHasTheBallWithProtection()
+        => ball.HolderPlayer is { IsGK: true, IsGKUntouchable: true } h && h.GameTeam == Player.GameTeam;
+
+    protected bool IsOpponentGoalKeeperHasTheBallWithProtection()
+        => ball.HolderPlayer is { IsGK: true, IsGKUntouchable: true } h && h.GameTeam != Player.GameTeam;
+
+    protected void Log<T>(T behaviour, string message) where T : BaseBehaviour
+    {
+        if (Player.PlayerController.IsDebuggerEnabled)
+            Debug.Log(string.Format("[{0}] -> {1}", behaviour.GetType().FullName, message));
+    }
+}

@@ -1,0 +1,6 @@
+namespace Corvane.MatchEngine;
+
+public interface IBallChasing
+{
+    float ChasingDistance { get; }
+}

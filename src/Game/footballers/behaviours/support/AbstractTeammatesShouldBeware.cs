@@ -1,0 +1,5 @@
+namespace Corvane.MatchEngine;
+
+public abstract class AbstractTeammatesShouldBeware : BallChasingBehaviour
+{
+}

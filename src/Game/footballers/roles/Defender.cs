@@ -1,0 +1,42 @@
+using Corvane.Engine;
+using Corvane.MatchEngine.Pending;
+
+namespace Corvane.MatchEngine.Roles;
+
+/// <summary>Role with 19 behaviours of its own after the common ones; integrates the body's movement before its step.</summary>
+public class Defender : PlayerBase
+{
+    public Defender(GameTeam gameTeam, MatchPlayer matchPlayer, Material kitMaterial) : base(gameTeam, matchPlayer, kitMaterial) { }
+
+    protected override BaseBehaviour[] PrivateBehaviours =>
+    [
+        new RunForwardWithBallBehaviour(maxBallProgress: 1f, bewareMod: RunForwardWithBallBehaviour.BewareMod.Careful, curve: RunForwardWithBallBehaviour.ForwardCurve.EarlyToGoal, minBallProgress: 0f),
+        new ShootingBehaviour(),
+        new PassingBehaviour(minBallProgress: 0.7f, onlyIfCloserToGoalNet: true),
+        new CrossingBehaviour(minBallProgress: 0f, chanceMultiplier: 1f),
+        new RunForwardWithBallBehaviour(maxBallProgress: 0.5f, bewareMod: RunForwardWithBallBehaviour.BewareMod.Careful, curve: RunForwardWithBallBehaviour.ForwardCurve.MostlyStraight, minBallProgress: 0f),
+        new PassingBehaviour(minBallProgress: 0f, onlyIfFrontOfUs: true, frontXThreshold: 0f),
+        new RunForwardWithBallBehaviour(maxBallProgress: 1f, bewareMod: RunForwardWithBallBehaviour.BewareMod.Careful, curve: RunForwardWithBallBehaviour.ForwardCurve.EarlyToGoal, minBallProgress: 0f),
+        new PassingBehaviour(maxBallProgress: 1f),
+        new ShootingBehaviour(minBallProgress: 0f, toleranceMulti: 2f),
+        new CrossingBehaviour(minBallProgress: 0.7f, chanceMultiplier: 2f),
+        new SendBallToSafe(),
+        new RunForwardWithBallBehaviour(minBallProgress: 0f, forwardCurve: RunForwardWithBallBehaviour.ForwardCurve.EarlyToGoal, bewareMod: RunForwardWithBallBehaviour.BewareMod.Normal, ignoreChasing: true, minBallHeight: 0f, maxBallProgress: 1f, movementType: MovementType.BestHeCanDo),
+        new PassAndRunBehaviour(),
+        new BallChasingBehaviour(),
+        new BallChasingWithoutCondition(),
+        new TryToTackleBehaviour(),
+        new JoinTheAttackBehaviour(curve: JoinTheAttackBehaviour.ForwardCurve.KeepX, ballToOffsideLinePercentage: 0.25f, joinPower: 0.65f),
+        new MarkTheLastGuy(),
+        new DefensiveTacticalPositioningBehaviour(),
+    ];
+
+    public override void Behave(bool isInputControlled, float time, float deltaTime, int fieldEndX, int fieldEndY,
+        MatchStatus matchStatus, TeamBehaviour tactics, float offsideLine, Ball ball, GoalNet goalNet, GoalNet targetGoalNet,
+        PlayerBase[] teammates, PlayerBase[] opponents)
+    {
+        ProcessMovement(time, deltaTime);
+        base.Behave(isInputControlled, time, deltaTime, fieldEndX, fieldEndY, matchStatus, tactics, offsideLine, ball, goalNet,
+            targetGoalNet, teammates, opponents);
+    }
+}

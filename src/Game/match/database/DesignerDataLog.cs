@@ -1,0 +1,28 @@
+using Corvane.Engine;
+
+namespace Corvane.MatchEngine;
+
+/// <summary>Reports a problem in designer data once per run (per key), so bad data never floods the log.</summary>
+public static class DesignerDataLog
+{
+    private static readonly HashSet<string> s_reported = new(StringComparer.Ordinal);
+
+    static DesignerDataLog() { EngineLoop.Resetting += () => { lock (s_reported) s_reported.Clear(); }; }
+
+    /// <summary>Logs "[asset] message" as an error the first time; false when already reported.</summary>
+    public static bool Error(string asset, string message)
+    {
+        var line = $"[{asset}] {message}";
+        lock (s_reported) if (!s_reported.Add(line)) return false;
+        Debug.LogError(line);
+        return true;
+    }
+
+    public static bool Warning(string asset, string message)
+    {
+        var line = $"[{asset}] {message}";
+        lock (s_reported) if (!s_reported.Add(line)) return false;
+        Debug.LogWarning(line);
+        return true;
+    }
+}
