@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Pending;
+using MatchManager = Corvane.MatchEngine.Pending.MatchManager;
 using Corvane.MatchEngine.Roles;
 
 namespace Corvane.Benchmarks;
@@ -16,12 +17,8 @@ public class FootballerStepBench
 {
     private EngineLoop _loop = null!;
     private readonly PlayerBase[][] _sides = new PlayerBase[2][];
-    private readonly GoalNet[] _goals =
-    [
-        new() { Position = new Vector3(0f, 0f, 34f), Direction = Vector3.UnitX },
-        new() { Position = new Vector3(105f, 0f, 34f), Direction = -Vector3.UnitX },
-    ];
-    private readonly Ball _ball = new() { Position = new Vector3(52f, 0f, 34f) };
+    private GoalNet[] _goals = [];
+    private Ball _ball = null!;
     private float _time;
 
     [GlobalSetup]
@@ -29,6 +26,8 @@ public class FootballerStepBench
     {
         _loop = new EngineLoop();
         MatchManager.Current = new MatchManager { MatchFlags = MatchStatus.Playing };
+        _goals = [GoalNet.Create(new Vector3(0f, 0f, 34f), Vector3.UnitX), GoalNet.Create(new Vector3(105f, 0f, 34f), -Vector3.UnitX)];
+        _ball = Ball.Create(new Vector3(52f, 0.11f, 34f));
         // A match scene has its tuning assets; without them every read would go back to the resource folder.
         EngineSettings.SetInstance(new EngineSettings());
         EngineOptions_BallHitAnimations.SetInstance(new EngineOptions_BallHitAnimations());

@@ -294,4 +294,20 @@ public class AnimatorTests
         Assert.Equal(new[] { "hit" }, probe.Calls);
         Assert.Empty(copy.GetComponent<EventProbe>()!.Calls);
     }
+
+    [Fact]
+    public void Disabled_animator_holds_and_speed_scales_time()
+    {
+        var (_, anim, probe) = Make();
+        anim.Play("Kick");
+        anim.enabled = false;
+        Frames(30);
+        Assert.Equal(0f, anim.GetCurrentAnimatorStateInfo(0).normalizedTime);
+        Assert.Empty(probe.Calls);
+        anim.enabled = true;
+        anim.speed = 0.5f;
+        Frames(30); // 0.6 s at half speed
+        Assert.Equal(0.3f, anim.GetCurrentAnimatorStateInfo(0).normalizedTime, 3);
+        Assert.Empty(probe.Calls);
+    }
 }

@@ -25,16 +25,18 @@ public static class AnimationContent
 
     public static AnimatorController? LoadController(string path)
     {
-        if (Controllers.TryGetValue(path, out var cached)) return cached;
+        var key = Resources.ContentRoot + "|" + path;
+        if (Controllers.TryGetValue(key, out var cached)) return cached;
         var text = ReadText(path);
         var c = text is null ? null : ParseController(text, path);
-        Controllers[path] = c;
+        Controllers[key] = c;
         return c;
     }
 
     public static AnimationClipLibrary? LoadLibrary(string path)
     {
-        if (Libraries.TryGetValue(path, out var cached)) return cached;
+        var key = Resources.ContentRoot + "|" + path;
+        if (Libraries.TryGetValue(key, out var cached)) return cached;
         var text = ReadText(path);
         AnimationClipLibrary? lib = null;
         if (text is not null)
@@ -46,7 +48,7 @@ public static class AnimationContent
             }
             catch (JsonException e) { Debug.LogError($"Animation clips {path}: {e.Message}"); }
         }
-        Libraries[path] = lib;
+        Libraries[key] = lib;
         return lib;
     }
 

@@ -37,7 +37,17 @@ public sealed class HumanoidRenderer : Renderer
     public Material gloveMaterial { get; set; } = new("Gloves") { color = new Color(0.9f, 0.9f, 0.3f) };
 
     /// <summary>Materials by slot index, as the game addresses them (0 kit, 1 skin).</summary>
-    public Material[] materials => new[] { kitMaterial, skinMaterial };
+    public Material[] materials
+    {
+        get
+        {
+            _materials[0] = kitMaterial;
+            _materials[1] = skinMaterial;
+            return _materials;
+        }
+    }
+
+    private readonly Material[] _materials = new Material[2];
 
     /// <summary>0 is bald; 1 short, 2 long, 3 curly, 4 shaved.</summary>
     public int hairStyle { get; set; } = 1;

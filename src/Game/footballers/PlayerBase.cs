@@ -3,6 +3,7 @@ using Corvane.Engine;
 using Corvane.MatchEngine.Pending;
 using Corvane.Utilities;
 using Object = Corvane.Engine.Object;
+using Corvane.Engine.UI;
 
 namespace Corvane.MatchEngine;
 
@@ -69,8 +70,8 @@ public partial class PlayerBase : IMarkingTarget
         difficultySkipRate = new Dictionary<AILevel, float>
         {
             [AILevel.Beginner] = 70f,
-            [AILevel.Amateur] = 45f,
-            [AILevel.Professional] = 25f,
+            [AILevel.SemiPro] = 45f,
+            [AILevel.ProMode] = 25f,
             [AILevel.WorldClass] = 5f,
             [AILevel.Legendary] = 0f,
         };
@@ -217,18 +218,14 @@ public partial class PlayerBase : IMarkingTarget
         ActiveBehaviour = null;
     }
 
-    public virtual void OnBallRelease() => IsHoldingBall = false;
+    public virtual void OnBallRelease()
+    {
+        IsHoldingBall = false;
+        // A kick still waiting for its contact moment would keep him out of the behaviour steps for good.
+        ballHitAnimationEvent = BallHitAnimationEvent.None;
+    }
 
-    // To come with ball contact: the control test and the duel for the ball.
-    public virtual bool OnBallTouch(float touchHeight, float impulse, Ball ball) => false;
-
-    // To come with ball contact: executes the pending kick at the animation's contact moment.
-    public virtual void BallHitEvent() { }
-
-    // To come with ball contact: the struggle between two bodies that meet.
-    protected virtual void OnBodyContact(Collision collision) { }
-
-    public bool MoveTo(float dT, Vector3 to, bool faceTowards, MovementType movementType, bool isSpriting = false, FillImage? staimnaBar = null)
+    public bool MoveTo(float dT, Vector3 to, bool faceTowards, MovementType movementType, bool isSpriting = false, Image? staimnaBar = null)
         => PlayerController.MoveTo(dT, to, faceTowards, movementType, isSpriting, staimnaBar);
 
     public bool LookTo(float dT, Vector3 to) => PlayerController.LookTo(dT, to);

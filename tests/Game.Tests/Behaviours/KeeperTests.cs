@@ -136,7 +136,7 @@ public class KeeperTests
         var walk = w.Own<GKGoToPenaltyPoint>(gk);
 
         Assert.Equal(walks, walk.Behave(false));
-        if (walks) Assert.Equal(new Vector3(8f, 0f, 38f), walk.TargetPoint);
+        if (walks) Assert.True(Vector3.Distance(new Vector3(8f, 0f, 38f), walk.TargetPoint!.Value) < 1e-4f);
         else Assert.False(walk.Behave(false));   // skipped for the rest of this hold
     }
 

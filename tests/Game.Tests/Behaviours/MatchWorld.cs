@@ -18,7 +18,6 @@ internal sealed class MatchWorld
     public const int FieldY = 68;
 
     public readonly FootballerFixture Fx = new();
-    public readonly GameTeam Rivals = new();
     public readonly List<PlayerBase> Ours = [];
     public readonly List<PlayerBase> Theirs = [];
     public float Time = 10f;
@@ -34,13 +33,12 @@ internal sealed class MatchWorld
     }
 
     public GameTeam Team => Fx.Team;
+    public GameTeam Rivals => Fx.Rivals;
     public Ball Ball => Fx.Ball;
 
     public PlayerBase Add(GameTeam side, Positions slot, float x, float z)
     {
-        var p = PositionClasses.Create(slot, side, FootballerFixture.Record(slot), new Material("Kit"))!;
-        p.PlayerController.SetInstantPosition(new Vector3(x, 0f, z));
-        p.PlayerController.IsPhysicsEnabled = true;
+        var p = Fx.Place(side, slot, new Vector3(x, 0f, z));
         (side == Rivals ? Theirs : Ours).Add(p);
         return p;
     }
@@ -50,8 +48,8 @@ internal sealed class MatchWorld
 
     public void SetBall(Vector3 position, Vector3 velocity = default)
     {
-        Ball.Position = position;
-        Ball.Velocity = velocity;
+        Ball.transform.position = position;
+        Ball.rigidbody.velocity = velocity;
     }
 
     /// <summary>The side's tactic sends this many chasers whatever the situation.</summary>

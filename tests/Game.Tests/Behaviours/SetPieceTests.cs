@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
+using Corvane.MatchEngine.Events;
 using Corvane.MatchEngine.Pending;
 using Corvane.Utilities;
 

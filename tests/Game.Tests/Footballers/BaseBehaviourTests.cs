@@ -36,8 +36,8 @@ public class BaseBehaviourTests
     public void Ball_going_outside(float who, float speed, bool expected)
     {
         var (probe, me, _, _, ball) = Setup();
-        ball.Position = new Vector3(52f, 0f, 60f);
-        ball.Velocity = new Vector3(0f, 0f, speed);
+        ball.transform.position = new Vector3(52f, 0f, 60f);
+        ball.rigidbody.velocity = new Vector3(0f, 0f, speed);
         me.PlayerController.SetInstantPosition(who < 0f ? new Vector3(52f, 0f, 80f) : Vector3.Zero);
         Assert.Equal(expected, probe.GoingOut());
     }
@@ -54,7 +54,7 @@ public class BaseBehaviourTests
     {
         var (probe, me, mate, rival, ball) = Setup();
         PlayerBase? Pick(string n) => n switch { "me" => me, "mate" => mate, "rival" => rival, _ => null };
-        ball.HolderPlayer = Pick(holder);
+        if (Pick(holder) is { } h) ball.Hold(h);
         ball.LastHolder = Pick(lastHolder);
         Assert.Equal(expected, probe.Attack());
     }

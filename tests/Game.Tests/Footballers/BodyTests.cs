@@ -20,21 +20,26 @@ public class BodyTests
     {
         var fx = new FootballerFixture();
         var p = situation.Contains("keeper") ? new KeeperProbe(fx.Team) : fx.Make(Positions.CM);
-        p.OnBallHold();
+        p.PlayerController.SetInstantPosition(new Vector3(10f, 0f, 20f));
+        fx.Ball.transform.position = new Vector3(10f, ballHeight, 18f);
+        fx.Ball.Hold(p);
         p.IsThrowHolder = situation.Contains("throw");
         p.IsGoalKickHolder = situation.Contains("goalkick");
         if (p is KeeperProbe k) k.Protect();
         if (situation.Contains("shooting")) p.ActiveBehaviour = new ShootingBehaviour();
-        fx.Ball.Position = new Vector3(0f, ballHeight, 0f);
-        fx.Ball.HeldPosition = new Vector3(-99f, -99f, -99f);
-        p.PlayerController.SetInstantPosition(new Vector3(10f, 0f, 20f));
+        fx.Director.MatchFlags = status;
 
-        p.PlayerController.Up(0.02f, status, fx.Ball);
-
-        if (point.Length == 0) { Assert.Equal(new Vector3(-99f, -99f, -99f), fx.Ball.HeldPosition); return; }
+        // Half a second of following shows the pace; a long step then lands the ball on its point.
+        p.PlayerController.Up(0.5f, status, fx.Ball);
+        if (point.Length == 0)
+        {
+            Assert.Equal(0f, fx.Ball.followSpeedProgress);
+            return;
+        }
+        Assert.Equal(0.5f * speedMod, fx.Ball.followSpeedProgress, 3);
+        p.PlayerController.Up(100f, status, fx.Ball);
         Vector3 expected = p.PlayerController.BodyObject.transform.Find(point)!.position;
-        Assert.Equal(expected, fx.Ball.HeldPosition);
-        Assert.Equal(speedMod, fx.Ball.LastSpeedMod, 3);
+        Assert.True(Vector3.Distance(expected, fx.Ball.Position) < 1e-3f);
     }
 
     private sealed class KeeperProbe(GameTeam team)

@@ -60,7 +60,7 @@ public class FieldPositionTests
         var fx = new FootballerFixture();
         var p = fx.Make(Positions.ST);
         p.PlayerController.SetInstantPosition(new Vector3(x, 0f, 30f));
-        var own = new GoalNet { Direction = new Vector3(ownGoalFacing, 0f, 0f) };
+        var own = GoalNet.Create(Vector3.Zero, new Vector3(ownGoalFacing, 0f, 0f));
         var players = new[] { p };
         p.Behave(false, 0f, 0.02f, 105, 68, MatchStatus.Playing, TeamBehaviour.Defending, 80f, fx.Ball, own, fx.TargetGoal, players, players);
         Assert.Equal(progress, p.PlayerFieldProgress, 3);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Pending;
+using MatchManager = Corvane.MatchEngine.Pending.MatchManager;
 using Corvane.MatchEngine.Roles;
 
 namespace Corvane.Game.Tests.Footballers;
@@ -10,16 +11,18 @@ namespace Corvane.Game.Tests.Footballers;
 internal sealed class FootballerFixture
 {
     public readonly EngineLoop Loop = new();
-    public readonly GameTeam Team = new();
-    public readonly Ball Ball = new();
+    public readonly GameTeam Team = new() { TeamId = 0 };
+    public readonly GameTeam Rivals = new() { TeamId = 1 };
+    public readonly Ball Ball = Ball.Create(new Vector3(52.5f, 0.11f, 34f));
     public readonly MatchManager Director = new() { MatchFlags = MatchStatus.Playing };
-    public readonly GoalNet OwnGoal = new() { Position = new Vector3(0f, 0f, 34f), Direction = Vector3.UnitX };
-    public readonly GoalNet TargetGoal = new() { Position = new Vector3(105f, 0f, 34f), Direction = -Vector3.UnitX };
+    public readonly GoalNet OwnGoal = GoalNet.Create(new Vector3(0f, 0f, 34f), Vector3.UnitX, "OwnGoal");
+    public readonly GoalNet TargetGoal = GoalNet.Create(new Vector3(105f, 0f, 34f), -Vector3.UnitX, "TargetGoal");
 
     public FootballerFixture()
     {
         MatchManager.Current = Director;
-        Ball.Current = Ball;
+        Director.GameTeam1 = Team;
+        Director.GameTeam2 = Rivals;
         TeamInputListener.tackleHeld = false;
         EngineSettings.SetInstance(new EngineSettings());
         EngineOptions_BallHitAnimations.SetInstance(new EngineOptions_BallHitAnimations());
@@ -38,6 +41,16 @@ internal sealed class FootballerFixture
 
     public PlayerBase Make(Positions slot, float weight = 80f)
         => PositionClasses.Create(slot, Team, Record(slot, weight), new Material("Kit"))!;
+
+    /// <summary>A footballer of the given side, standing at a point with his physics on, listed in his side's players.</summary>
+    public PlayerBase Place(GameTeam side, Positions slot, Vector3 at)
+    {
+        var p = PositionClasses.Create(slot, side, Record(slot), new Material("Kit"))!;
+        p.PlayerController.SetInstantPosition(at);
+        p.PlayerController.IsPhysicsEnabled = true;
+        side.GamePlayers = [.. side.GamePlayers, p];
+        return p;
+    }
 
     public static CodeBasedController Body(PlayerBase p) => (CodeBasedController)p.PlayerController;
 }

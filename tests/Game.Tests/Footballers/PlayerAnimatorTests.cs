@@ -37,7 +37,7 @@ public class PlayerAnimatorTests
         opts.AnimSettings.Entries = AllHits.Select(v => new EnumEntry<PlayerAnimatorVariable, bool> { Id = v, Val = v.ToString() != missing }).ToArray();
         var p = fx.Make(Positions.CM);
         var anim = p.PlayerController.Animator;
-        fx.Ball.Position = new Vector3(0f, ballHeight, 0f);
+        fx.Ball.transform.position = new Vector3(0f, ballHeight, 0f);
         if (situation == "throwin") anim.SetBool(PlayerAnimatorVariable.ThrowInIdle, true);
         if (situation == "block") { opts.BallHitActionBlockers = ["Tackling"]; anim.animator!.Play("Tackling"); }
         if (situation == "badblocker") opts.BallHitActionBlockers = ["NoSuchClip"];

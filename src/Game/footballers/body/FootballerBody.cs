@@ -59,6 +59,7 @@ public static class FootballerBody
         ui.offsideMarker = offside;
 
         body.AddComponent<CodeBasedController>();
+        body.AddComponent<PlayerEventReceiver>();
         return body;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine.Pending;
+using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
 
@@ -12,7 +13,8 @@ public sealed class PlayerAnimator : MonoBehaviour
 {
     public const string BALL_DRIBBLE_SPEED_ANIMATOR_FLOAT_NAME = "Speed";
 
-    private static readonly int[] Hashes = ParameterHashes.Of(PlayerAnimatorVariable.ParameterCount);
+    private static int[] s_hashes = [];
+    private static AnimatorController? s_hashedFor;
     private static readonly HashSet<string> WarnedNames = new();
     private static readonly int DribbleSpeedHash = Animator.StringToHash(BALL_DRIBBLE_SPEED_ANIMATOR_FLOAT_NAME);
 
@@ -43,16 +45,22 @@ public sealed class PlayerAnimator : MonoBehaviour
 
     public IKController? GKIKController => gkIkController;
 
-    public static int HashOf(PlayerAnimatorVariable v) => Hashes[(int)v];
+    public static int HashOf(PlayerAnimatorVariable v) => s_hashes[(int)v];
 
     protected override void Awake()
     {
         animator ??= GetComponent<Animator>();
+        // The hasher checks the controller against the enumeration; once per controller is enough.
+        if (animator?.runtimeAnimatorController is { } c && !ReferenceEquals(c, s_hashedFor))
+        {
+            s_hashedFor = c;
+            s_hashes = [.. AnimatorEnumHasher.GetHashes<PlayerAnimatorVariable>(animator).Values];
+        }
         playerGraphic ??= GetComponent<PlayerGraphic>();
         ballPoint ??= GetComponent<PlayerBallPoint>();
     }
 
-    private bool Live => animator is not null && animator.IsAlive && gameObject.activeInHierarchy;
+    private bool Live => animator is not null && animator.IsAlive && gameObject.activeInHierarchy && s_hashes.Length > 0;
 
     public void SetFloat(PlayerAnimatorVariable v, float value)
     {
@@ -196,6 +204,9 @@ public sealed class PlayerAnimator : MonoBehaviour
     {
         HeadLookTarget = worldPosition;
         HeadLookWeight = weight;
+        if (!Live) return;
+        animator!.SetLookAtPosition(worldPosition);
+        animator.SetLookAtWeight(weight);
     }
 
     public Vector3 BallPosition(PlayerBallPoint.Situation situation)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvane.Engine;
 
 namespace Corvane.MatchEngine;
@@ -8,4 +9,8 @@ public sealed class PlayerBallPoint : MonoBehaviour
     public enum Situation { GK = 0, ThrowIn = 1, Normal = 2 }
 
     public Transform[] ballPoints = new Transform[3];
+
+    public Vector3 GetPosition(Situation situation) => ballPoints[(int)situation].position;
+
+    public Quaternion GetRotation(Situation situation) => ballPoints[(int)situation].rotation;
 }

@@ -1,5 +1,5 @@
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
+using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
 
@@ -9,7 +9,8 @@ public sealed class PlayerUI : MonoBehaviour
     public enum UIAnimatorVariable { ShowName = 0, ShowOffside = 1, ParameterCount = 2 }
 
     private static readonly List<PlayerUI> list = new();
-    private static readonly int[] animatorVariableHashes = ParameterHashes.Of(UIAnimatorVariable.ParameterCount);
+
+    private int[] animatorVariableHashes = [];
 
     public Animator? animator;
     public TextMesh? nameText;
@@ -19,7 +20,11 @@ public sealed class PlayerUI : MonoBehaviour
 
     public static IReadOnlyList<PlayerUI> Members => list;
 
-    protected override void Awake() => animator ??= GetComponent<Animator>();
+    protected override void Awake()
+    {
+        animator ??= GetComponent<Animator>();
+        animatorVariableHashes = [.. AnimatorEnumHasher.GetHashes<UIAnimatorVariable>(animator).Values];
+    }
 
     protected override void OnEnable() => list.Add(this);
 
@@ -27,7 +32,7 @@ public sealed class PlayerUI : MonoBehaviour
 
     public void SetBool(UIAnimatorVariable variable, bool value)
     {
-        if (animator is null || !animator.isActiveAndEnabled) return;
+        if (animator is null || !animator.isActiveAndEnabled || animatorVariableHashes.Length == 0) return;
         animator.SetBool(animatorVariableHashes[(int)variable], value);
         // The label's clips only fade these in and out; headless the flags drive visibility directly.
         if (variable == UIAnimatorVariable.ShowName && nameText is not null) nameText.enabled = value;
@@ -35,7 +40,7 @@ public sealed class PlayerUI : MonoBehaviour
     }
 
     public bool GetBool(UIAnimatorVariable variable)
-        => animator is not null && animator.GetBool(animatorVariableHashes[(int)variable]);
+        => animator is not null && animatorVariableHashes.Length > 0 && animator.GetBool(animatorVariableHashes[(int)variable]);
 
     public void SetName(string name)
     {

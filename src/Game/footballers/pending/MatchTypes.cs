@@ -3,9 +3,6 @@ using Corvane.Engine;
 
 namespace Corvane.MatchEngine.Pending;
 
-[Flags]
-public enum MatchStatus { NotPlaying = 1, WaitingForKickOff = 2, Playing = 4, Freeze = 8, Special = 16 }
-
 public sealed class MatchTeam
 {
     public AILevel AILevel = AILevel.Legendary;
@@ -15,38 +12,10 @@ public sealed class MatchTeam
 
 public class GameTeam
 {
+    public int TeamId;
     public MatchTeam MatchTeam = new();
     public float BallProgress;
     public PlayerBase[] GamePlayers = [];
-}
-
-public sealed class GoalNet : IGoalFrame
-{
-    public Vector3 Position;
-    /// <summary>Facing of the goal's middle point, from the goal into the pitch.</summary>
-    public Vector3 Direction = Vector3.UnitX;
-    public Vector3 MiddlePointPosition => Position;
-    public Vector3 MiddlePointForward => Direction;
-}
-
-public class Ball
-{
-    static Ball() { EngineLoop.Resetting += () => Current = null; }
-
-    public static Ball? Current { get; set; }
-    public Vector3 Position;
-    public Vector3 Velocity;
-    public PlayerBase? HolderPlayer;
-    public PlayerBase? LastHolder;
-    public Vector3 HeldPosition;
-    public float LastSpeedMod = 1f;
-
-    public bool HolderBehave(Vector3 position, Quaternion rotation, float deltaTime, float speedMod)
-    {
-        HeldPosition = position;
-        LastSpeedMod = speedMod;
-        return true;
-    }
 }
 
 public sealed class MatchManager
@@ -56,6 +25,40 @@ public sealed class MatchManager
     public static MatchManager? Current { get; set; }
     public MatchStatus MatchFlags = MatchStatus.Playing;
     public PhysicMaterial? PlayerColliderMaterial;
+    public int fieldEndX = 105;
+    public int fieldEndY = 68;
+    public int homeTeamScore;
+    public int awayTeamScore;
+    public GameTeam GameTeam1 = new() { TeamId = 0 };
+    public GameTeam GameTeam2 = new() { TeamId = 1 };
+    public Vector2 SizeOfField => new(fieldEndX, fieldEndY);
+
+    // Counters stand in for the offside and behaviour services until the director lands.
+    public int ResetOffsidesCalls;
+    public int AssignOffsidesCalls;
+    public int DelayBehaviourSelectionCalls;
+
+    public void ResetOffsides() => ResetOffsidesCalls++;
+    public void AssignOffsides(GameTeam team, PlayerBase hitter) => AssignOffsidesCalls++;
+    public void DelayBehaviourSelectionByReactionSkill() => DelayBehaviourSelectionCalls++;
+
+    public void ResetBehaviours()
+    {
+        foreach (var p in GameTeam1.GamePlayers) p.NextBehaviour = 0f;
+        foreach (var p in GameTeam2.GamePlayers) p.NextBehaviour = 0f;
+    }
+}
+
+/// <summary>Spoken commentary; records the categories asked for until the presentation lands.</summary>
+public static class CommentaryManager
+{
+    public static readonly List<string> Played = new();
+
+    static CommentaryManager() => EngineLoop.Resetting += Played.Clear;
+
+    public static void PlayRandom(string category, bool isWelcome) => Played.Add(category);
+    public static void PlayRandomOnGoal(string category) => Played.Add(category);
+    public static void PlayScore(int homeScore, int awayScore) => Played.Add("Score");
 }
 
 public static class TeamInputListener
@@ -70,11 +73,6 @@ public static class TextCreator
 
     public static Texture Render(string text, Color color, float size)
         => Drawer?.Invoke(text, color, size) ?? new Texture2D(Math.Max(8, text.Length * 8), 16) { name = text };
-}
-
-public sealed class FillImage
-{
-    public float fillAmount;
 }
 
 /// <summary>Skin textures and hair colours for the looks.</summary>

@@ -26,6 +26,7 @@ public sealed class GKShieldBehaviour : BallChasingBehaviour
     public readonly AnimationCurve POSITIONING_TO_X_MISTAKE = new(new Keyframe(0f, 2f), new Keyframe(100f, 0f));
     public readonly AnimationCurve JUMPING_DISTANCE_BY_SKILL = new(new Keyframe(0f, 0.25f), new Keyframe(100f, 5f));
 
+    /// <summary>The keeper is in the air in a dive; nobody passes to him then.</summary>
     public bool IsOnJump { get; private set; }
     public Vector3 JumpTarget => jumpTarget;
     public float ExpireJump => expireJump;
