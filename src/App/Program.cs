@@ -79,8 +79,16 @@ public static class Program
     private static bool SaveScreenshot(IBackend backend, string path, TextWriter stderr)
     {
         string full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        try
+        {
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"CorvaneFootball: could not make the folder for the screenshot '{full}': {e.Message}");
+            return false;
+        }
         if (backend.SaveScreenshot(full)) return true;
         stderr.WriteLine($"CorvaneFootball: could not write the screenshot '{full}'");
         return false;

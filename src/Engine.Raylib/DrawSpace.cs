@@ -23,4 +23,11 @@ public static class DrawSpace
 
     /// <summary>A camera's view, as a raylib matrix: draw-space world to an OpenGL eye that looks down its −z.</summary>
     public static Matrix4x4 ToRaylibView(in Matrix4x4 view) => Matrix4x4.Transpose(Mirror * view * Mirror);
+
+    /// <summary>The raylib view matrix the backend draws a camera with.</summary>
+    public static Matrix4x4 ViewOf(Camera camera) => ToRaylibView(camera.ViewMatrix);
+
+    /// <summary>The raylib projection the backend draws a camera with, for its pixel rectangle.</summary>
+    public static Matrix4x4 ProjectionOf(Camera camera)
+        => Raylib_cs.Raymath.MatrixPerspective(camera.fieldOfView * Mathf.Deg2Rad, (double)camera.pixelWidth / camera.pixelHeight, camera.nearClipPlane, camera.farClipPlane);
 }

@@ -10,8 +10,6 @@ namespace Corvane.Engine.RaylibBackend;
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
-    private const int ReleaseAfterFrames = 600;
-
     private readonly RlMesh[] _primitives = new RlMesh[6];
     private readonly Dictionary<Mesh, Entry> _custom = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> _released = new();
@@ -31,17 +29,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     }
 
     public void BeginFrame()
-    {
-        _frame++;
-        if (_frame % ReleaseAfterFrames != 0) return;
-        foreach (var kv in _custom)
-            if (!kv.Key.IsAlive || _frame - kv.Value.LastUsed > ReleaseAfterFrames) _released.Add(kv.Key);
-        for (int i = 0; i < _released.Count; i++)
-        {
-            if (_custom.Remove(_released[i], out var e) && e.Valid) Raylib.UnloadMesh(e.Gpu);
-        }
-        _released.Clear();
-    }
+        => CacheAging.ReleaseStale(_custom, _released, ++_frame, static e => e.LastUsed, static e => { if (e.Valid) Raylib.UnloadMesh(e.Gpu); });
 
     /// <summary>The GPU mesh for a game mesh; false for an empty custom mesh.</summary>
     public bool TryGet(Mesh mesh, out RlMesh gpu)

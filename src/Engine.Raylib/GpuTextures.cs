@@ -9,8 +9,6 @@ namespace Corvane.Engine.RaylibBackend;
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    private const int ReleaseAfterFrames = 600;
-
     private readonly Dictionary<Texture, Entry> _cache = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> _released = new();
     private int _frame;
@@ -25,15 +23,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     }
 
     public void BeginFrame()
-    {
-        _frame++;
-        if (_frame % ReleaseAfterFrames != 0) return;
-        foreach (var kv in _cache)
-            if (!kv.Key.IsAlive || _frame - kv.Value.LastUsed > ReleaseAfterFrames) _released.Add(kv.Key);
-        for (int i = 0; i < _released.Count; i++)
-            if (_cache.Remove(_released[i], out var e)) Raylib.UnloadTexture(e.Gpu);
-        _released.Clear();
-    }
+        => CacheAging.ReleaseStale(_cache, _released, ++_frame, static e => e.LastUsed, static e => Raylib.UnloadTexture(e.Gpu));
 
     public RlTexture Get(Texture texture)
     {

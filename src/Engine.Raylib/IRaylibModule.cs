@@ -5,6 +5,10 @@ namespace Corvane.Engine.RaylibBackend;
 /// <summary>
 /// A piece of the raylib backend (3D drawing, humanoids, UI, input, audio). The backend makes one of each
 /// class in this assembly that implements this interface and calls them in <see cref="Order"/>.
+/// A module that throws three times in a row is logged and switched off. Helpers: <see cref="RaylibBackend.DrawMesh"/>
+/// (a game mesh with the scene shader, lit and fogged), <see cref="DrawSpace"/> (the game's left-handed world to
+/// raylib's, for raw rlgl drawing), <see cref="RaylibBackend.ToRaylibScreen"/> and <see cref="RaylibBackend.ToGameScreen"/>
+/// (bottom-left game pixels to top-left raylib pixels and back).
 /// </summary>
 public interface IRaylibModule
 {

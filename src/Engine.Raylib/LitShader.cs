@@ -55,6 +55,8 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * baseColor * fragColor;
+            // Fully clear texels (cut-out textures) leave no colour and no depth behind.
+            if (base.a < 0.004) discard;
             vec3 rgb = base.rgb;
             vec3 toView = viewPos - fragPosition;
             if (unlit == 0)

@@ -46,6 +46,8 @@ public sealed partial class RaylibBackend : IBackend
     public void Initialize(EngineLoop loop)
     {
         _loop = loop;
+        if (DisplayCheck.Probe() is { } problem)
+            throw new InvalidOperationException($"the game window cannot open: {problem}. Run it in a desktop session, under xvfb-run, or with --headless.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -55,8 +57,9 @@ public sealed partial class RaylibBackend : IBackend
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
             Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         }
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
-            throw new InvalidOperationException("the game window did not open (no display, or no OpenGL 3.3). Run under a desktop session, under xvfb-run, or with --headless.");
+            throw new InvalidOperationException("the game window did not open (no OpenGL 3.3?). Run it in a desktop session, under xvfb-run, or with --headless.");
         _windowOpen = true;
         // Escape belongs to the game (back, pause); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -131,19 +134,36 @@ public sealed partial class RaylibBackend : IBackend
     /// <summary>Draws a game mesh with the scene shader; for modules inside <see cref="IRaylibModule.Draw3D"/>.</summary>
     public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 objectToWorld) => _renderer.DrawMesh(mesh, material, objectToWorld);
 
-    public bool SaveScreenshot(string path)
+    /// <summary>Writes the last finished frame as PNG, whatever the file name ends with.</summary>
+    public unsafe bool SaveScreenshot(string path)
     {
         if (!_windowOpen || !_haveFrame) return false;
         var image = Raylib.LoadImageFromTexture(_lastFrame.Texture);
+        byte[] png;
         try
         {
             // Texture rows run bottom to top; a picture file runs top to bottom.
             Raylib.ImageFlipVertical(ref image);
-            return Raylib.ExportImage(image, path);
+            int size = 0;
+            sbyte* ext = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+            byte* data = Raylib.ExportImageToMemory(image, ext, &size);
+            if (data == null || size <= 0) return false;
+            png = new ReadOnlySpan<byte>(data, size).ToArray();
+            Raylib.MemFree(data);
         }
         finally
         {
             Raylib.UnloadImage(image);
+        }
+        try
+        {
+            File.WriteAllBytes(path, png);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"[Render] Could not write the screenshot '{path}': {e.Message}");
+            return false;
         }
     }
 
@@ -170,7 +190,7 @@ public sealed partial class RaylibBackend : IBackend
     public void Shutdown()
     {
         if (!_windowOpen) return;
-        for (int i = _modules.Count - 1; i >= 0; i--) CallModule(_modules[i], ModulePhase.Shutdown, null);
+        for (int i = 0; i < _modules.Count; i++) CallModule(_modules[i], ModulePhase.Shutdown, null);
         _renderer.Dispose();
         if (_lastFrame.Id != 0) Raylib.UnloadRenderTexture(_lastFrame);
         _lastFrame = default;

@@ -37,10 +37,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public int Index;
     }
 
-    private sealed class FarFirst : IComparer<Transparent>
+    /// <summary>Far to near. Insertion sort: the list is short and nearly sorted from the last frame, and Array.Sort with a comparer allocates.</summary>
+    private static void SortFarFirst(Transparent[] items, int count)
     {
-        public static readonly FarFirst Instance = new();
-        public int Compare(Transparent a, Transparent b) => b.Distance.CompareTo(a.Distance);
+        for (int i = 1; i < count; i++)
+        {
+            var x = items[i];
+            int j = i - 1;
+            while (j >= 0 && items[j].Distance < x.Distance) { items[j + 1] = items[j]; j--; }
+            items[j + 1] = x;
+        }
     }
 
     public Camera? CurrentCamera { get; private set; }
@@ -100,7 +106,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void DrawCameras(IReadOnlyList<IRaylibModule> modules, RaylibBackend backend)
     {
-        if (_cameras.Count == 0) Raylib.ClearBackground(RlColor.Black);
+        // Black where no camera draws (no camera at all, or viewports that leave gaps).
+        Raylib.ClearBackground(RlColor.Black);
         for (int i = 0; i < _cameras.Count; i++) DrawCamera(_cameras[i], modules, backend);
         CurrentCamera = null;
     }
@@ -123,10 +130,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         CurrentCamera = cam;
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, cam.fieldOfView, CameraProjection.Perspective));
-        var projection = Raymath.MatrixPerspective(cam.fieldOfView * Mathf.Deg2Rad, (double)vw / vh, cam.nearClipPlane, cam.farClipPlane);
-        var view = DrawSpace.ToRaylibView(cam.ViewMatrix);
-        Rlgl.SetMatrixProjection(projection);
-        Rlgl.SetMatrixModelView(view);
+        Rlgl.SetMatrixProjection(DrawSpace.ProjectionOf(cam));
+        Rlgl.SetMatrixModelView(DrawSpace.ViewOf(cam));
         _eye = DrawSpace.ToDraw(cam.transform.position);
         SetSceneUniforms();
 
@@ -149,7 +154,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         for (int i = 0; i < modules.Count; i++) backend.CallModule(modules[i], RaylibBackend.ModulePhase.Draw3D, cam);
 
-        Array.Sort(_transparent, 0, _transparentCount, FarFirst.Instance);
+        SortFarFirst(_transparent, _transparentCount);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparentCount; i++) DrawMeshRenderer(_meshRenderers[_transparent[i].Index]);
@@ -158,13 +163,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawLines(mask, camPos);
 
         Raylib.EndMode3D();
+        // Text is drawn in screen space over the whole window, still clipped to this camera's rectangle.
+        if (partial) Rlgl.Viewport(0, 0, sw, sh);
+        DrawTexts(cam, mask);
         if (partial)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
-            Rlgl.Viewport(0, 0, sw, sh);
         }
-        DrawTexts(cam, mask);
     }
 
     private static void Clear(Camera cam)

@@ -19,11 +19,17 @@ public class AnimationContentTests
     private static readonly string[] OtherTriggers = { "Tackling", "Tackled", "Struggle", "Spin", "GKJumpLeft", "GKJumpRight", "GKMiss", "GKBallSave_Low" };
 
     [Fact]
-    public void Footballer_controller_loads_with_every_body_parameter_and_no_warnings()
+    public void Controllers_load_without_warnings_and_the_body_has_every_parameter()
     {
         _ = new EngineLoop();
         var sink = new CapturingLogSink();
         Debug.AddSink(sink);
+        foreach (var other in new[] { "Referee", "ShootoutKeeper", "ShootoutKicker" })
+        {
+            var a = new GameObject(other).AddComponent<Animator>();
+            a.runtimeAnimatorController = AnimationContent.LoadController($"Animations/{other}.controller.json");
+            Assert.True(a.hasController, other);
+        }
         var c = AnimationContent.LoadController("Animations/Footballer.controller.json");
         Assert.NotNull(c);
         var go = new GameObject("Body");
@@ -94,5 +100,32 @@ public class AnimationContentTests
         for (int i = 0; i < 40; i++) EngineLoop.Current.Step(0.02f);
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("DiveRight"));
         Assert.True(go.transform.position.X > x + 1.5f);
+    }
+
+    [Fact]
+    public void Broken_content_is_reported_and_never_throws()
+    {
+        _ = new EngineLoop();
+        var sink = new CapturingLogSink();
+        Debug.AddSink(sink);
+        Assert.Null(AnimationContent.ParseController("{ \"layers\": [ "));
+        Assert.Single(sink.Errors);
+
+        var c = AnimationContent.ParseController("""
+            { "parameters": [ { "name": "Go", "type": "Trigger" } ],
+              "layers": [ { "name": "Base Layer", "defaultState": "Nowhere", "states": [
+                { "name": "A", "clip": "Missing", "transitions": [
+                  { "to": "Gone", "conditions": [ { "parameter": "Go" } ] },
+                  { "to": "A", "conditions": [ { "parameter": "Unknown" } ] } ] } ] } ] }
+            """)!;
+        var anim = new GameObject("b").AddComponent<Animator>();
+        anim.runtimeAnimatorController = c;
+        Assert.Equal(4, sink.Warnings.Count()); // default state, missing clip, missing target, missing parameter
+        anim.SetTrigger("Go");
+        anim.SetFloat("NotThere", 1f);
+        anim.Play("Nowhere");
+        for (int i = 0; i < 5; i++) EngineLoop.Current.Step(0.02f);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("A"));
+        Assert.Null(AnimationContent.LoadController("../outside.json"));
     }
 }

@@ -31,6 +31,8 @@ public class AnimatorTests
             { "name": "Idle", "clip": "Idle" },
             { "name": "Kick", "clip": "Kick", "speedParameter": "Speed",
               "transitions": [ { "to": "Idle", "hasExitTime": true, "exitTime": 0.9, "duration": 0.1 } ] },
+            { "name": "Juggle", "clip": "Idle",
+              "transitions": [ { "to": "Idle", "hasExitTime": true, "exitTime": 2.5, "duration": 0 } ] },
             { "name": "Dive", "clip": "Dive", "rootMotion": true,
               "transitions": [ { "to": "Idle", "hasExitTime": true, "exitTime": 1, "duration": 0 } ] }
           ],
@@ -111,6 +113,13 @@ public class AnimatorTests
         Assert.True(anim.GetNextAnimatorStateInfo(0).IsName("Idle"));
         Frames(6);
         Assert.False(anim.IsInTransition(0));
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+
+        // A loop with an exit time past 1 plays its passes first.
+        anim.Play("Juggle");
+        Frames(85); // 1.7 passes
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Juggle"));
+        Frames(45);
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
     }
 
@@ -267,5 +276,38 @@ public class AnimatorTests
         var diagonal = Head(2f, 0.7071f, 0.7071f);     // between forward and side, half each
         Assert.InRange(diagonal.X, 15f, 25f);
         Assert.InRange(diagonal.Z, 15f, 25f);
+    }
+
+    [Fact]
+    public void A_copied_body_plays_on_its_own()
+    {
+        var (go, anim, probe) = Make();
+        anim.Play("Kick", 0, 0.3f);
+        var copy = Object.Instantiate(go);
+        var other = copy.GetComponent<Animator>()!;
+        Assert.True(other.GetCurrentAnimatorStateInfo(0).IsName("Kick"));
+        other.Play("Idle");
+        Frames(5);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Kick"));
+        Assert.Equal(0.4f, anim.GetCurrentAnimatorStateInfo(0).normalizedTime, 3);
+        Assert.True(other.GetCurrentAnimatorStateInfo(0).IsName("Idle"));
+        Assert.Equal(new[] { "hit" }, probe.Calls);
+        Assert.Empty(copy.GetComponent<EventProbe>()!.Calls);
+    }
+
+    [Fact]
+    public void Disabled_animator_holds_and_speed_scales_time()
+    {
+        var (_, anim, probe) = Make();
+        anim.Play("Kick");
+        anim.enabled = false;
+        Frames(30);
+        Assert.Equal(0f, anim.GetCurrentAnimatorStateInfo(0).normalizedTime);
+        Assert.Empty(probe.Calls);
+        anim.enabled = true;
+        anim.speed = 0.5f;
+        Frames(30); // 0.6 s at half speed
+        Assert.Equal(0.3f, anim.GetCurrentAnimatorStateInfo(0).normalizedTime, 3);
+        Assert.Empty(probe.Calls);
     }
 }

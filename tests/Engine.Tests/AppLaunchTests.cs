@@ -65,7 +65,8 @@ public sealed class AppLaunchTests : IDisposable
     [InlineData("--help", 0)]
     public void Exit_codes_and_usage(string line, int code)
     {
-        var (rc, stdout, stderr) = Run(line.Split(' '));
+        // Runs that get as far as starting save their preferences on the way out: keep them in the temp folder.
+        var (rc, stdout, stderr) = Run(line.Split(' ').Concat(new[] { "--data-dir", _dataDir }).ToArray());
         Assert.Equal(code, rc);
         Assert.Contains("Usage:", code == 0 ? stdout : stderr, StringComparison.Ordinal);
     }

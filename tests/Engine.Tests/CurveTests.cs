@@ -29,13 +29,15 @@ public class CurveTests
     }
 
     [Fact]
-    public void Curve_and_gradient_load_from_json()
+    public void Curve_and_gradient_load_from_json_and_round_trip()
     {
         _ = new EngineLoop();
-        var curve = AnimationContent.ParseCurve("""{ "keys": [ { "time": 0, "value": 0 }, { "time": 1, "value": 10, "inTangent": 0 } ] }""")!;
+        var curve = Json.Deserialize<AnimationCurve>("""{ "keys": [ { "time": 0, "value": 0 }, { "time": 1, "value": 10, "inTangent": 0 } ] }""")!;
         Assert.Equal(5f, curve.Evaluate(0.5f), 4);
 
-        var g = AnimationContent.ParseGradient("""
+        Assert.Equal(5f, Json.Deserialize<AnimationCurve>(Json.Serialize(curve))!.Evaluate(0.5f), 4);
+
+        var g = Json.Deserialize<Gradient>("""
             { "colorKeys": [ { "color": { "r": 0, "g": 0, "b": 0, "a": 1 }, "time": 0 },
                              { "color": { "r": 1, "g": 0.5, "b": 0, "a": 1 }, "time": 1 } ],
               "alphaKeys": [ { "alpha": 1, "time": 0 }, { "alpha": 0, "time": 1 } ] }

@@ -19,7 +19,7 @@ public sealed record Region(
         new[] { "Ask", "Berg", "Dahl", "Eng", "Fjell", "Hal", "Lund", "Mo", "Ny", "Strand", "Sol", "Vik", "Holm", "Krog", "Tveit", "Rud" },
         new[] { "sen", "gaard", "heim", "stad", "lie", "vold", "berg", "nes", "rud", "by", "dal", "strom" },
         new[] { "Nord", "Skarn", "Havs", "Lyng", "Fro", "Iss", "Vard", "Brek", "Tors", "Elv", "Kval", "Ros" },
-        new[] { "havn", "vik", "heim", "by", "fjord", "stad", "sund", "holm", "dal", "nes" },
+        new[] { "havn", "vik", "heim", "vang", "fjord", "stad", "sund", "holm", "dal", "nes" },
         new[] { "{0} IF", "FK {0}", "{0} BK", "IL {0}", "{0} Sportsklubb" },
         new[] { SkinColor.SuperBright, SkinColor.SuperBright, SkinColor.Bright, SkinColor.Bright, SkinColor.LightBronze, SkinColor.Dark },
         new[] { HairColors.LightYellow, HairColors.Yellow, HairColors.Brown, HairColors.LightRed, HairColors.DarkBrown });

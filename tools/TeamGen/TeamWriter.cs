@@ -12,7 +12,7 @@ public sealed class TeamWriter
 
     private static readonly League[] Leagues =
     {
-        new("Anglian Premier", Region.Anglo, 20, 63, 90),
+        new("Anglian Premier", Region.Anglo, 20, 63, 88),
         new("Liga Solmar", Region.Iberian, 20, 61, 89),
         new("Serie Aurelia", Region.Italic, 18, 59, 87),
         new("Rhenmark Liga", Region.Germanic, 18, 58, 86),
@@ -43,7 +43,8 @@ public sealed class TeamWriter
     private readonly string _content;
     private readonly SkillSchema[] _schemas = SkillProfiles.Schemas();
     private readonly List<TeamsNames> _catalogue = new();
-    private readonly HashSet<string> _assetNames = new(StringComparer.OrdinalIgnoreCase);
+    // Syllables can land on a well-known real place; those are skipped.
+    private readonly HashSet<string> _assetNames = new(StringComparer.OrdinalIgnoreCase) { "Bradford", "Santacruz", "Bergheim", "Solmar" };
 
     public TeamWriter(string content) { _content = content; }
 
@@ -91,9 +92,9 @@ public sealed class TeamWriter
         {
             var region = Region.All[i % Region.All.Length];
             float f = 1f - i / (float)(NationalSides - 1);
-            int strength = (int)MathF.Round(55 + 35 * MathF.Pow(f, 1.15f)) + rng.NextInt(-1, 2);
+            int strength = (int)MathF.Round(55 + 32 * MathF.Pow(f, 1.15f)) + rng.NextInt(-1, 2);
             string nation;
-            do nation = Place(region, rng).Replace(" ", "", StringComparison.Ordinal);
+            do nation = OneWord(Place(region, rng));
             while (!_assetNames.Add(AssetName(nation)));
             var team = BuildTeam(nation, nation, abbreviations, strength, rng, _ => region);
             SaveTeam(NationalCategory, team, rng, national: true);
@@ -261,6 +262,14 @@ public sealed class TeamWriter
         var start = Pick(region.PlaceStart, rng);
         var end = Pick(region.PlaceEnd, rng);
         return start.EndsWith(' ') ? start + end : start + end.ToLowerInvariant();
+    }
+
+    private static string OneWord(string place)
+    {
+        var words = place.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var sb = new StringBuilder(words[0]);
+        for (int i = 1; i < words.Length; i++) sb.Append(words[i].ToLowerInvariant());
+        return sb.ToString();
     }
 
     private static string Surname(Region region, Random rng)

@@ -310,8 +310,11 @@ for state, clipname in triggered:
     if state in ("GKJumpLeft", "GKJumpRight", "Tackling"):
         st["rootMotion"] = True
     base_states.append(st)
+# Played by name (Play or CrossFade): no trigger of their own.
 for s in ["Trophy_Pickup", "Idle_Excited_1", "Idle_Excited_2", "Idle_Excited_3"]:
     base_states.append({"name": s, "clip": s})
+base_states.append({"name": "GKThrow", "clip": "GKThrow", "transitions": back_to("Locomotion", 0.9)})
+base_states.append({"name": "Turn", "clip": "Turn", "transitions": back_to("Locomotion", 0.85, 0.1)})
 
 footballer = {
     "name": "Footballer",

@@ -11,7 +11,7 @@ public sealed class AnimationDemo : IDemoPart
 {
     public int Order => 20;
 
-    private const float RowZ = -22f;
+    private const float RowZ = -27f;
 
     private static readonly (string name, int number)[] Home = { ("Rossi", 9), ("Okafor", 4), ("Lindqvist", 10), ("Duarte", 7) };
     private static readonly (string name, int number)[] Away = { ("Mbeki", 11), ("Kowal", 5), ("Haddad", 8), ("Tanaka", 3) };
@@ -40,7 +40,7 @@ public sealed class AnimationDemo : IDemoPart
                             skins[i % 4], hairs[(i + 1) % 4], 1 + i % 4, i % 3 == 0 ? 1 : 0, home ? Color.white : new Color(0.1f, 0.15f, 0.45f), number, name);
             var d = body.AddComponent<DemoFootballer>();
             d.Setup(DemoFootballer.FieldScript, i * 2);
-            if (i == 2) followed = d;
+            if (i == 0) followed = d; // a jog, then a shot about three seconds in
         }
 
         var keeper = Body("Keeper", footballer, keeperKit, new Vector3(-25f, 0, RowZ + 4f), 1.9f, 85f, skins[2], hairs[0], 4, 3, Color.white, 1, "Valdes");
@@ -50,7 +50,7 @@ public sealed class AnimationDemo : IDemoPart
         keeper.transform.rotation = Rotations.Euler(0, 180, 0);
         keeper.AddComponent<DemoFootballer>().Setup(DemoFootballer.KeeperScript, 0);
 
-        var refBody = Body("Referee", referee, refKit, new Vector3(24f, 0, RowZ + 3f), 1.8f, 78f, skins[0], hairs[1], 4, 0, Color.white, 0, "");
+        var refBody = Body("Referee", referee, refKit, new Vector3(2.5f, 0, RowZ + 6f), 1.8f, 78f, skins[0], hairs[1], 4, 0, Color.white, 0, "");
         refBody.AddComponent<DemoFootballer>().Setup(DemoFootballer.RefereeScript, 0);
 
         if (followed is not null) CloseUpCamera(followed.transform);
@@ -129,7 +129,7 @@ public sealed class DemoFootballer : MonoBehaviour
         new("move", "", 1.6f, 2f), new("trigger", "Header_R", 0.5f, 1.4f), new("move", "", 5.2f, 1.8f), new("trigger", "Tackling", 0.5f, 1.8f),
         new("trigger", "Volley_L", 0.5f, 1.4f), new("happy", "", 0.5f, 3f), new("trigger", "LongBall_R", 0.5f, 1.5f), new("trigger", "Tackled", 0.5f, 2.1f),
         new("throw", "Throw_R", 0.5f, 2.2f), new("trigger", "GroundHeader_L", 0.5f, 1.8f), new("trigger", "Spin", 5f, 1.2f), new("trigger", "Struggle", 0.5f, 1.3f),
-        new("move", "", 0.5f, 1.5f),
+        new("strafe", "", 2.5f, 1.8f), new("back", "", 2f, 1.8f), new("move", "", 0.5f, 1.5f),
     };
 
     public static readonly Step[] KeeperScript =
@@ -150,6 +150,7 @@ public sealed class DemoFootballer : MonoBehaviour
     private Vector3 _home;
     private Quaternion _homeRotation;
     private float _speed;
+    private Vector3 _direction = Vector3.UnitZ;
     private Animator? _animator;
 
     public void Setup(Step[] script, int startIndex)
@@ -168,10 +169,12 @@ public sealed class DemoFootballer : MonoBehaviour
         if (_speed > 0.6f)
         {
             var t = transform;
-            t.position += t.forward * (_speed * Time.deltaTime);
+            var heading = t.rotation.Rotate(_direction);
+            t.position += heading * (_speed * Time.deltaTime);
             // Turn round at either end of a 6 m lane.
-            float along = Vector3.Dot(t.position - _home, _homeRotation.Rotate(Vector3.UnitZ));
-            float ahead = Vector3.Dot(t.forward, _homeRotation.Rotate(Vector3.UnitZ));
+            var lane = _homeRotation.Rotate(Vector3.UnitZ);
+            float along = Vector3.Dot(t.position - _home, lane);
+            float ahead = Vector3.Dot(heading, lane);
             if (along > 3f && ahead > 0f || along < -3f && ahead < 0f) t.rotation = t.rotation * Rotations.Euler(0, 180, 0);
         }
     }
@@ -179,15 +182,26 @@ public sealed class DemoFootballer : MonoBehaviour
     private void Next()
     {
         var a = _animator!;
-        a.SetBool("IsHappy", false);
-        a.SetLayerWeight(1, 0f);
-        a.SetBool("IsHoldingBall", false);
-        a.SetBool("ThrowInIdle", false);
+        bool body = a.HasParameter("IsHappy"); // the referee's controller has only speed and signals
+        if (body)
+        {
+            a.SetBool("IsHappy", false);
+            a.SetLayerWeight(1, 0f);
+            a.SetBool("IsHoldingBall", false);
+            a.SetBool("ThrowInIdle", false);
+        }
         _index = (_index + 1) % _script.Length;
         var step = _script[_index];
         _until = Time.time + step.seconds;
-        _speed = step.kind == "move" ? step.speed : 0f;
-        a.SetFloat("MoveSpeed", step.kind == "move" ? step.speed : 0.5f);
+        bool moving = step.kind is "move" or "strafe" or "back";
+        _speed = moving ? step.speed : 0f;
+        _direction = step.kind == "strafe" ? Vector3.UnitX : step.kind == "back" ? -Vector3.UnitZ : Vector3.UnitZ;
+        a.SetFloat("MoveSpeed", moving ? step.speed : 0.5f);
+        if (body)
+        {
+            a.SetFloat("Horizontal", _direction.X);
+            a.SetFloat("Vertical", _direction.Z);
+        }
         switch (step.kind)
         {
             case "trigger": a.SetTrigger(step.arg); break;
@@ -197,6 +211,15 @@ public sealed class DemoFootballer : MonoBehaviour
             case "home": transform.position = _home; transform.rotation = _homeRotation; break;
         }
     }
+
+    // The demo has no ball: the clips' calls land here.
+    private void BallHitEvent() { }
+    private void FootStep(string foot) { _ = foot; }
+    private void TackleContact() { }
+    private void BallCaught() { }
+    private void Whistle() { }
+    private void Shoot() { }
+    private void OnTrophyLifted() { }
 
     private void Throw()
     {

@@ -27,6 +27,7 @@ public sealed class PitchDemo : IDemoPart
         BuildGoal(root.transform, -1f);
         BuildGoal(root.transform, +1f);
         BuildStands(root.transform);
+        BuildBoards(root.transform);
         BuildPlayers();
         BuildCamera();
         BuildLight();
@@ -133,6 +134,26 @@ public sealed class PitchDemo : IDemoPart
         Box(t, "Far roof", new Vector3(0f, 12f, HalfW + 14f), new Vector3(Length + 34f, 0.6f, 14f), concrete);
     }
 
+    /// <summary>Advertising boards 4 m behind the touch lines, in alternating sponsor colours.</summary>
+    private static void BuildBoards(Transform parent)
+    {
+        var boards = new GameObject("Boards");
+        boards.transform.SetParent(parent, false);
+        Color[] colours = { new(0.95f, 0.80f, 0.10f), new(0.10f, 0.25f, 0.70f), new(0.92f, 0.92f, 0.92f), new(0.80f, 0.10f, 0.15f) };
+        const float boardLength = 7.5f;
+        int count = (int)(Length / boardLength) + 1;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                float x = -count * boardLength / 2f + boardLength * (i + 0.5f);
+                var b = Box(boards.transform, $"Board {(side < 0 ? "near" : "far")} {i}", new Vector3(x, 0.45f, side * (HalfW + 4f)),
+                    new Vector3(boardLength - 0.1f, 0.9f, 0.15f), colours[(i + (side > 0 ? 1 : 0)) % colours.Length]);
+                b.material.unlit = true;
+            }
+        }
+    }
+
     private static void BuildPlayers()
     {
         var ball = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, "Ball", Color.white);
@@ -165,13 +186,13 @@ public sealed class PitchDemo : IDemoPart
     {
         var go = new GameObject("Main Camera") { tag = "MainCamera" };
         var cam = go.AddComponent<Camera>();
-        cam.fieldOfView = 38f;
+        cam.fieldOfView = 40f;
         cam.nearClipPlane = 0.5f;
         cam.farClipPlane = 1200f;
         cam.backgroundColor = new Color(0.62f, 0.72f, 0.84f);
         // High on the near touch line, looking across the pitch at the centre spot.
-        go.transform.position = new Vector3(0f, 34f, -HalfW - 52f);
-        go.transform.LookAt(new Vector3(0f, 0f, 4f));
+        go.transform.position = new Vector3(0f, 36f, -HalfW - 60f);
+        go.transform.LookAt(new Vector3(0f, 0f, 9f));
     }
 
     private static void BuildLight()

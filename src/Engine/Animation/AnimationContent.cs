@@ -25,16 +25,18 @@ public static class AnimationContent
 
     public static AnimatorController? LoadController(string path)
     {
-        if (Controllers.TryGetValue(path, out var cached)) return cached;
+        var key = Resources.ContentRoot + "|" + path;
+        if (Controllers.TryGetValue(key, out var cached)) return cached;
         var text = ReadText(path);
         var c = text is null ? null : ParseController(text, path);
-        Controllers[path] = c;
+        Controllers[key] = c;
         return c;
     }
 
     public static AnimationClipLibrary? LoadLibrary(string path)
     {
-        if (Libraries.TryGetValue(path, out var cached)) return cached;
+        var key = Resources.ContentRoot + "|" + path;
+        if (Libraries.TryGetValue(key, out var cached)) return cached;
         var text = ReadText(path);
         AnimationClipLibrary? lib = null;
         if (text is not null)
@@ -46,7 +48,7 @@ public static class AnimationContent
             }
             catch (JsonException e) { Debug.LogError($"Animation clips {path}: {e.Message}"); }
         }
-        Libraries[path] = lib;
+        Libraries[key] = lib;
         return lib;
     }
 
@@ -65,15 +67,6 @@ public static class AnimationContent
             foreach (var clip in lib.clips) c.clips[clip.name] = clip;
         }
         return c;
-    }
-
-    public static AnimationCurve? ParseCurve(string json) => Parse<AnimationCurve>(json);
-    public static Gradient? ParseGradient(string json) => Parse<Gradient>(json);
-
-    private static T? Parse<T>(string json) where T : class
-    {
-        try { return JsonSerializer.Deserialize<T>(json, Options); }
-        catch (JsonException e) { Debug.LogError($"{typeof(T).Name}: {e.Message}"); return null; }
     }
 
     /// <summary>The resolved form of a controller, built on first use. Clips added later need a fresh controller.</summary>

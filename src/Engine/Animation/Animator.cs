@@ -6,6 +6,8 @@ namespace Corvane.Engine;
 /// Plays an <see cref="AnimatorController"/>: parameters, layered state machines, cross-fades, animation
 /// events and root motion. Stepped by <see cref="AnimationSystem"/> in the animation phase of the frame.
 /// </summary>
+public enum AvatarIKGoal { LeftFoot, RightFoot, LeftHand, RightHand }
+
 public sealed class Animator : Behaviour
 {
     private struct Playback
@@ -28,6 +30,14 @@ public sealed class Animator : Behaviour
         public float duration;
         public float[] currentWeights = Array.Empty<float>();
         public float[] nextWeights = Array.Empty<float>();
+
+        public LayerRun Copy()
+        {
+            var c = (LayerRun)MemberwiseClone();
+            c.currentWeights = (float[])currentWeights.Clone();
+            c.nextWeights = (float[])nextWeights.Clone();
+            return c;
+        }
     }
 
     private AnimatorController? _controller;
@@ -70,6 +80,12 @@ public sealed class Animator : Behaviour
     public int layerCount => _layers.Length;
     public int parameterCount => _graph?.parameters.Length ?? 0;
 
+    // A copied animator (Instantiate) arrives sharing the original's layer state; give it its own.
+    protected internal override void Awake()
+    {
+        for (int i = 0; i < _layers.Length; i++) _layers[i] = _layers[i].Copy();
+    }
+
     protected internal override void OnEnable() => EngineLoop.System<AnimationSystem>().Add(this);
     protected internal override void OnDisable() => EngineLoop.Current.GetSystem<AnimationSystem>()?.Remove(this);
 
@@ -96,39 +112,41 @@ public sealed class Animator : Behaviour
 
     // ---- Parameters ----
 
-    private bool Writable => IsAlive && gameObject.activeInHierarchy && _graph is not null;
+    private bool CanWrite => IsAlive && gameObject.activeInHierarchy && _graph is not null;
 
-    private int Param(int hash, AnimatorControllerParameterType type)
+    private int Param(int hash, AnimatorControllerParameterType type, string? name = null)
     {
         var g = _graph;
         if (g is null) return -1;
         if (g.paramByHash.TryGetValue(hash, out int i) && g.parameters[i].type == type) return i;
-        if (_warned.Add(hash)) Debug.LogWarning($"Animator {name}: no {type} parameter with hash {hash}");
+        if (_warned.Add(hash)) Debug.LogWarning($"Animator {this.name}: no {type} parameter {name ?? "with hash " + hash}");
         return -1;
     }
 
-    public void SetFloat(string name, float value) => SetFloat(StringHash.Of(name), value);
-    public void SetFloat(int id, float value) { if (Writable && Param(id, AnimatorControllerParameterType.Float) is var i and >= 0) _values[i] = value; }
-    public float GetFloat(string name) => GetFloat(StringHash.Of(name));
-    public float GetFloat(int id) => Writable && Param(id, AnimatorControllerParameterType.Float) is var i and >= 0 ? _values[i] : 0f;
+    private int Writable(int hash, AnimatorControllerParameterType type, string? name = null) => CanWrite ? Param(hash, type, name) : -1;
 
-    public void SetInteger(string name, int value) => SetInteger(StringHash.Of(name), value);
-    public void SetInteger(int id, int value) { if (Writable && Param(id, AnimatorControllerParameterType.Int) is var i and >= 0) _values[i] = value; }
-    public int GetInteger(string name) => GetInteger(StringHash.Of(name));
-    public int GetInteger(int id) => Writable && Param(id, AnimatorControllerParameterType.Int) is var i and >= 0 ? (int)_values[i] : 0;
+    public void SetFloat(string name, float value) { if (Writable(StringHash.Of(name), AnimatorControllerParameterType.Float, name) is var i and >= 0) _values[i] = value; }
+    public void SetFloat(int id, float value) { if (Writable(id, AnimatorControllerParameterType.Float) is var i and >= 0) _values[i] = value; }
+    public float GetFloat(string name) => Writable(StringHash.Of(name), AnimatorControllerParameterType.Float, name) is var i and >= 0 ? _values[i] : 0f;
+    public float GetFloat(int id) => Writable(id, AnimatorControllerParameterType.Float) is var i and >= 0 ? _values[i] : 0f;
 
-    public void SetBool(string name, bool value) => SetBool(StringHash.Of(name), value);
-    public void SetBool(int id, bool value) { if (Writable && Param(id, AnimatorControllerParameterType.Bool) is var i and >= 0) _values[i] = value ? 1f : 0f; }
-    public bool GetBool(string name) => GetBool(StringHash.Of(name));
-    public bool GetBool(int id) => Writable && Param(id, AnimatorControllerParameterType.Bool) is var i and >= 0 && _values[i] != 0f;
+    public void SetInteger(string name, int value) { if (Writable(StringHash.Of(name), AnimatorControllerParameterType.Int, name) is var i and >= 0) _values[i] = value; }
+    public void SetInteger(int id, int value) { if (Writable(id, AnimatorControllerParameterType.Int) is var i and >= 0) _values[i] = value; }
+    public int GetInteger(string name) => Writable(StringHash.Of(name), AnimatorControllerParameterType.Int, name) is var i and >= 0 ? (int)_values[i] : 0;
+    public int GetInteger(int id) => Writable(id, AnimatorControllerParameterType.Int) is var i and >= 0 ? (int)_values[i] : 0;
+
+    public void SetBool(string name, bool value) { if (Writable(StringHash.Of(name), AnimatorControllerParameterType.Bool, name) is var i and >= 0) _values[i] = value ? 1f : 0f; }
+    public void SetBool(int id, bool value) { if (Writable(id, AnimatorControllerParameterType.Bool) is var i and >= 0) _values[i] = value ? 1f : 0f; }
+    public bool GetBool(string name) => Writable(StringHash.Of(name), AnimatorControllerParameterType.Bool, name) is var i and >= 0 && _values[i] != 0f;
+    public bool GetBool(int id) => Writable(id, AnimatorControllerParameterType.Bool) is var i and >= 0 && _values[i] != 0f;
 
     /// <summary>Sets a trigger; it stays set until a transition that tests it is taken, or it is reset.</summary>
-    public void SetTrigger(string name) => SetTrigger(StringHash.Of(name));
-    public void SetTrigger(int id) { if (Writable && Param(id, AnimatorControllerParameterType.Trigger) is var i and >= 0) _values[i] = 1f; }
-    public void ResetTrigger(string name) => ResetTrigger(StringHash.Of(name));
-    public void ResetTrigger(int id) { if (Writable && Param(id, AnimatorControllerParameterType.Trigger) is var i and >= 0) _values[i] = 0f; }
+    public void SetTrigger(string name) { if (Writable(StringHash.Of(name), AnimatorControllerParameterType.Trigger, name) is var i and >= 0) _values[i] = 1f; }
+    public void SetTrigger(int id) { if (Writable(id, AnimatorControllerParameterType.Trigger) is var i and >= 0) _values[i] = 1f; }
+    public void ResetTrigger(string name) { if (Writable(StringHash.Of(name), AnimatorControllerParameterType.Trigger, name) is var i and >= 0) _values[i] = 0f; }
+    public void ResetTrigger(int id) { if (Writable(id, AnimatorControllerParameterType.Trigger) is var i and >= 0) _values[i] = 0f; }
     /// <summary>Whether a trigger is still waiting to be consumed.</summary>
-    public bool GetTrigger(string name) => Writable && Param(StringHash.Of(name), AnimatorControllerParameterType.Trigger) is var i and >= 0 && _values[i] != 0f;
+    public bool GetTrigger(string name) => Writable(StringHash.Of(name), AnimatorControllerParameterType.Trigger, name) is var i and >= 0 && _values[i] != 0f;
 
     public bool HasParameter(string name) => _graph?.paramByHash.ContainsKey(StringHash.Of(name)) ?? false;
 
@@ -139,7 +157,7 @@ public sealed class Animator : Behaviour
     /// <summary>Layer 0 always has weight 1.</summary>
     public void SetLayerWeight(int layer, float weight)
     {
-        if (!Writable || layer <= 0 || layer >= _layers.Length) return;
+        if (!CanWrite || layer <= 0 || layer >= _layers.Length) return;
         _layers[layer].weight = Mathf.Clamp01(weight);
     }
 
@@ -167,14 +185,16 @@ public sealed class Animator : Behaviour
         run.current = Start(s, float.IsNegativeInfinity(normalizedTime) ? 0f : normalizedTime);
     }
 
-    /// <summary>Blends into a state over a share of its length.</summary>
+    /// <summary>Blends into a state over a share of the playing state's length.</summary>
     public void CrossFade(string stateName, float normalizedTransitionDuration, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity)
         => CrossFade(StringHash.Of(stateName), normalizedTransitionDuration, layer, normalizedTimeOffset);
 
     public void CrossFade(int stateHash, float normalizedTransitionDuration, int layer = -1, float normalizedTimeOffset = float.NegativeInfinity)
     {
         if (!FindState(stateHash, ref layer, out int s)) return;
-        float seconds = normalizedTransitionDuration * StateLength(_graph!.layers[layer].states[s], layer, true);
+        var run = _layers[layer];
+        var from = _graph!.layers[layer].states[run.inTransition ? run.next.state : run.current.state];
+        float seconds = normalizedTransitionDuration * StateLength(from, layer, !run.inTransition);
         BeginBlend(layer, s, seconds, float.IsNegativeInfinity(normalizedTimeOffset) ? 0f : normalizedTimeOffset, null);
     }
 
@@ -335,10 +355,9 @@ public sealed class Animator : Behaviour
     {
         var p = _layers[layer].current;
         var st = _graph!.layers[layer].states[p.state];
-        if (!st.loop || t.exitTime >= 1f && p.time < 1f) return p.time >= t.exitTime;
+        if (!st.loop || t.exitTime >= 1f) return p.time >= t.exitTime;
         // On a loop, an exit time below 1 is met once per pass, when the pass crosses it.
-        float e = t.exitTime - MathF.Floor(t.exitTime);
-        return MathF.Floor(p.time - e) > MathF.Floor(p.prevTime - e) || (p.fresh && p.time == e);
+        return MathF.Floor(p.time - t.exitTime) > MathF.Floor(p.prevTime - t.exitTime);
     }
 
     private bool ConditionsHold(AnimatorGraph.Transition t)
@@ -580,6 +599,36 @@ public sealed class Animator : Behaviour
         }
         t.position += deltaPosition;
         t.rotation = Quaternion.Normalize(rot * deltaRotation);
+    }
+
+    // ---- IK goals (applied by the humanoid renderer after the pose is sampled) ----
+
+    private readonly Vector3[] _ikPosition = new Vector3[4];
+    private readonly float[] _ikWeight = new float[4];
+    private static readonly object LayerZero = 0;
+
+    public void SetIKPosition(AvatarIKGoal goal, Vector3 worldPosition) => _ikPosition[(int)goal] = worldPosition;
+    public Vector3 GetIKPosition(AvatarIKGoal goal) => _ikPosition[(int)goal];
+    public void SetIKPositionWeight(AvatarIKGoal goal, float weight) => _ikWeight[(int)goal] = Mathf.Clamp01(weight);
+    public float GetIKPositionWeight(AvatarIKGoal goal) => _ikWeight[(int)goal];
+    public Vector3 lookAtPosition { get; private set; }
+    public float lookAtWeight { get; private set; }
+    public void SetLookAtPosition(Vector3 worldPosition) => lookAtPosition = worldPosition;
+    /// <summary>How far the head turns toward the look-at point, 0..1.</summary>
+    public void SetLookAtWeight(float weight) => lookAtWeight = Mathf.Clamp01(weight);
+
+    /// <summary>Lets behaviours of this object set IK goals for the pose about to be drawn ("OnAnimatorIK(int layer)").</summary>
+    internal void RunIKPass()
+    {
+        if (!isActiveAndEnabled) return;
+        _receivers.Clear();
+        gameObject.GetComponents(_receivers);
+        for (int i = 0; i < _receivers.Count; i++)
+        {
+            var b = _receivers[i];
+            if (!ReferenceEquals(b, this) && b.isActiveAndEnabled && MethodCache.Find(b.GetType(), "OnAnimatorIK") is not null)
+                MethodCache.TryInvoke(b, "OnAnimatorIK", LayerZero);
+        }
     }
 
     // ---- Pose ----

@@ -136,6 +136,9 @@ public static class Resources
     /// <summary>Forgets every cached asset (tests that rewrite content).</summary>
     public static void ClearCache() => Cache.Clear();
 
+    /// <summary>Every asset read so far and still cached (developer diagnostics).</summary>
+    public static object[] LoadedAssets() => Cache.Values.ToArray();
+
     // ---- internals -------------------------------------------------------
 
     private static GameObject BuildTemplate(Prefab prefab)

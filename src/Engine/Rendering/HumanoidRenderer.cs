@@ -37,7 +37,17 @@ public sealed class HumanoidRenderer : Renderer
     public Material gloveMaterial { get; set; } = new("Gloves") { color = new Color(0.9f, 0.9f, 0.3f) };
 
     /// <summary>Materials by slot index, as the game addresses them (0 kit, 1 skin).</summary>
-    public Material[] materials => new[] { kitMaterial, skinMaterial };
+    public Material[] materials
+    {
+        get
+        {
+            _materials[0] = kitMaterial;
+            _materials[1] = skinMaterial;
+            return _materials;
+        }
+    }
+
+    private readonly Material[] _materials = new Material[2];
 
     /// <summary>0 is bald; 1 short, 2 long, 3 curly, 4 shaved.</summary>
     public int hairStyle { get; set; } = 1;
@@ -73,10 +83,60 @@ public sealed class HumanoidRenderer : Renderer
     {
         if (!_animatorLooked || _animator is not null && !_animator.IsAlive) { _animator = GetComponent<Animator>(); _animatorLooked = true; }
         Vector3 hips = Vector3.Zero;
-        if (_animator is { hasController: true }) _animator.SamplePose(_rotations, out hips);
+        var a = _animator;
+        if (a is { hasController: true }) a.SamplePose(_rotations, out hips);
         else Array.Fill(_rotations, Quaternion.Identity);
         hipsOffset = hips;
         _rig.Solve(_rotations, hips, _joints);
+        if (a is not null && a.isActiveAndEnabled) ApplyIK(a, hips);
+        UpdateBones();
+    }
+
+    private readonly Vector3[] _ikGoals = new Vector3[4];
+    private readonly float[] _ikWeights = new float[4];
+
+    private void ApplyIK(Animator a, Vector3 hips)
+    {
+        a.RunIKPass();
+        bool any = a.lookAtWeight > 0f;
+        var t = transform;
+        for (int g = 0; g < 4; g++)
+        {
+            _ikWeights[g] = a.GetIKPositionWeight((AvatarIKGoal)g);
+            if (_ikWeights[g] > 0f) { any = true; _ikGoals[g] = t.InverseTransformPoint(a.GetIKPosition((AvatarIKGoal)g)); }
+        }
+        if (any) HumanoidIK.Apply(_rig, _rotations, hips, _joints, _ikGoals, _ikWeights, t.InverseTransformPoint(a.lookAtPosition), a.lookAtWeight);
+    }
+
+    private Transform?[]? _bones;
+
+    /// <summary>
+    /// A child object that follows a joint every frame (hand triggers, ball points). Made on first request.
+    /// </summary>
+    public Transform GetBoneTransform(HumanoidJoint joint)
+    {
+        _bones ??= new Transform?[HumanoidJoints.Count];
+        ref var bone = ref _bones[(int)joint];
+        if (bone is null || !bone.gameObject.IsAlive)
+        {
+            var go = new GameObject("Bone " + joint);
+            go.transform.SetParent(transform, false);
+            bone = go.transform;
+            Place(bone, (int)joint);
+        }
+        return bone;
+    }
+
+    private void UpdateBones()
+    {
+        if (_bones is null) return;
+        for (int j = 0; j < _bones.Length; j++) if (_bones[j] is { } b) Place(b, j);
+    }
+
+    private void Place(Transform bone, int joint)
+    {
+        bone.localPosition = _joints[joint].Translation;
+        bone.localRotation = Quaternion.CreateFromRotationMatrix(_joints[joint]);
     }
 
     /// <summary>Material a part is drawn with.</summary>

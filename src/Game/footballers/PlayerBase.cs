@@ -3,6 +3,7 @@ using Corvane.Engine;
 using Corvane.MatchEngine.Pending;
 using Corvane.Utilities;
 using Object = Corvane.Engine.Object;
+using Corvane.Engine.UI;
 
 namespace Corvane.MatchEngine;
 
@@ -224,7 +225,7 @@ public partial class PlayerBase : IMarkingTarget
         ballHitAnimationEvent = BallHitAnimationEvent.None;
     }
 
-    public bool MoveTo(float dT, Vector3 to, bool faceTowards, MovementType movementType, bool isSpriting = false, FillImage? staimnaBar = null)
+    public bool MoveTo(float dT, Vector3 to, bool faceTowards, MovementType movementType, bool isSpriting = false, Image? staimnaBar = null)
         => PlayerController.MoveTo(dT, to, faceTowards, movementType, isSpriting, staimnaBar);
 
     public bool LookTo(float dT, Vector3 to) => PlayerController.LookTo(dT, to);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Pending;
+using Corvane.Engine.UI;
 
 namespace Corvane.Game.Tests.Footballers;
 
@@ -81,7 +82,7 @@ public class MovementTests
         var fx = new FootballerFixture();
         var body = FootballerFixture.Body(fx.Make(Positions.CB));
         fx.Director.MatchFlags = flags;
-        var bar = new FillImage();
+        var bar = new Engine.GameObject("Bar").AddComponent<Image>();
         body.MoveTo(1f, new Vector3(0f, 0f, 100f), false, MovementType.Normal, true, bar);
         Assert.Equal(staminaAfterFirst, body.GetStamina(), 3);
         if (flags == MatchStatus.Playing) Assert.Equal(staminaAfterFirst / 20f, bar.fillAmount, 3);

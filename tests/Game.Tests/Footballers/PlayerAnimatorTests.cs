@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Pending;
+using Corvane.Utilities;
 
 namespace Corvane.Game.Tests.Footballers;
 
@@ -33,7 +34,7 @@ public class PlayerAnimatorTests
         var fx = new FootballerFixture();
         for (int i = 0; i < 10; i++) fx.Loop.Step(0.1f);
         var opts = EngineOptions_BallHitAnimations.Current!;
-        opts.AnimSettings.Entries = AllHits.Select(v => new EnumEntry<PlayerAnimatorVariable, bool>(v, v.ToString() != missing)).ToArray();
+        opts.AnimSettings.Entries = AllHits.Select(v => new EnumEntry<PlayerAnimatorVariable, bool> { Id = v, Val = v.ToString() != missing }).ToArray();
         var p = fx.Make(Positions.CM);
         var anim = p.PlayerController.Animator;
         fx.Ball.transform.position = new Vector3(0f, ballHeight, 0f);
@@ -47,6 +48,18 @@ public class PlayerAnimatorTests
         Assert.Equal(expected, result);
         if (played) Assert.True(anim.animator!.GetTrigger(expected.ToString()));
         Assert.False(anim.GetBool(PlayerAnimatorVariable.ThrowInIdle));
+    }
+
+    [Fact]
+    public void A_clip_blocks_from_its_transition_on()
+    {
+        var fx = new FootballerFixture();
+        var p = fx.Make(Positions.CM);
+        p.PlayerController.Animator.SetTrigger(PlayerAnimatorVariable.Tackling);
+        fx.Loop.Step(0.02f);
+
+        Assert.True(p.PlayerController.IsAnimationABlocker(["Spin", "Tackling"]));
+        Assert.False(p.PlayerController.IsAnimationABlocker(["Spin", "Tackled"]));
     }
 
     [Fact]

@@ -49,6 +49,8 @@ public class SelectionTests
     public void Choice(string _, string setup, string frames, string trace, string active)
     {
         var fx = new FootballerFixture();
+        var sink = new CapturingLogSink();
+        Debug.AddSink(sink);
         var log = new StringBuilder();
         var p = new ScriptedFootballer(fx.Team, log);
         foreach (string step in setup.Split(';', StringSplitOptions.RemoveEmptyEntries))
@@ -77,8 +79,12 @@ public class SelectionTests
             if (log.Length > 0) frameTraces.Add(log.ToString().Trim());
         }
 
+        Debug.RemoveSink(sink);
         Assert.Equal(trace, string.Join(" | ", frameTraces));
         Assert.Equal(active, (p.ActiveBehaviour as Scripted)?.Name ?? "-");
+        // With the body's debugger switch off the choice itself logs nothing.
+        Assert.False(sink.Contains("[ProcessBehaviours]"));
+        if (setup.Contains("Nope", StringComparison.Ordinal)) Assert.True(sink.Contains("Activate behaviour Nope but not found in behaviour list."));
     }
 
     [Fact]

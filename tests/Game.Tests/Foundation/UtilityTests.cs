@@ -95,3 +95,33 @@ public class UtilityTests
         Assert.True(u > 1f);
     }
 }
+
+public class AnimatorEnumHasherTests
+{
+    private enum UIAnimatorVariable { ShowName = 0, ShowOffside = 1, ParameterCount = 2 }
+
+    [Fact]
+    public void Hashes_follow_the_enumeration_and_a_count_mismatch_only_warns()
+    {
+        _ = new EngineLoop();
+        var log = new CapturingLogSink();
+        Debug.AddSink(log);
+        try
+        {
+            var animator = new GameObject("label").AddComponent<Animator>();
+            var controller = new AnimatorController { layers = { new AnimatorControllerLayer() } };
+            controller.parameters.Add(new AnimatorControllerParameter { name = "ShowName", type = AnimatorControllerParameterType.Bool });
+            controller.parameters.Add(new AnimatorControllerParameter { name = "ShowOffside", type = AnimatorControllerParameterType.Bool });
+            animator.runtimeAnimatorController = controller;
+
+            var map = AnimatorEnumHasher.GetHashes<UIAnimatorVariable>(animator);
+            Assert.Equal(new[] { "ShowName", "ShowOffside" }, map.Keys.ToArray());
+            Assert.Equal(StringHash.Of("ShowOffside"), map.GetAt(1).Value);
+            Assert.Empty(log.Warnings);
+
+            Assert.Equal(2, AnimatorEnumHasher.GetHashes<UIAnimatorVariable>(null).Count);
+            Assert.Contains("[AnimatorEnumHasher] Animator Parameter Count 0 doesnt match with the enum. You may need to fix it.", log.Warnings);
+        }
+        finally { Debug.RemoveSink(log); }
+    }
+}

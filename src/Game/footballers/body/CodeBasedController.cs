@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine.Pending;
+using Corvane.Engine.UI;
 
 namespace Corvane.MatchEngine;
 
@@ -107,7 +108,7 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
         return (BasePlayer.MatchPlayer.GetAgility() / (hardness + 1f), angle);
     }
 
-    public bool MoveTo(float dT, Vector3 to, bool faceTowards, MovementType movementType, bool isSpriting, FillImage? staimnaBar)
+    public bool MoveTo(float dT, Vector3 to, bool faceTowards, MovementType movementType, bool isSpriting, Image? staimnaBar)
     {
         targetPosition = to;
         var flat = new Vector3(to.X, 0f, to.Z);

@@ -44,10 +44,10 @@ public static class FootballerBody
 
         var label = new GameObject("Label");
         label.transform.SetParent(body.transform, false);
-        label.transform.localPosition = new Vector3(0f, 2.3f, 0f);
+        label.transform.localPosition = new Vector3(0f, 2.1f, 0f);
         label.AddComponent<Animator>().runtimeAnimatorController = FootballerAnimatorController.Label();
         var text = label.AddComponent<TextMesh>();
-        text.characterSize = 0.25f;
+        text.characterSize = 0.07f;
         text.enabled = false;
         var offside = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, "OffsideMarker", Color.yellow);
         offside.transform.SetParent(label.transform, false);

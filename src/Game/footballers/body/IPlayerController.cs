@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine.Pending;
+using Corvane.Engine.UI;
 
 namespace Corvane.MatchEngine;
 
@@ -25,7 +26,7 @@ public interface IPlayerController
     bool IsAnimationABlocker(string[] clips);
     void SetPlayer(int number, PlayerBase playerBase, Material kitMaterial);
     void SetAsLineReferee();
-    bool MoveTo(float dT, Vector3 to, bool faceTowards, MovementType movementType, bool isSpriting, FillImage? staimnaBar);
+    bool MoveTo(float dT, Vector3 to, bool faceTowards, MovementType movementType, bool isSpriting, Image? staimnaBar);
     void Stop(float dT);
     float GetStamina();
     void BoostStamina();

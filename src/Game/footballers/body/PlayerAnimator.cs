@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine.Pending;
+using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
 
@@ -12,8 +13,25 @@ public sealed class PlayerAnimator : MonoBehaviour
 {
     public const string BALL_DRIBBLE_SPEED_ANIMATOR_FLOAT_NAME = "Speed";
 
-    private static readonly int[] Hashes = BuildHashes();
+    private static int[] s_hashes = [];
+    private static AnimatorController? s_hashedFor;
     private static readonly HashSet<string> WarnedNames = new();
+    private static readonly int DribbleSpeedHash = Animator.StringToHash(BALL_DRIBBLE_SPEED_ANIMATOR_FLOAT_NAME);
+
+    // State and "<state>Transition" hashes of every member, so the per-frame blocker test neither parses nor concatenates.
+    private static readonly Dictionary<string, (int state, int transition)> BlockerHashes = BuildBlockerHashes();
+
+    private static Dictionary<string, (int, int)> BuildBlockerHashes()
+    {
+        var map = new Dictionary<string, (int, int)>(StringComparer.Ordinal);
+        foreach (PlayerAnimatorVariable v in Enum.GetValues<PlayerAnimatorVariable>())
+        {
+            if (v == PlayerAnimatorVariable.ParameterCount) continue;
+            string n = v.ToString();
+            map[n] = (StringHash.Of(n), StringHash.Of(n + "Transition"));
+        }
+        return map;
+    }
 
     public Animator? animator;
     public IKController? gkIkController;
@@ -27,23 +45,22 @@ public sealed class PlayerAnimator : MonoBehaviour
 
     public IKController? GKIKController => gkIkController;
 
-    private static int[] BuildHashes()
-    {
-        var h = new int[(int)PlayerAnimatorVariable.ParameterCount];
-        for (int i = 0; i < h.Length; i++) h[i] = Animator.StringToHash(((PlayerAnimatorVariable)i).ToString());
-        return h;
-    }
-
-    public static int HashOf(PlayerAnimatorVariable v) => Hashes[(int)v];
+    public static int HashOf(PlayerAnimatorVariable v) => s_hashes[(int)v];
 
     protected override void Awake()
     {
         animator ??= GetComponent<Animator>();
+        // The hasher checks the controller against the enumeration; once per controller is enough.
+        if (animator?.runtimeAnimatorController is { } c && !ReferenceEquals(c, s_hashedFor))
+        {
+            s_hashedFor = c;
+            s_hashes = [.. AnimatorEnumHasher.GetHashes<PlayerAnimatorVariable>(animator).Values];
+        }
         playerGraphic ??= GetComponent<PlayerGraphic>();
         ballPoint ??= GetComponent<PlayerBallPoint>();
     }
 
-    private bool Live => animator is not null && animator.IsAlive && gameObject.activeInHierarchy;
+    private bool Live => animator is not null && animator.IsAlive && gameObject.activeInHierarchy && s_hashes.Length > 0;
 
     public void SetFloat(PlayerAnimatorVariable v, float value)
     {
@@ -89,21 +106,20 @@ public sealed class PlayerAnimator : MonoBehaviour
     /// </summary>
     public bool IsCurrentClipBlocker(string[] names)
     {
-        if (animator is null) return false;
+        if (animator is null || names.Length == 0) return false;
+        AnimatorStateInfo current = animator.GetCurrentAnimatorStateInfo(0);
+        bool blending = animator.IsInTransition(0);
+        AnimatorTransitionInfo blend = blending ? animator.GetAnimatorTransitionInfo(0) : default;
         for (int i = 0; i < names.Length; i++)
         {
             string name = names[i];
-            if (!Enum.TryParse<PlayerAnimatorVariable>(name, out _))
+            if (!BlockerHashes.TryGetValue(name, out var h))
             {
                 if (WarnedNames.Add(name)) Debug.LogWarning($"[PlayerAnimator] Unknown blocking clip name: {name}");
                 continue;
             }
-            if (animator.GetCurrentAnimatorStateInfo(0).IsName(name)) return true;
-            if (animator.IsInTransition(0))
-            {
-                AnimatorTransitionInfo t = animator.GetAnimatorTransitionInfo(0);
-                if (t.IsUserName(name + "Transition") || t.destinationHash == StringHash.Of(name)) return true;
-            }
+            if (current.shortNameHash == h.state || current.fullPathHash == h.state) return true;
+            if (blending && (blend.userNameHash == h.transition || blend.destinationHash == h.state)) return true;
         }
         return false;
     }
@@ -154,11 +170,16 @@ public sealed class PlayerAnimator : MonoBehaviour
     private static PlayerAnimatorVariable FallbackFor(EngineOptions_BallHitAnimations o, PlayerAnimatorVariable defaultAnim)
     {
         var entries = o.AnimSettings.Entries;
-        if (entries.Length == 0 || Has(o, defaultAnim)) return defaultAnim;
-        PlayerAnimatorVariable? pick = null;
+        if (entries is null || entries.Length == 0 || Has(o, defaultAnim)) return defaultAnim;
+        PlayerAnimatorVariable? pick = null, first = null;
         foreach (var e in entries)
+        {
+            if (e is null) continue;
+            first ??= e.Id;
             if (e.Val) { pick = e.Id; break; }
-        pick ??= entries[0].Id;
+        }
+        pick ??= first;
+        if (pick is null) return defaultAnim;
         return IsFooted(pick.Value) ? pick.Value : defaultAnim;
     }
 
@@ -183,6 +204,9 @@ public sealed class PlayerAnimator : MonoBehaviour
     {
         HeadLookTarget = worldPosition;
         HeadLookWeight = weight;
+        if (!Live) return;
+        animator!.SetLookAtPosition(worldPosition);
+        animator.SetLookAtWeight(weight);
     }
 
     public Vector3 BallPosition(PlayerBallPoint.Situation situation)
@@ -197,6 +221,6 @@ public sealed class PlayerAnimator : MonoBehaviour
     protected override void Update()
     {
         if (ballDribbleAnimator is not null)
-            ballDribbleAnimator.SetFloat(Animator.StringToHash(BALL_DRIBBLE_SPEED_ANIMATOR_FLOAT_NAME), GetFloat(PlayerAnimatorVariable.MoveSpeed) - 0.5f);
+            ballDribbleAnimator.SetFloat(DribbleSpeedHash, GetFloat(PlayerAnimatorVariable.MoveSpeed) - 0.5f);
     }
 }

@@ -1,5 +1,5 @@
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
+using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
 
@@ -9,22 +9,22 @@ public sealed class PlayerUI : MonoBehaviour
     public enum UIAnimatorVariable { ShowName = 0, ShowOffside = 1, ParameterCount = 2 }
 
     private static readonly List<PlayerUI> list = new();
-    private static readonly int[] animatorVariableHashes = BuildHashes();
+
+    private int[] animatorVariableHashes = [];
 
     public Animator? animator;
     public TextMesh? nameText;
     public GameObject? offsideMarker;
 
+    static PlayerUI() { EngineLoop.Resetting += list.Clear; }
+
     public static IReadOnlyList<PlayerUI> Members => list;
 
-    private static int[] BuildHashes()
+    protected override void Awake()
     {
-        var h = new int[(int)UIAnimatorVariable.ParameterCount];
-        for (int i = 0; i < h.Length; i++) h[i] = Animator.StringToHash(((UIAnimatorVariable)i).ToString());
-        return h;
+        animator ??= GetComponent<Animator>();
+        animatorVariableHashes = [.. AnimatorEnumHasher.GetHashes<UIAnimatorVariable>(animator).Values];
     }
-
-    protected override void Awake() => animator ??= GetComponent<Animator>();
 
     protected override void OnEnable() => list.Add(this);
 
@@ -32,7 +32,7 @@ public sealed class PlayerUI : MonoBehaviour
 
     public void SetBool(UIAnimatorVariable variable, bool value)
     {
-        if (animator is null || !animator.isActiveAndEnabled) return;
+        if (animator is null || !animator.isActiveAndEnabled || animatorVariableHashes.Length == 0) return;
         animator.SetBool(animatorVariableHashes[(int)variable], value);
         // The label's clips only fade these in and out; headless the flags drive visibility directly.
         if (variable == UIAnimatorVariable.ShowName && nameText is not null) nameText.enabled = value;
@@ -40,7 +40,7 @@ public sealed class PlayerUI : MonoBehaviour
     }
 
     public bool GetBool(UIAnimatorVariable variable)
-        => animator is not null && animator.GetBool(animatorVariableHashes[(int)variable]);
+        => animator is not null && animatorVariableHashes.Length > 0 && animator.GetBool(animatorVariableHashes[(int)variable]);
 
     public void SetName(string name)
     {

@@ -23,6 +23,8 @@ public class GameTeam
 
 public sealed class MatchManager
 {
+    static MatchManager() { EngineLoop.Resetting += () => Current = null; }
+
     public static MatchManager? Current { get; set; }
     public MatchStatus MatchFlags = MatchStatus.Playing;
     public PhysicMaterial? PlayerColliderMaterial;
@@ -67,19 +69,13 @@ public static class TeamInputListener
     public static bool tackleHeld;
 }
 
-/// <summary>Renders a line of text into a texture for the kit's number and name.</summary>
+/// <summary>Renders a line of text into a texture for the kit's number and name; the host installs the drawing.</summary>
 public static class TextCreator
 {
-    public static Texture2D Render(string text, Color color, float size)
-    {
-        var t = new Texture2D(Math.Max(8, text.Length * 8), 16) { name = text };
-        return t;
-    }
-}
+    public static Func<string, Color, float, Texture>? Drawer;
 
-public sealed class FillImage
-{
-    public float fillAmount;
+    public static Texture Render(string text, Color color, float size)
+        => Drawer?.Invoke(text, color, size) ?? new Texture2D(Math.Max(8, text.Length * 8), 16) { name = text };
 }
 
 /// <summary>Skin textures and hair colours for the looks.</summary>

@@ -1,0 +1,128 @@
+using System.Numerics;
+
+namespace Corvane.Engine.UI;
+
+/// <summary>Tints of a control's target graphic for each state.</summary>
+public struct ColorBlock
+{
+    public Color normalColor, highlightedColor, pressedColor, selectedColor, disabledColor;
+
+    public static ColorBlock defaultColorBlock => new()
+    {
+        normalColor = Color.white,
+        highlightedColor = new Color(0.96f, 0.96f, 0.96f, 1f),
+        pressedColor = new Color(0.78f, 0.78f, 0.78f, 1f),
+        selectedColor = new Color(0.96f, 0.96f, 0.96f, 1f),
+        disabledColor = new Color(0.78f, 0.78f, 0.78f, 0.5f),
+    };
+}
+
+public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
+
+/// <summary>
+/// Base of the controls: hover, press and selection state, the interactable flag (combined with canvas groups),
+/// and keyboard or gamepad navigation to the nearest control in a direction.
+/// </summary>
+public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
+    ISelectHandler, IDeselectHandler, IMoveHandler
+{
+    private bool _interactable = true;
+    private static readonly List<Selectable> s_candidates = new();
+
+    public bool interactable { get => _interactable; set => _interactable = value; }
+    public Graphic? targetGraphic { get; set; }
+    public ColorBlock colors { get; set; } = ColorBlock.defaultColorBlock;
+
+    /// <summary>Explicit neighbours; null ones are found automatically.</summary>
+    public Selectable? selectOnUp, selectOnDown, selectOnLeft, selectOnRight;
+
+    protected bool isPointerInside { get; private set; }
+    protected bool isPointerDown { get; private set; }
+    protected bool hasSelection { get; private set; }
+
+    public RectTransform rectTransform => (RectTransform)transform;
+
+    protected internal override void Awake()
+    {
+        if (transform is not RectTransform) gameObject.AddComponent<RectTransform>();
+        targetGraphic ??= GetComponent<Graphic>();
+    }
+
+    /// <summary>The flag and every canvas group above it allow interaction.</summary>
+    public bool IsInteractable() => _interactable && CanvasGroup.AllowsInteraction(transform);
+
+    public SelectionState currentSelectionState =>
+        !IsInteractable() ? SelectionState.Disabled
+        : isPointerDown ? SelectionState.Pressed
+        : hasSelection ? SelectionState.Selected
+        : isPointerInside ? SelectionState.Highlighted
+        : SelectionState.Normal;
+
+    /// <summary>The tint the target graphic is drawn with in the current state.</summary>
+    public Color CurrentTint() => currentSelectionState switch
+    {
+        SelectionState.Disabled => colors.disabledColor,
+        SelectionState.Pressed => colors.pressedColor,
+        SelectionState.Selected => colors.selectedColor,
+        SelectionState.Highlighted => colors.highlightedColor,
+        _ => colors.normalColor,
+    };
+
+    public virtual void OnPointerEnter(PointerEventData eventData) => isPointerInside = true;
+    public virtual void OnPointerExit(PointerEventData eventData) => isPointerInside = false;
+    public virtual void OnPointerDown(PointerEventData eventData) { if (IsInteractable()) isPointerDown = true; }
+    public virtual void OnPointerUp(PointerEventData eventData) => isPointerDown = false;
+    public virtual void OnSelect(BaseEventData eventData) => hasSelection = true;
+    public virtual void OnDeselect(BaseEventData eventData) => hasSelection = false;
+
+    public void Select() => EventSystem.current.SetSelectedGameObject(gameObject);
+
+    protected internal override void OnDisable()
+    {
+        isPointerInside = isPointerDown = false;
+        if (hasSelection && EventSystem.current.currentSelectedGameObject == gameObject) EventSystem.current.SetSelectedGameObject(null);
+        hasSelection = false;
+    }
+
+    public virtual void OnMove(AxisEventData eventData)
+    {
+        var next = eventData.moveDir switch
+        {
+            MoveDirection.Up => FindSelectableOnUp(),
+            MoveDirection.Down => FindSelectableOnDown(),
+            MoveDirection.Left => FindSelectableOnLeft(),
+            MoveDirection.Right => FindSelectableOnRight(),
+            _ => null,
+        };
+        if (next is not null) { next.Select(); eventData.Use(); }
+    }
+
+    public Selectable? FindSelectableOnUp() => selectOnUp ?? FindSelectable(Vector2.UnitY);
+    public Selectable? FindSelectableOnDown() => selectOnDown ?? FindSelectable(-Vector2.UnitY);
+    public Selectable? FindSelectableOnLeft() => selectOnLeft ?? FindSelectable(-Vector2.UnitX);
+    public Selectable? FindSelectableOnRight() => selectOnRight ?? FindSelectable(Vector2.UnitX);
+
+    /// <summary>The interactable control whose centre lies most nearly in <paramref name="dir"/> from this one's centre.</summary>
+    public Selectable? FindSelectable(Vector2 dir)
+    {
+        var ui = EngineLoop.Current.GetSystem<UISystem>();
+        if (ui is null) return null;
+        ui.CollectSelectables(s_candidates);
+        var from = rectTransform.GetScreenRect().center;
+        Selectable? best = null;
+        float bestScore = float.NegativeInfinity;
+        for (int i = 0; i < s_candidates.Count; i++)
+        {
+            var s = s_candidates[i];
+            if (s == this) continue;
+            var to = s.rectTransform.GetScreenRect().center - from;
+            float along = Vector2.Dot(dir, to);
+            if (along <= 0.5f) continue;
+            // Prefer near and straight ahead: the dot product over the squared distance.
+            float score = along / to.LengthSquared();
+            if (score > bestScore) { bestScore = score; best = s; }
+        }
+        s_candidates.Clear();
+        return best;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Corvane.Engine.UI;
+
+/// <summary>One graphic in draw order with what the backend needs besides the graphic itself.</summary>
+public struct UIDrawItem
+{
+    public Graphic graphic;
+    public Canvas canvas;
+    /// <summary>Screen-space clip from the masks above it (y up pixels); valid when <see cref="clipped"/>.</summary>
+    public Rect clip;
+    public bool clipped;
+    /// <summary>False for a mask's own graphic when the mask hides it: it still takes pointers.</summary>
+    public bool visible;
+}

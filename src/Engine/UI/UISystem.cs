@@ -1,0 +1,336 @@
+using System.Numerics;
+
+namespace Corvane.Engine.UI;
+
+/// <summary>
+/// Keeps canvases fitted and laid out, lists graphics in draw order, and routes pointers and keys to them
+/// in frame phase 1. Later canvases (higher sorting order) and later siblings draw on top and take pointers first.
+/// </summary>
+[AutoSystem]
+public sealed class UISystem : EngineSystem
+{
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _sorted = new();
+    private readonly List<UIDrawItem> _drawList = new(256);
+    private readonly Dictionary<int, PointerTrack> _tracks = new();
+    private readonly List<int> _trackIds = new();
+    private readonly List<GameObject> _chain = new(16);
+    private readonly AxisEventData _axis = new();
+    private readonly BaseEventData _base = new();
+
+    public override int Order => 100;
+
+    public EventSystem EventSystem { get; }
+
+    public UISystem() { EventSystem = new EventSystem(this); }
+
+    /// <summary>Graphics in draw order as of the last <see cref="PrepareFrame"/>.</summary>
+    public IReadOnlyList<UIDrawItem> DrawList => _drawList;
+
+    /// <summary>Root canvases in draw order as of the last <see cref="PrepareFrame"/>.</summary>
+    public IReadOnlyList<Canvas> Canvases => _sorted;
+
+    internal void Register(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
+    internal void Unregister(Canvas c) => _canvases.Remove(c);
+
+    private sealed class PointerTrack
+    {
+        public readonly PointerEventData data = new();
+        public readonly List<GameObject> hovered = new(8);
+        public bool pressed;
+        public GameObject? hit;
+    }
+
+    // ---- layout and draw list -------------------------------------------
+
+    /// <summary>Fits canvases to the window, applies layout groups and rebuilds the draw list. The backend calls it before drawing.</summary>
+    public void PrepareFrame()
+    {
+        _sorted.Clear();
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            var c = _canvases[i];
+            if (!c.IsAlive || !c.isActiveAndEnabled || !c.isRootCanvas) continue;
+            int j = _sorted.Count;
+            while (j > 0 && _sorted[j - 1].sortingOrder > c.sortingOrder) j--;
+            _sorted.Insert(j, c);
+        }
+        _drawList.Clear();
+        for (int i = 0; i < _sorted.Count; i++)
+        {
+            var c = _sorted[i];
+            c.UpdateScale();
+            Visit(c, c.transform, default, false);
+        }
+    }
+
+    private void Visit(Canvas canvas, Transform t, Rect clip, bool clipped)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf || !go.IsAlive) return;
+        var comps = go.components;
+        Mask? mask = null;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsAlive) continue;
+            switch (c)
+            {
+                case ContentSizeFitter f when f.enabled: f.Fit(); break;
+                case LayoutGroup lg when lg.enabled: lg.Arrange(); break;
+                case Mask m when m.enabled: mask = m; break;
+            }
+        }
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic g && g.IsAlive && g.enabled && g.awoken)
+                _drawList.Add(new UIDrawItem { graphic = g, canvas = canvas, clip = clip, clipped = clipped, visible = mask is null || mask.showMaskGraphic });
+        }
+        if (mask is not null)
+        {
+            var r = mask.rectTransform.GetScreenRect();
+            clip = clipped ? Intersect(clip, r) : r;
+            clipped = true;
+        }
+        for (int i = 0; i < t.childCount; i++) Visit(canvas, t.GetChild(i), clip, clipped);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        float x0 = Math.Max(a.xMin, b.xMin), y0 = Math.Max(a.yMin, b.yMin);
+        float x1 = Math.Min(a.xMax, b.xMax), y1 = Math.Min(a.yMax, b.yMax);
+        return Rect.MinMaxRect(x0, y0, Math.Max(x0, x1), Math.Max(y0, y1));
+    }
+
+    /// <summary>The topmost graphic at a screen point (y up) that takes pointers, or null.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        for (int i = _drawList.Count - 1; i >= 0; i--)
+        {
+            var item = _drawList[i];
+            var g = item.graphic;
+            if (!g.raycastTarget || !g.IsAlive || !g.isActiveAndEnabled) continue;
+            if (item.clipped && !item.clip.Contains(screenPoint)) continue;
+            if (!CanvasGroup.AllowsRaycasts(g.transform)) continue;
+            if (g.Raycast(screenPoint)) return g;
+        }
+        return null;
+    }
+
+    // ---- routing --------------------------------------------------------
+
+    public override void OnInput()
+    {
+        PrepareFrame();
+        GUI.BeginFrame();
+        _trackIds.Clear();
+        foreach (var id in UIPointerInput.pointers.Keys) _trackIds.Add(id);
+        for (int i = 0; i < _trackIds.Count; i++)
+        {
+            int id = _trackIds[i];
+            var state = UIPointerInput.pointers[id];
+            RoutePointer(id, state.position, state.pressed, state.present);
+            if (!state.present)
+            {
+                UIPointerInput.pointers.Remove(id);
+                _tracks.Remove(id);
+            }
+        }
+        // Pointers the feed dropped without a release (a new loop, a lost window) leave cleanly.
+        UIPointerInput.scroll = Vector2.Zero;
+        RouteKeys();
+        UIPointerInput.keyboard.Clear();
+    }
+
+    private const float DragThreshold = 8f;
+
+    private static bool Interactive(GameObject? go) => go is not null && CanvasGroup.AllowsInteraction(go.transform);
+
+    private void RoutePointer(int id, Vector2 position, bool pressed, bool present)
+    {
+        if (!_tracks.TryGetValue(id, out var tr))
+        {
+            tr = new PointerTrack();
+            tr.data.pointerId = id;
+            tr.data.position = position;
+            _tracks[id] = tr;
+        }
+        var d = tr.data;
+        d.Reset();
+        d.delta = position - d.position;
+        d.position = position;
+        var hitGraphic = present ? Raycast(position) : null;
+        tr.hit = hitGraphic?.gameObject;
+        d.pointerCurrentRaycast = tr.hit;
+        if (id == 0 && present) GUI.Pointer(position, pressed);
+
+        UpdateHover(tr, tr.hit);
+
+        if (pressed && !tr.pressed) Press(tr);
+        else if (!pressed && tr.pressed) Release(tr);
+        tr.pressed = pressed;
+
+        if (tr.pressed && d.pointerDrag is not null)
+        {
+            if (!d.dragging && Vector2.Distance(d.position, d.pressPosition) >= DragThreshold)
+            {
+                d.dragging = true;
+                ExecuteEvents.Execute<IBeginDragHandler, PointerEventData>(d.pointerDrag, d, static (h, e) => h.OnBeginDrag(e));
+                if (d.pointerPress is not null && d.pointerPress != d.pointerDrag)
+                {
+                    // A drag of something else (a list under a button) cancels the press.
+                    ExecuteEvents.Execute<IPointerUpHandler, PointerEventData>(d.pointerPress, d, static (h, e) => h.OnPointerUp(e));
+                    d.eligibleForClick = false;
+                    d.pointerPress = null;
+                }
+            }
+            if (d.dragging && d.delta != Vector2.Zero && d.pointerDrag is not null)
+                ExecuteEvents.Execute<IDragHandler, PointerEventData>(d.pointerDrag, d, static (h, e) => h.OnDrag(e));
+        }
+
+        if (id == 0 && UIPointerInput.scroll != Vector2.Zero && tr.hit is not null && Interactive(tr.hit))
+        {
+            d.scrollDelta = UIPointerInput.scroll;
+            ExecuteEvents.ExecuteHierarchy<IScrollHandler, PointerEventData>(tr.hit, d, static (h, e) => h.OnScroll(e));
+        }
+        else d.scrollDelta = Vector2.Zero;
+    }
+
+    private void UpdateHover(PointerTrack tr, GameObject? hit)
+    {
+        _chain.Clear();
+        if (hit is not null && Interactive(hit))
+            for (var t = hit.transform; t is not null; t = t.parent) _chain.Add(t.gameObject);
+        var d = tr.data;
+        for (int i = 0; i < tr.hovered.Count; i++)
+        {
+            var old = tr.hovered[i];
+            if (!_chain.Contains(old))
+                ExecuteEvents.Execute<IPointerExitHandler, PointerEventData>(old, d, static (h, e) => h.OnPointerExit(e));
+        }
+        for (int i = _chain.Count - 1; i >= 0; i--)
+        {
+            var now = _chain[i];
+            if (!tr.hovered.Contains(now))
+                ExecuteEvents.Execute<IPointerEnterHandler, PointerEventData>(now, d, static (h, e) => h.OnPointerEnter(e));
+        }
+        tr.hovered.Clear();
+        tr.hovered.AddRange(_chain);
+        d.pointerEnter = _chain.Count > 0 ? _chain[0] : null;
+    }
+
+    private void Press(PointerTrack tr)
+    {
+        var d = tr.data;
+        d.pressPosition = d.position;
+        d.eligibleForClick = true;
+        d.dragging = false;
+        d.pointerPress = null;
+        d.pointerDrag = null;
+        var hit = Interactive(tr.hit) ? tr.hit : null;
+
+        var selectable = hit?.GetComponentInParent<Selectable>();
+        EventSystem.SetSelectedGameObject(selectable is not null && selectable.IsInteractable() ? selectable.gameObject : null);
+
+        if (hit is null) return;
+        var pressTarget = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler, PointerEventData>(hit, d, static (h, e) => h.OnPointerDown(e))
+                          ?? ExecuteEvents.GetHandler<IPointerClickHandler>(hit);
+        float now = Time.unscaledTime;
+        d.clickCount = pressTarget == d.pointerPress && now - d.clickTime < 0.3f ? d.clickCount + 1 : 1;
+        d.clickTime = now;
+        d.pointerPress = pressTarget;
+        d.pointerDrag = ExecuteEvents.GetHandler<IDragHandler>(hit);
+        if (d.pointerDrag is not null)
+            ExecuteEvents.Execute<IInitializePotentialDragHandler, PointerEventData>(d.pointerDrag, d, static (h, e) => h.OnInitializePotentialDrag(e));
+    }
+
+    private void Release(PointerTrack tr)
+    {
+        var d = tr.data;
+        // Up goes to whatever took the down, wherever the pointer is now.
+        if (d.pointerPress is not null)
+            ExecuteEvents.Execute<IPointerUpHandler, PointerEventData>(d.pointerPress, d, static (h, e) => h.OnPointerUp(e));
+        var hit = Interactive(tr.hit) ? tr.hit : null;
+        var clickTarget = ExecuteEvents.GetHandler<IPointerClickHandler>(hit);
+        if (d.pointerPress is not null && clickTarget == d.pointerPress && d.eligibleForClick)
+            ExecuteEvents.Execute<IPointerClickHandler, PointerEventData>(clickTarget, d, static (h, e) => h.OnPointerClick(e));
+        if (d.dragging && hit is not null)
+            ExecuteEvents.ExecuteHierarchy<IDropHandler, PointerEventData>(hit, d, static (h, e) => h.OnDrop(e));
+        if (d.dragging && d.pointerDrag is not null)
+            ExecuteEvents.Execute<IEndDragHandler, PointerEventData>(d.pointerDrag, d, static (h, e) => h.OnEndDrag(e));
+        d.dragging = false;
+        d.pointerPress = null;
+        d.pointerDrag = null;
+        d.eligibleForClick = false;
+    }
+
+    private void RouteKeys()
+    {
+        var kb = UIPointerInput.keyboard;
+        var selected = EventSystem.currentSelectedGameObject;
+        if (selected is not null && (!selected.IsAlive || !selected.activeInHierarchy))
+        {
+            EventSystem.SetSelectedGameObject(null);
+            selected = null;
+        }
+        if (selected is not null && selected.GetComponent<InputField>() is { isFocused: true } && ExecuteEvents.Has<IKeyboardHandler>(selected))
+        {
+            // A field being edited takes the whole frame's keys, including the one that ends the edit.
+            if (kb.characters.Count > 0 || kb.keys.Count > 0)
+                ExecuteEvents.Execute<IKeyboardHandler, UIKeyboardFrame>(selected, kb, static (h, k) => h.OnKeyboard(k));
+            return;
+        }
+        for (int i = 0; i < kb.keys.Count; i++)
+        {
+            var key = kb.keys[i];
+            selected = EventSystem.currentSelectedGameObject;
+            switch (key)
+            {
+                case UIKey.Up or UIKey.Down or UIKey.Left or UIKey.Right:
+                    if (selected is null) { SelectFirst(); break; }
+                    _axis.Reset();
+                    _axis.moveDir = key switch { UIKey.Up => MoveDirection.Up, UIKey.Down => MoveDirection.Down, UIKey.Left => MoveDirection.Left, _ => MoveDirection.Right };
+                    _axis.moveVector = key switch { UIKey.Up => Vector2.UnitY, UIKey.Down => -Vector2.UnitY, UIKey.Left => -Vector2.UnitX, _ => Vector2.UnitX };
+                    ExecuteEvents.Execute<IMoveHandler, AxisEventData>(selected, _axis, static (h, e) => h.OnMove(e));
+                    break;
+                case UIKey.Submit:
+                    _base.Reset();
+                    if (selected is not null) ExecuteEvents.Execute<ISubmitHandler, BaseEventData>(selected, _base, static (h, e) => h.OnSubmit(e));
+                    break;
+                case UIKey.Cancel:
+                    _base.Reset();
+                    if (selected is not null) ExecuteEvents.Execute<ICancelHandler, BaseEventData>(selected, _base, static (h, e) => h.OnCancel(e));
+                    break;
+            }
+        }
+    }
+
+    private void SelectFirst()
+    {
+        for (int i = 0; i < _drawList.Count; i++)
+        {
+            var s = _drawList[i].graphic.GetComponent<Selectable>();
+            if (s is not null && s.IsInteractable() && s.isActiveAndEnabled) { EventSystem.SetSelectedGameObject(s.gameObject); return; }
+        }
+    }
+
+    /// <summary>True when pointer <paramref name="pointerId"/> was over a UI element this frame.</summary>
+    public bool IsPointerOverGameObject(int pointerId) => _tracks.TryGetValue(pointerId, out var t) && t.hit is not null;
+
+    /// <summary>Every selectable that is live and interactable, for navigation.</summary>
+    internal void CollectSelectables(List<Selectable> into)
+    {
+        into.Clear();
+        for (int i = 0; i < _drawList.Count; i++)
+        {
+            var s = _drawList[i].graphic.GetComponent<Selectable>();
+            if (s is not null && s.isActiveAndEnabled && s.IsInteractable() && !into.Contains(s)) into.Add(s);
+        }
+    }
+
+    public override void OnSceneUnloading(Scene scene)
+    {
+        // A press held across the change stays held, so it cannot click the new scene's UI when it is released.
+        foreach (var t in _tracks.Values) { t.hovered.Clear(); t.data.pointerPress = null; t.data.pointerDrag = null; t.data.dragging = false; t.data.eligibleForClick = false; }
+    }
+}

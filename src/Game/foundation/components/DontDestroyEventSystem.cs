@@ -1,0 +1,25 @@
+using Corvane.Engine;
+
+namespace Corvane.Utilities;
+
+/// <summary>The UI's input event holder: the first one survives every scene load, later copies remove themselves.</summary>
+public sealed class DontDestroyEventSystem : MonoBehaviour
+{
+    public static DontDestroyEventSystem? Instance;
+
+    static DontDestroyEventSystem()
+    {
+        EngineLoop.Resetting += () => Instance = null;
+    }
+
+    protected override void Awake()
+    {
+        if (Instance && !ReferenceEquals(Instance, this))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        Instance = this;
+        DontDestroyOnLoad(gameObject);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Corvane.Engine;
+using Corvane.MatchEngine;
+using Corvane.MatchEngine.Pending;
+
+namespace Corvane.Game.Tests.Footballers;
+
+public class BodyTests
+{
+    // Which ball point carries the held ball, and how the kicking behaviours slow it down by its height.
+    [Theory]
+    [InlineData("open play at the foot", MatchStatus.Playing, "", 0f, "BallPoint_Normal", 1f)]
+    [InlineData("throw-in above the head, even outside play", MatchStatus.Freeze, "throw", 0f, "BallPoint_ThrowIn", 1f)]
+    [InlineData("keeper with protection in his hands", MatchStatus.Playing, "keeper", 0f, "BallPoint_GK", 1f)]
+    [InlineData("goal kick at the foot", MatchStatus.Playing, "keeper goalkick", 0f, "BallPoint_Normal", 1f)]
+    [InlineData("shooting slows a high ball", MatchStatus.Playing, "shooting", 0.3f, "BallPoint_Normal", 0.7f)]
+    [InlineData("shooting slows at most to 0.4", MatchStatus.Playing, "shooting", 2f, "BallPoint_Normal", 0.4f)]
+    [InlineData("outside play nothing is carried", MatchStatus.Freeze, "", 0f, "", 1f)]
+    public void Carrying_the_ball(string _, MatchStatus status, string situation, float ballHeight, string point, float speedMod)
+    {
+        var fx = new FootballerFixture();
+        var p = situation.Contains("keeper") ? new KeeperProbe(fx.Team) : fx.Make(Positions.CM);
+        p.PlayerController.SetInstantPosition(new Vector3(10f, 0f, 20f));
+        fx.Ball.transform.position = new Vector3(10f, ballHeight, 18f);
+        fx.Ball.Hold(p);
+        p.IsThrowHolder = situation.Contains("throw");
+        p.IsGoalKickHolder = situation.Contains("goalkick");
+        if (p is KeeperProbe k) k.Protect();
+        if (situation.Contains("shooting")) p.ActiveBehaviour = new ShootingBehaviour();
+        fx.Director.MatchFlags = status;
+
+        // Half a second of following shows the pace; a long step then lands the ball on its point.
+        p.PlayerController.Up(0.5f, status, fx.Ball);
+        if (point.Length == 0)
+        {
+            Assert.Equal(0f, fx.Ball.followSpeedProgress);
+            return;
+        }
+        Assert.Equal(0.5f * speedMod, fx.Ball.followSpeedProgress, 3);
+        p.PlayerController.Up(100f, status, fx.Ball);
+        Vector3 expected = p.PlayerController.BodyObject.transform.Find(point)!.position;
+        Assert.True(Vector3.Distance(expected, fx.Ball.Position) < 1e-3f);
+    }
+
+    private sealed class KeeperProbe(GameTeam team)
+        : Corvane.MatchEngine.Roles.GK(team, FootballerFixture.Record(Positions.GK), new Material())
+    {
+        public void Protect() => IsGKUntouchable = true;
+    }
+
+    [Fact]
+    public void Physics_switch_moves_between_kinematic_and_colliding()
+    {
+        var fx = new FootballerFixture();
+        var p = fx.Make(Positions.CM);
+        var body = FootballerFixture.Body(p);
+        Assert.False(body.IsPhysicsEnabled);
+        Assert.True(body.rigidbody.isKinematic);
+        Assert.False(body.collider.enabled);
+
+        body.IsPhysicsEnabled = true;
+        Assert.False(body.rigidbody.isKinematic);
+        Assert.True(body.collider.enabled);
+        Assert.Equal(FootballerBody.PlayerLayer, body.gameObject.layer);
+        Assert.Equal("Tester", body.gameObject.name);
+    }
+
+    // Shirt number 0 and the low-memory mode skip the lettering; hair codes without a mesh show none.
+    [Theory]
+    [InlineData(9, false, 3, true, 3)]
+    [InlineData(0, false, 3, false, 3)]
+    [InlineData(9, true, 3, false, 3)]
+    [InlineData(9, false, 99, true, 0)]
+    public void Dressing(int number, bool lowMemory, int hairStyle, bool lettering, int shownHair)
+    {
+        var fx = new FootballerFixture();
+        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        gm.isOptimized = lowMemory;
+        GameManager.current = gm;
+        var entry = new PlayerEntry { Name = "Dresser", Number = number, HairStyles = (HairStyles)hairStyle };
+        var kit = new Material("Kit");
+        var p = Corvane.MatchEngine.Roles.PositionClasses.Create(Positions.CM, fx.Team, new MatchPlayer(number, entry, Positions.CM), kit)!;
+        var graphic = FootballerFixture.Body(p).playerGraphic;
+
+        Assert.Same(kit, graphic.KitMaterial);
+        Assert.Equal(lettering, kit.GetTexture("_PlayerNumberRenderTexture") is not null);
+        Assert.Equal(lettering, kit.GetTexture("_PlayerNameRenderTexture") is not null);
+        Assert.Equal(shownHair, graphic.mainRenderer!.hairStyle);
+    }
+}
