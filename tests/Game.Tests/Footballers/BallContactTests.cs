@@ -22,7 +22,7 @@ public class BallContactTests
         var fx = new FootballerFixture();
         fx.Loop.Run(10, 0.02f);
         EngineOptions_BallHitAnimations.Current!.AnimSettings.Entries =
-            Kicks.Select(v => new Corvane.MatchEngine.EnumEntry<PlayerAnimatorVariable, bool>(v, true)).ToArray();
+            Kicks.Select(v => new EnumEntry<PlayerAnimatorVariable, bool> { Id = v, Val = true }).ToArray();
         EngineSettings.Current!.PassPowerDistanceCurve = AnimationCurve.Constant(0f, 200f, 1f);
         EngineSettings.Current!.passHeightDistanceCurve = AnimationCurve.Constant(0f, 200f, 20f);
         return fx;
