@@ -227,6 +227,25 @@ public class BallContactTests
         Assert.Equal(winner != "holder", challenger.PlayerController.IsPhysicsEnabled);
     }
 
+    [Theory]
+    [InlineData(MatchStatus.Playing, true)]
+    [InlineData(MatchStatus.Freeze, false)]
+    public void Bodies_that_meet_in_play_fight_for_the_ball(MatchStatus flags, bool fight)
+    {
+        var fx = Ready();
+        var r = ScriptedRandom.Install();
+        r.Float = (_, _) => 50f;
+        var holder = Holder(fx, new Vector3(30f, 0f, 30f));
+        var rival = fx.Place(fx.Rivals, Positions.CM, new Vector3(30.6f, 0f, 30f));
+        fx.Director.MatchFlags = flags;
+
+        fx.Loop.Run(2, 0.02f);
+
+        Assert.Equal(fight, fx.Ball.HolderPlayer is null);
+        Assert.Equal(!fight, holder.PlayerController.IsPhysicsEnabled);
+        Assert.True(rival.PlayerController.IsPhysicsEnabled);
+    }
+
     [Fact]
     public void Teammates_never_duel_and_a_struggle_lasts_its_time()
     {
