@@ -3,9 +3,6 @@ using Corvane.Engine;
 
 namespace Corvane.MatchEngine.Pending;
 
-[Flags]
-public enum MatchStatus { NotPlaying = 1, WaitingForKickOff = 2, Playing = 4, Freeze = 8, Special = 16 }
-
 public sealed class MatchTeam
 {
     public AILevel AILevel = AILevel.Legendary;
