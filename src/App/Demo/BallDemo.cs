@@ -3,6 +3,7 @@ using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Pending;
 using Corvane.MatchEngine.Roles;
+using MatchManager = Corvane.MatchEngine.Pending.MatchManager;
 
 namespace Corvane.App.Demo;
 
