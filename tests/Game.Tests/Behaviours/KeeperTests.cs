@@ -39,22 +39,41 @@ public class KeeperTests
         Assert.Equal(expected, w.Own<GKShieldBehaviour>(gk).ShouldIJump(new Vector3(2f, 0f, pointZ)));
     }
 
-    private static bool ShotDives(int reaction, int seed)
+    /// <summary>Every integer roll gives the same value; float draws give their lower end.</summary>
+    private sealed class FixedRoll(int roll) : IRandomSource
+    {
+        public int Range(int minInclusive, int maxExclusive) => roll;
+        public float Range(float minInclusive, float maxInclusive) => minInclusive;
+    }
+
+    // The reaction curve runs from 65 (skill 0) to 100 (skill 100); he dives when it is above the roll 0..99.
+    [Theory]
+    [InlineData(100, 99, true)]
+    [InlineData(0, 64, true)]
+    [InlineData(0, 65, false)]
+    [InlineData(50, 82, true)]    // 82.5 at skill 50
+    [InlineData(50, 83, false)]
+    public void Reaction_rolls(int reaction, int roll, bool dives)
     {
         var (w, gk) = Keeper(reaction: reaction);
-        Engine.Random.InitState(seed);
+        MatchRandom.Source = new FixedRoll(roll);
         w.SetBall(new Vector3(12f, 0.3f, 34f), new Vector3(-30f, 0f, 0f));
         var shield = w.Own<GKShieldBehaviour>(gk);
+
         Assert.True(shield.Behave(false));
-        return shield.IsOnJump;
+        Assert.Equal(dives, shield.IsOnJump);
+        Assert.Equal(dives, shield.ForceBehaviour);
     }
 
     [Fact]
-    public void Reaction_rolls()
+    public void One_handled_contact_per_second()
     {
-        Assert.All(Enumerable.Range(0, 40), seed => Assert.True(ShotDives(100, seed)));
-        int dives = Enumerable.Range(0, 200).Count(seed => ShotDives(0, seed));
-        Assert.InRange(dives, 110, 150);   // below 65 of 100
+        var (w, gk) = Keeper();
+        gk.MatchPlayer.ActualBallControl = 50;
+        Assert.True(gk.OnBallTouch(0.2f, 1f, w.Ball));
+        Assert.False(gk.OnBallTouch(0.2f, 1f, w.Ball));
+        w.Fx.Loop.Run(60, 0.02f);
+        Assert.True(gk.OnBallTouch(0.2f, 1f, w.Ball));
     }
 
     [Theory]
