@@ -147,7 +147,16 @@ internal sealed class UiModule : IRaylibModule
                 DrawFilled(tex, img, r, offset, c, su0, sv0, su1, sv1);
                 break;
             default:
-                Quad(tex, rt, offset, r.xMin, r.yMin, r.xMax, r.yMax, su0, sv0, su1, sv1, c);
+                if (img.preserveAspect && sprite is not null && sprite.rect.height > 0 && r.height > 0)
+                {
+                    // Fit the sprite inside the rectangle, centred, keeping its shape.
+                    float aspect = sprite.rect.width / sprite.rect.height;
+                    float w = r.width, h = r.height;
+                    if (w / h > aspect) w = h * aspect; else h = w / aspect;
+                    float x0 = r.center.X - w / 2f, y0 = r.center.Y - h / 2f;
+                    Quad(tex, rt, offset, x0, y0, x0 + w, y0 + h, su0, sv0, su1, sv1, c);
+                }
+                else Quad(tex, rt, offset, r.xMin, r.yMin, r.xMax, r.yMax, su0, sv0, su1, sv1, c);
                 break;
         }
     }
@@ -256,25 +265,28 @@ internal sealed class UiModule : IRaylibModule
         var origin = txt.LayoutOrigin;
         float scale = MathF.Abs(rt.lossyScale.X);
         float alpha = color.a;
+        var q = rt.rotation;
+        bool rotated = MathF.Abs(q.X) + MathF.Abs(q.Y) + MathF.Abs(q.Z) > 1e-4f;
         for (int i = 0; i < layout.glyphs.Count; i++)
         {
             var g = layout.glyphs[i];
             int px = Math.Max(1, (int)MathF.Round(g.size * scale));
             if (!_atlas.TryGet(shaper, g.face, g.glyph, px, out var e)) continue;
             var c = flat || g.color is null ? color : g.color.Value.WithAlpha(g.color.Value.a * alpha);
+            var cb = ToBytes(c);
+            if (rotated)
+            {
+                // Turned labels: place the glyph's corners through the transform (no pixel snapping).
+                float inv = 1f / Math.Max(1e-4f, scale);
+                float lx0 = origin.X + g.position.X + e.left * inv, lyTop = origin.Y + g.position.Y + e.top * inv;
+                GlyphQuad(e, cb,
+                    Screen2(rt, lx0, lyTop, offset), Screen2(rt, lx0, lyTop - e.height * inv, offset),
+                    Screen2(rt, lx0 + e.width * inv, lyTop - e.height * inv, offset), Screen2(rt, lx0 + e.width * inv, lyTop, offset));
+                continue;
+            }
             var pen = Screen2(rt, origin.X + g.position.X, origin.Y + g.position.Y, offset);
             float x0 = MathF.Round(pen.X) + e.left, yTop = MathF.Round(pen.Y) + e.top;
-            var cb = ToBytes(c);
-            Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.SetTexture(e.page);
-            Rlgl.Begin((int)DrawMode.Quads);
-            Rlgl.Color4ub(cb.r, cb.g, cb.b, cb.a);
-            Rlgl.TexCoord2f(e.u0, e.v0); Rlgl.Vertex2f(x0, _h - yTop);
-            Rlgl.TexCoord2f(e.u0, e.v1); Rlgl.Vertex2f(x0, _h - yTop + e.height);
-            Rlgl.TexCoord2f(e.u1, e.v1); Rlgl.Vertex2f(x0 + e.width, _h - yTop + e.height);
-            Rlgl.TexCoord2f(e.u1, e.v0); Rlgl.Vertex2f(x0 + e.width, _h - yTop);
-            Rlgl.End();
-            Rlgl.SetTexture(0);
+            GlyphQuad(e, cb, new Vector2(x0, yTop), new Vector2(x0, yTop - e.height), new Vector2(x0 + e.width, yTop - e.height), new Vector2(x0 + e.width, yTop));
         }
         uint white = Rlgl.GetTextureIdDefault();
         for (int i = 0; i < layout.underlines.Count; i++)
@@ -284,6 +296,21 @@ internal sealed class UiModule : IRaylibModule
             Quad(white, rt, offset, origin.X + u.x0, origin.Y + u.y - u.thickness, origin.X + u.x1, origin.Y + u.y, 0, 0, 1, 1, ToBytes(c));
         }
         if (!flat) DrawCaret(txt, layout, origin, color);
+    }
+
+    /// <summary>A glyph's atlas cell on screen: top-left, bottom-left, bottom-right, top-right (y up).</summary>
+    private void GlyphQuad(in UiGlyphAtlas.Entry e, Color32 c, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(e.page);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(c.r, c.g, c.b, c.a);
+        Rlgl.TexCoord2f(e.u0, e.v0); Rlgl.Vertex2f(tl.X, _h - tl.Y);
+        Rlgl.TexCoord2f(e.u0, e.v1); Rlgl.Vertex2f(bl.X, _h - bl.Y);
+        Rlgl.TexCoord2f(e.u1, e.v1); Rlgl.Vertex2f(br.X, _h - br.Y);
+        Rlgl.TexCoord2f(e.u1, e.v0); Rlgl.Vertex2f(tr.X, _h - tr.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private void DrawCaret(Text txt, TextLayout layout, Vector2 origin, Color color)

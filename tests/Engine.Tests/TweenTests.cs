@@ -148,7 +148,11 @@ public class TweenTests
         group.TweenFade(1f, 0.4f).SetEase(Ease.OutCubic);
         image.TweenFillAmount(1f, 7f).SetEase(Ease.Linear);
         image.TweenFade(0.5f, 0.5f);
+        var music = go.AddComponent<AudioSource>();
+        music.volume = 0f;
+        music.TweenFade(0.1f, 1f).SetEase(Ease.Linear);
         Frames(10);
+        Assert.Equal(0.1f, music.volume, 4);
         Assert.Equal(new Vector2(300, -120), rt.anchoredPosition);
         Assert.Equal(1f, group.alpha, 4);
         Assert.Equal(1f / 7f, image.fillAmount, 3);

@@ -227,4 +227,57 @@ public class UiRoutingTests : UiFixture
         Assert.Equal(700f, content.anchoredPosition.Y, 2);
         Assert.Equal(0f, scroll.verticalNormalizedPosition, 3);
     }
+
+    [Fact]
+    public void Immediate_button_reads_a_top_left_rectangle_and_fires_once_on_release_inside()
+    {
+        var hits = new List<int>();
+        var probe = new GameObject("Probe").AddComponent<GuiProbe>();
+        probe.Hits = hits;
+        Pointer(0, 50, 1080 - 50, true);     // 50 px below the top-left corner, in y-up pixels
+        Pointer(0, 55, 1080 - 50, false);
+        Pointer(0, 55, 1080 - 50, false);
+        Pointer(0, 50, 50, true);             // near the bottom: outside the rectangle
+        Pointer(0, 50, 50, false);
+        Assert.Equal(new[] { 2 }, hits);
+    }
+
+    private sealed class GuiProbe : Behaviour
+    {
+        public List<int> Hits = new();
+        protected internal override void Update()
+        {
+            if (GUI.Button(new Rect(0, 0, 100, 100))) Hits.Add(Time.frameCount);
+        }
+    }
+
+    [Fact]
+    public void Dropdown_opens_on_top_picks_a_row_and_closes_on_a_click_outside()
+    {
+        var canvas = MakeCanvas();
+        var rt = MakeRect("Drop", canvas.transform, 100, 500, 300, 50);
+        rt.gameObject.AddComponent<Image>();
+        var dd = rt.gameObject.AddComponent<Dropdown>();
+        dd.rowHeight = 40;
+        dd.AddOptions(new[] { "Easy", "Normal", "Hard" });
+        var below = MakeButton("Below", canvas.transform, 100, 380, 300, 100);   // drawn later, under the list's place
+        int belowClicks = 0;
+        below.onClick.AddListener(() => belowClicks++);
+        var picked = new List<int>();
+        dd.onValueChanged.AddListener(picked.Add);
+
+        Click(200, 525);
+        Assert.True(dd.IsExpanded);
+        Click(200, 500 - 40 - 20);          // the middle of the second row, above the later button
+        Assert.False(dd.IsExpanded);
+        Click(200, 525);
+        Click(1500, 100);                   // outside: closes, nothing picked
+        Loop.Step(1f / 60f);
+
+        Assert.Equal(new[] { 1 }, picked);
+        Assert.False(dd.IsExpanded);
+        Assert.Equal(0, belowClicks);
+        Click(200, 400);
+        Assert.Equal(1, belowClicks);
+    }
 }

@@ -80,7 +80,7 @@ public sealed class UiDemo : IDemoPart
 
     private static Button MakeButton(Transform parent, string text, Sprite sprite)
     {
-        var rt = Rect("Button " + text, parent, new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(520, 72));
+        var rt = Rect("Button " + text, parent, new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(520, 64));
         Box(rt, Accent, sprite);
         var b = rt.gameObject.AddComponent<Button>();
         var l = Label(rt, text, 34, TextAnchor.MiddleCenter);
@@ -93,7 +93,7 @@ public sealed class UiDemo : IDemoPart
 
     private static void BuildMenu(RectTransform root, Sprite rounded)
     {
-        var panel = Rect("Menu Panel", root, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(50, 0), new Vector2(600, 1000), new Vector2(0, 0.5f));
+        var panel = Rect("Menu Panel", root, new Vector2(0, 1), new Vector2(0, 1), new Vector2(50, -30), new Vector2(600, 800), new Vector2(0, 1));
         Box(panel, Panel, rounded);
         var group = panel.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
@@ -101,26 +101,27 @@ public sealed class UiDemo : IDemoPart
         panel.localScale = new Vector3(0.9f);
         panel.TweenScale(1f, 0.6f).SetEase(Ease.OutBack);
 
-        var title = Rect("Title", panel, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -20), new Vector2(0, 80), new Vector2(0.5f, 1));
+        var title = Rect("Title", panel, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -16), new Vector2(0, 70), new Vector2(0.5f, 1));
         var titleText = Label(title, "<b>CORVANE</b> <color=#5fd38d>FOOTBALL</color>", 50, TextAnchor.MiddleCenter);
         titleText.supportRichText = true;
 
-        var column = Rect("Buttons", panel, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -120), new Vector2(0, 260), new Vector2(0.5f, 1));
+        var column = Rect("Buttons", panel, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -96), new Vector2(0, 216), new Vector2(0.5f, 1));
         var layout = column.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 16; layout.childAlignment = TextAnchor.UpperCenter;
-        var status = Rect("Status", panel, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 24), new Vector2(-40, 44), new Vector2(0.5f, 0));
+        layout.spacing = 12; layout.childAlignment = TextAnchor.UpperCenter;
+        var status = Rect("Status", panel, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 16), new Vector2(-40, 40), new Vector2(0.5f, 0));
         var statusText = Label(status, "Pick something", 26, TextAnchor.MiddleCenter, new Color(0.7f, 0.75f, 0.8f, 1f));
         foreach (var name in new[] { "Quick Match", "League", "Settings" })
         {
             var b = MakeButton(column, name, rounded);
             string n = name;
             b.onClick.AddListener(() => statusText.text = n + " pressed");
+            if (name == "League") Badge(b.transform, rounded);
         }
 
         // Slider with its value shown beside it.
-        var sliderLabel = Rect("Volume Label", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -420), new Vector2(520, 40), new Vector2(0, 1));
+        var sliderLabel = Rect("Volume Label", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -326), new Vector2(520, 36), new Vector2(0, 1));
         var volumeText = Label(sliderLabel, "Music volume 70%", 28, TextAnchor.MiddleLeft);
-        var sliderRt = Rect("Volume", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -470), new Vector2(520, 24), new Vector2(0, 1));
+        var sliderRt = Rect("Volume", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -370), new Vector2(520, 24), new Vector2(0, 1));
         Box(sliderRt, new Color(0.2f, 0.23f, 0.28f, 1f), rounded);
         var slider = sliderRt.gameObject.AddComponent<Slider>();
         var fillRt = Fill("Fill", sliderRt);
@@ -132,7 +133,7 @@ public sealed class UiDemo : IDemoPart
         slider.value = 0.7f;
 
         // Toggle.
-        var toggleRt = Rect("Vibration", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -530), new Vector2(520, 48), new Vector2(0, 1));
+        var toggleRt = Rect("Vibration", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -410), new Vector2(520, 44), new Vector2(0, 1));
         var toggleHit = toggleRt.gameObject.AddComponent<Image>();
         toggleHit.color = Color.clear;
         var toggle = toggleRt.gameObject.AddComponent<Toggle>();
@@ -146,7 +147,7 @@ public sealed class UiDemo : IDemoPart
         toggle.isOn = true;
 
         // Text field: what a player types is shown as typed, markup included.
-        var fieldRt = Rect("Name Field", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -600), new Vector2(520, 64), new Vector2(0, 1));
+        var fieldRt = Rect("Name Field", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -466), new Vector2(520, 60), new Vector2(0, 1));
         Box(fieldRt, new Color(0.95f, 0.96f, 0.98f, 1f), rounded);
         var field = fieldRt.gameObject.AddComponent<InputField>();
         var fieldText = Rect("Text", fieldRt, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-32, 0));
@@ -159,7 +160,7 @@ public sealed class UiDemo : IDemoPart
         field.onEndEdit.AddListener(s => statusText.text = "Name: " + s);
 
         // Drop-down.
-        var ddRt = Rect("Difficulty", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -690), new Vector2(520, 60), new Vector2(0, 1));
+        var ddRt = Rect("Difficulty", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -540), new Vector2(520, 56), new Vector2(0, 1));
         Box(ddRt, new Color(0.2f, 0.23f, 0.28f, 1f), rounded);
         var dd = ddRt.gameObject.AddComponent<Dropdown>();
         var caption = Rect("Caption", ddRt, Vector2.Zero, Vector2.One, Vector2.Zero, new Vector2(-32, 0));
@@ -168,9 +169,9 @@ public sealed class UiDemo : IDemoPart
         dd.value = 1;
 
         // A fill bar that keeps filling and emptying.
-        var barLabel = Rect("Loading Label", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -780), new Vector2(520, 36), new Vector2(0, 1));
+        var barLabel = Rect("Loading Label", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -612), new Vector2(520, 32), new Vector2(0, 1));
         Label(barLabel, "Loading", 26, TextAnchor.MiddleLeft, new Color(0.7f, 0.75f, 0.8f, 1f));
-        var barBack = Rect("Loading Bar", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -822), new Vector2(400, 30), new Vector2(0, 1));
+        var barBack = Rect("Loading Bar", panel, new Vector2(0, 1), new Vector2(0, 1), new Vector2(40, -650), new Vector2(400, 28), new Vector2(0, 1));
         Box(barBack, new Color(0.2f, 0.23f, 0.28f, 1f), null);
         var barFill = Fill("Fill", barBack).gameObject.AddComponent<Image>();
         barFill.color = new Color(0.98f, 0.78f, 0.2f, 1f);
@@ -178,8 +179,9 @@ public sealed class UiDemo : IDemoPart
         barFill.fillMethod = FillMethod.Horizontal;
         barFill.fillAmount = 0f;
         barFill.TweenFillAmount(1f, 2.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
-        var ring = Rect("Spinner", panel, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -762), new Vector2(90, 90), new Vector2(1, 1));
+        var ring = Rect("Spinner", panel, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-40, -604), new Vector2(80, 80), new Vector2(1, 1));
         var ringImg = ring.gameObject.AddComponent<Image>();
+        ringImg.sprite = RoundedSprite(64, 32);
         ringImg.color = Accent;
         ringImg.type = ImageType.Filled;
         ringImg.fillMethod = FillMethod.Radial360;
@@ -187,11 +189,21 @@ public sealed class UiDemo : IDemoPart
         ringImg.TweenFillAmount(1f, 1.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutQuad);
     }
 
+    /// <summary>A tilted "NEW" badge on a button's corner: a turned image and label.</summary>
+    private static void Badge(Transform button, Sprite rounded)
+    {
+        var badge = Rect("Badge", button, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-20, -6), new Vector2(96, 40));
+        badge.localRotation = Rotations.Euler(0, 0, -15f);
+        Box(badge, new Color(0.9f, 0.25f, 0.2f, 1f), rounded);
+        var t = Label(badge, "NEW", 26, TextAnchor.MiddleCenter);
+        t.fontStyle = FontStyle.Bold;
+    }
+
     // ---- scrolling list -------------------------------------------------------------------------
 
     private static void BuildList(RectTransform root, Sprite rounded)
     {
-        var view = Rect("Team List", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-20, 0), new Vector2(500, 1000));
+        var view = Rect("Team List", root, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(-20, -30), new Vector2(500, 800), new Vector2(0.5f, 1));
         Box(view, Panel, rounded);
         view.gameObject.AddComponent<Mask>();
         var scroll = view.gameObject.AddComponent<ScrollRect>();
@@ -218,15 +230,15 @@ public sealed class UiDemo : IDemoPart
 
     private static void BuildLanguages(RectTransform root, Sprite rounded)
     {
-        var panel = Rect("Languages", root, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-50, 0), new Vector2(650, 1000), new Vector2(1, 0.5f));
+        var panel = Rect("Languages", root, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-50, -30), new Vector2(650, 800), new Vector2(1, 1));
         Box(panel, Panel, rounded);
         var layout = panel.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.padding = new Padding(24, 24, 24, 24);
-        layout.spacing = 8;
+        layout.padding = new Padding(24, 24, 16, 16);
+        layout.spacing = 4;
         layout.childControlWidth = true;
         foreach (var (lang, text) in Samples)
         {
-            var row = Rect(lang, panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(602, 72));
+            var row = Rect(lang, panel, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(602, 60));
             var name = Rect("Name", row, new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0), new Vector2(160, 0), new Vector2(0, 0.5f));
             Label(name, lang, 24, TextAnchor.MiddleLeft, new Color(0.55f, 0.8f, 0.65f, 1f));
             var sample = Rect("Sample", row, new Vector2(0, 0), new Vector2(1, 1), new Vector2(80, 0), new Vector2(-160, 0));
@@ -237,10 +249,9 @@ public sealed class UiDemo : IDemoPart
         }
     }
 
-    /// <summary>A white rounded square with 12-pixel borders for nine-slicing.</summary>
-    private static Sprite RoundedSprite()
+    /// <summary>A white rounded square whose corners are the nine-slice borders (a disc when the radius is half the size).</summary>
+    private static Sprite RoundedSprite(int size = 32, int radius = 12)
     {
-        const int size = 32, radius = 12;
         var tex = new Engine.Texture2D(size, size) { name = "Rounded" };
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)

@@ -7,7 +7,7 @@ namespace Corvane.Engine;
 /// <summary>
 /// Copies an object tree: names, tags, layers, transforms and every component's fields. References to objects
 /// inside the copied tree point at their copies; arrays and lists are copied with their elements remapped the same
-/// way; other class values are shared. Awake and OnEnable run once the whole copy is built.
+/// way; values that copy themselves (<see cref="IInstantiateCopy"/>) do so; other class values are shared. Awake and OnEnable run once the whole copy is built.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -118,6 +118,7 @@ internal static class ObjectCloner
                 foreach (var e in list) copy.Add(Remap(e, map));
                 return copy;
             }
+            case IInstantiateCopy own: return own.CopyForInstantiate();
             default: return v;
         }
     }

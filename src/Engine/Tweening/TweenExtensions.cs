@@ -61,6 +61,10 @@ public static class TweenExtensions
     public static Tweener<Color> TweenColor(this Material m, Color to, float duration)
         => Tween.To(() => m.color, v => m.color = v, to, duration).SetTarget(m);
 
+    /// <summary>Fades a source's volume (music fades in and out over a second or so).</summary>
+    public static Tweener<float> TweenFade(this AudioSource source, float to, float duration)
+        => Tween.To(() => source.volume, v => source.volume = v, to, duration).SetTarget(source);
+
     public static Tweener<float> TweenFillAmount(this Image image, float to, float duration)
         => Tween.To(() => image.fillAmount, v => image.fillAmount = v, to, duration).SetTarget(image);
 

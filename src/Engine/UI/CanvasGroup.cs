@@ -32,26 +32,18 @@ public sealed class CanvasGroup : Behaviour
     }
 
     /// <summary>False when any group on the object or its ancestors is not interactable.</summary>
-    public static bool AllowsInteraction(Transform t)
-    {
-        for (var p = t; p is not null; p = p.parent)
-        {
-            var g = p.gameObject.GetComponent<CanvasGroup>();
-            if (g is null || !Counts(g)) continue;
-            if (!g.interactable) return false;
-            if (g.ignoreParentGroups) break;
-        }
-        return true;
-    }
+    public static bool AllowsInteraction(Transform t) => AllGroupsAllow(t, blocking: false);
 
     /// <summary>False when any group on the object or its ancestors lets pointers through.</summary>
-    public static bool AllowsRaycasts(Transform t)
+    public static bool AllowsRaycasts(Transform t) => AllGroupsAllow(t, blocking: true);
+
+    private static bool AllGroupsAllow(Transform t, bool blocking)
     {
         for (var p = t; p is not null; p = p.parent)
         {
             var g = p.gameObject.GetComponent<CanvasGroup>();
             if (g is null || !Counts(g)) continue;
-            if (!g.blocksRaycasts) return false;
+            if (!(blocking ? g.blocksRaycasts : g.interactable)) return false;
             if (g.ignoreParentGroups) break;
         }
         return true;

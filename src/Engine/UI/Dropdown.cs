@@ -9,7 +9,7 @@ namespace Corvane.Engine.UI;
 public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICancelHandler
 {
     private int _value;
-    private GameObject? _list;
+    private GameObject? _list, _blocker;
 
     public sealed class OptionData(string text)
     {
@@ -55,16 +55,36 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
     public void OnSubmit(BaseEventData eventData) { if (IsInteractable()) Show(); }
     public void OnCancel(BaseEventData eventData) => Hide();
 
+    /// <summary>
+    /// Opens the list on top of the whole canvas, under the control, with a clear full-canvas blocker behind it:
+    /// a click outside the list closes it.
+    /// </summary>
     public void Show()
     {
         if (IsExpanded || !isActiveAndEnabled) return;
-        var size = rectTransform.Size();
+        var canvas = Canvas.Of(transform);
+        if (canvas is null) return;
+        var root = canvas.rectTransform;
+
+        _blocker = new GameObject("Blocker");
+        var brt = _blocker.AddComponent<RectTransform>();
+        brt.SetParent(root, false);
+        brt.StretchToParent();
+        _blocker.AddComponent<Image>().color = Color.clear;
+        _blocker.AddComponent<Button>().onClick.AddListener(Hide);
+
+        // The list sits under the control, as wide as it, in canvas units.
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rectTransform.GetWorldCorners(corners);
+        var bottomLeft = root.InverseTransformPoint(corners[0]);
+        var bottomRight = root.InverseTransformPoint(corners[3]);
+        float width = Vector3.Distance(bottomLeft, bottomRight);
         _list = new GameObject("Dropdown List");
         var rt = _list.AddComponent<RectTransform>();
-        rt.SetParent(transform, false);
-        rt.anchorMin = new Vector2(0f, 0f); rt.anchorMax = new Vector2(1f, 0f); rt.pivot = new Vector2(0.5f, 1f);
-        rt.sizeDelta = new Vector2(0f, rowHeight * options.Count);
-        rt.anchoredPosition = Vector2.Zero;
+        rt.SetParent(root, false);
+        rt.pivot = new Vector2(0f, 1f);
+        rt.sizeDelta = new Vector2(width, rowHeight * options.Count);
+        rt.localPosition = new Vector3(bottomLeft.X, bottomLeft.Y, 0f);
         _list.AddComponent<Image>().color = listColor;
         var layout = _list.AddComponent<VerticalLayoutGroup>();
         layout.childControlWidth = true;
@@ -74,7 +94,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
             var row = new GameObject("Item " + i);
             var rrt = row.AddComponent<RectTransform>();
             rrt.SetParent(rt, false);
-            rrt.sizeDelta = new Vector2(size.X, rowHeight);
+            rrt.sizeDelta = new Vector2(width, rowHeight);
             var img = row.AddComponent<Image>();
             img.color = i == _value ? new Color(0.3f, 0.45f, 0.8f, 1f) : listColor;
             var b = row.AddComponent<Button>();
@@ -95,12 +115,9 @@ public sealed class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler,
     public void Hide()
     {
         if (_list is not null) Destroy(_list);
+        if (_blocker is not null) Destroy(_blocker);
         _list = null;
-    }
-
-    public override void OnDeselect(BaseEventData eventData)
-    {
-        base.OnDeselect(eventData);
+        _blocker = null;
     }
 
     protected internal override void OnDisable()

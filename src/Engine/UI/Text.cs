@@ -9,8 +9,6 @@ namespace Corvane.Engine.UI;
 public sealed class Text : Graphic
 {
     private readonly TextLayout _layout = new();
-    private TextLayout.Key _key;
-    private bool _built;
 
     public string text { get; set; } = "";
     public Font font { get; set; } = Font.Default;
@@ -37,12 +35,7 @@ public sealed class Text : Graphic
             style = fontStyle, alignment = alignment, wrap = horizontalOverflow, vwrap = verticalOverflow, rich = supportRichText,
             bestFit = resizeTextForBestFit, lineSpacing = lineSpacing, rectSize = new Vector2(r.width, r.height), shaper = TextShaping.Current,
         };
-        if (!_built || !key.Equals(_key))
-        {
-            _key = key;
-            _layout.Build(key);
-            _built = true;
-        }
+        _layout.EnsureBuilt(key);
         return _layout;
     }
 

@@ -28,7 +28,7 @@ public struct Underline
 }
 
 /// <summary>What a label looks like once broken into lines, aligned and shaped.</summary>
-public sealed class TextLayout
+public sealed class TextLayout : IInstantiateCopy
 {
     public readonly List<LaidGlyph> glyphs = new();
     public readonly List<Underline> underlines = new();
@@ -59,6 +59,21 @@ public sealed class TextLayout
             : false;
         public override readonly bool Equals(object? obj) => obj is Key k && Equals(k);
         public override readonly int GetHashCode() => HashCode.Combine(text, fontSize, rectSize);
+    }
+
+    private Key _builtFor;
+    private bool _built;
+
+    /// <summary>A copied label lays itself out afresh.</summary>
+    public object CopyForInstantiate() => new TextLayout();
+
+    /// <summary>Lays out again only when a setting differs from the last build.</summary>
+    internal void EnsureBuilt(in Key k)
+    {
+        if (_built && k.Equals(_builtFor)) return;
+        _builtFor = k;
+        _built = true;
+        Build(k);
     }
 
     private readonly List<StyleSpan> _spans = new();

@@ -4,7 +4,7 @@ namespace Corvane.Engine.UI;
 /// A list of listeners. Listeners added or removed while it is being raised take effect on the next raise;
 /// a listener that throws is logged and the others still run.
 /// </summary>
-public class UIEvent
+public class UIEvent : IInstantiateCopy
 {
     private readonly List<Action> _listeners = new();
     private Action[] _snapshot = Array.Empty<Action>();
@@ -14,24 +14,41 @@ public class UIEvent
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
     public void RemoveAllListeners() => _listeners.Clear();
 
+    /// <summary>A copied object starts with the same listeners in a list of its own.</summary>
+    public object CopyForInstantiate()
+    {
+        var copy = new UIEvent();
+        copy._listeners.AddRange(_listeners);
+        return copy;
+    }
+
+    private bool _invoking;
+
     public void Invoke()
     {
         int n = _listeners.Count;
         if (n == 0) return;
-        if (_snapshot.Length < n) _snapshot = new Action[n];
-        _listeners.CopyTo(_snapshot);
-        for (int i = 0; i < n; i++)
+        // A listener that raises the same event again gets a snapshot of its own.
+        var snap = _invoking ? new Action[n] : _snapshot.Length >= n ? _snapshot : _snapshot = new Action[n];
+        bool outer = !_invoking;
+        _invoking = true;
+        _listeners.CopyTo(snap);
+        try
         {
-            var l = _snapshot[i];
-            _snapshot[i] = null!;
-            try { l(); }
-            catch (Exception e) { Debug.LogException(e); }
+            for (int i = 0; i < n; i++)
+            {
+                var l = snap[i];
+                snap[i] = null!;
+                try { l(); }
+                catch (Exception e) { Debug.LogException(e); }
+            }
         }
+        finally { if (outer) _invoking = false; }
     }
 }
 
 /// <summary>A list of listeners taking one value.</summary>
-public class UIEvent<T>
+public class UIEvent<T> : IInstantiateCopy
 {
     private readonly List<Action<T>> _listeners = new();
     private Action<T>[] _snapshot = Array.Empty<Action<T>>();
@@ -41,18 +58,33 @@ public class UIEvent<T>
     public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
     public void RemoveAllListeners() => _listeners.Clear();
 
+    public object CopyForInstantiate()
+    {
+        var copy = new UIEvent<T>();
+        copy._listeners.AddRange(_listeners);
+        return copy;
+    }
+
+    private bool _invoking;
+
     public void Invoke(T value)
     {
         int n = _listeners.Count;
         if (n == 0) return;
-        if (_snapshot.Length < n) _snapshot = new Action<T>[n];
-        _listeners.CopyTo(_snapshot);
-        for (int i = 0; i < n; i++)
+        var snap = _invoking ? new Action<T>[n] : _snapshot.Length >= n ? _snapshot : _snapshot = new Action<T>[n];
+        bool outer = !_invoking;
+        _invoking = true;
+        _listeners.CopyTo(snap);
+        try
         {
-            var l = _snapshot[i];
-            _snapshot[i] = null!;
-            try { l(value); }
-            catch (Exception e) { Debug.LogException(e); }
+            for (int i = 0; i < n; i++)
+            {
+                var l = snap[i];
+                snap[i] = null!;
+                try { l(value); }
+                catch (Exception e) { Debug.LogException(e); }
+            }
         }
+        finally { if (outer) _invoking = false; }
     }
 }

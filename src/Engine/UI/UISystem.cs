@@ -330,6 +330,7 @@ public sealed class UISystem : EngineSystem
 
     public override void OnSceneUnloading(Scene scene)
     {
-        foreach (var t in _tracks.Values) { t.hovered.Clear(); t.data.pointerPress = null; t.data.pointerDrag = null; t.pressed = false; }
+        // A press held across the change stays held, so it cannot click the new scene's UI when it is released.
+        foreach (var t in _tracks.Values) { t.hovered.Clear(); t.data.pointerPress = null; t.data.pointerDrag = null; t.data.dragging = false; t.data.eligibleForClick = false; }
     }
 }
