@@ -28,6 +28,7 @@ public sealed class PlayerTackledEvent(PlayerBase player) : AbstractPlayerEvent(
 public sealed class PlayerWinTheBallEvent(PlayerBase player) : AbstractPlayerEvent(player);
 public sealed class PlayerLossTheBallEvent(PlayerBase player) : AbstractPlayerEvent(player);
 public sealed class PlayerDisbalancedEvent(PlayerBase player) : AbstractPlayerEvent(player);
+public sealed class PlayerChipShootEvent(PlayerBase player) : AbstractPlayerEvent(player);
 
 public sealed class BallHitNetEvent(float power) : IBaseEvent { public float Power = power; }
 public sealed class BallOutByNetEvent(float power) : IBaseEvent { public float Power = power; }
