@@ -64,6 +64,7 @@ public static class CommentaryManager
 public static class TeamInputListener
 {
     public static bool tackleHeld;
+    public static GameObject? inputPointer;
 }
 
 /// <summary>Renders a line of text into a texture for the kit's number and name; the host installs the drawing.</summary>
