@@ -8,6 +8,7 @@ public sealed class MatchTeam
     public AILevel AILevel = AILevel.Legendary;
     public TeamTactics? TeamTactics;
     public TacticPresetTypes TacticPresetType = TacticPresetTypes.ParameterCount;
+    public TeamEntry? Team;
 }
 
 public class GameTeam
