@@ -60,6 +60,9 @@ public static class CommentaryManager
     public static void PlayRandom(string category, bool isWelcome) => Played.Add(category);
     public static void PlayRandomOnGoal(string category) => Played.Add(category);
     public static void PlayScore(int homeScore, int awayScore) => Played.Add("Score");
+    public static void StopOpeningSound() => Played.Add("(stop opening sound)");
+    public static void ClearQueue(bool stopCurrent) => Played.Add("(clear queue)");
+    public static void StartCrowdLoop() => Played.Add("(crowd loop)");
 }
 
 public static class TeamInputListener

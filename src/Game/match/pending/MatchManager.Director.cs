@@ -44,6 +44,9 @@ public partial class MatchManager
     /// <summary>Calls of the kick-off placement (the placement itself is the director's).</summary>
     public int PrePositionCalls;
 
+    /// <summary>The director's per-frame update: the line-up walk (the match step itself is the director's).</summary>
+    protected override void Update() => UpdateLineupWalk();
+
     public void PrePositionTeamsForKickOff()
     {
         PrePositionCalls++;
