@@ -8,6 +8,7 @@ public sealed class MatchTeam
     public AILevel AILevel = AILevel.Legendary;
     public TeamTactics? TeamTactics;
     public TacticPresetTypes TacticPresetType = TacticPresetTypes.ParameterCount;
+    public TeamEntry? Team;
 }
 
 public class GameTeam
@@ -67,11 +68,15 @@ public static class CommentaryManager
     public static void PlayRandom(string category, bool isWelcome) => Played.Add(category);
     public static void PlayRandomOnGoal(string category) => Played.Add(category);
     public static void PlayScore(int homeScore, int awayScore) => Played.Add("Score");
+    public static void StopOpeningSound() => Played.Add("(stop opening sound)");
+    public static void ClearQueue(bool stopCurrent) => Played.Add("(clear queue)");
+    public static void StartCrowdLoop() => Played.Add("(crowd loop)");
 }
 
 public static class TeamInputListener
 {
     public static bool tackleHeld;
+    public static GameObject? inputPointer;
 }
 
 /// <summary>Renders a line of text into a texture for the kit's number and name; the host installs the drawing.</summary>
