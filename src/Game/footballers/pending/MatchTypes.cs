@@ -15,7 +15,15 @@ public class GameTeam
     public int TeamId;
     public MatchTeam MatchTeam = new();
     public float BallProgress;
+    public float TeamDensity;
     public PlayerBase[] GamePlayers = [];
+
+    /// <summary>Every footballer of the side keeps his current behaviour for 0.1 s more.</summary>
+    public void KeepPlayerBehavioursForAShortTime()
+    {
+        float until = Time.time + 0.1f;
+        foreach (PlayerBase p in GamePlayers) p.NextBehaviour = until;
+    }
 }
 
 public sealed class MatchManager
