@@ -69,11 +69,6 @@ public static class CommentaryManager
     public static void PlayScore(int homeScore, int awayScore) => Played.Add("Score");
 }
 
-public static class TeamInputListener
-{
-    public static bool tackleHeld;
-}
-
 /// <summary>Renders a line of text into a texture for the kit's number and name; the host installs the drawing.</summary>
 public static class TextCreator
 {
