@@ -73,12 +73,6 @@ public static class CommentaryManager
     public static void StartCrowdLoop() => Played.Add("(crowd loop)");
 }
 
-public static class TeamInputListener
-{
-    public static bool tackleHeld;
-    public static GameObject? inputPointer;
-}
-
 /// <summary>Renders a line of text into a texture for the kit's number and name; the host installs the drawing.</summary>
 public static class TextCreator
 {
