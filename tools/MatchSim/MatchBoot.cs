@@ -15,6 +15,7 @@ public static class MatchBoot
         gm.MATCHLENGTH = SimOptions.MatchLengthSetting(setup.Length);
         gm.teamEntry[0] = setup.Home;
         gm.teamEntry[1] = setup.Away;
+        gm.computerOnlyMatch = true;
         if (SceneBuilder is null) throw new InvalidOperationException("there is no match scene to play in yet");
         SceneManager.Scenes = new SceneList().Add(2, "Match", SceneBuilder);
         SceneManager.LoadImmediately(2);
