@@ -16,6 +16,12 @@ public static class GameScenes
 
         // The engine demo stays reachable by name; it is scene 0 until the game claims that position.
         list.Add(-1, DemoName, DemoScene.Build);
+        // One scene per demo part ("DemoPhysics", "DemoUi", ...), each on the pitch alone.
+        foreach (var part in DemoScene.CreateParts())
+        {
+            if (part is PitchDemo) continue;
+            list.Add(-1, DemoName + part.GetType().Name.Replace("Demo", "", StringComparison.Ordinal), DemoScene.BuildWith(part.GetType()));
+        }
         list.Add(-1, FootballerLineupScene.Name, FootballerLineupScene.Build);
         if (!list.TryGet(0, out _, out _)) list.Add(0, DemoName, DemoScene.Build);
         return list;

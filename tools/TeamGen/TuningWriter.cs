@@ -181,60 +181,47 @@ public sealed class TuningWriter
         P(Positions.ST, 0.5f, 0.63f), P(Positions.ST_L, 0.59f, 0.61f), P(Positions.ST_R, 0.41f, 0.61f),
     };
 
-    // The side that does not kick off: everyone in his own half, outside the centre circle.
+    // Kick-off and corner shapes are handed out by rank, so each holds a keeper's place and ten outfield places,
+    // listed left to right within a line as the formation rows are.
+
+    // The side that does not kick off: everyone in his own half and outside the centre circle.
     private static FieldPosition[] KickOff() => new[]
     {
         P(Positions.GK, 0.5f, 0.02f),
-        P(Positions.CB, 0.5f, 0.16f), P(Positions.CB_L, 0.63f, 0.17f), P(Positions.CB_R, 0.37f, 0.17f),
-        P(Positions.LB, 0.85f, 0.2f), P(Positions.RB, 0.15f, 0.2f),
-        P(Positions.DMF, 0.5f, 0.27f), P(Positions.DMF_L, 0.6f, 0.28f), P(Positions.DMF_R, 0.4f, 0.28f),
-        P(Positions.CM, 0.5f, 0.33f), P(Positions.CM_L, 0.62f, 0.34f), P(Positions.CM_R, 0.38f, 0.34f),
-        P(Positions.LMF, 0.84f, 0.38f), P(Positions.RMF, 0.16f, 0.38f),
-        P(Positions.AMF, 0.5f, 0.38f), P(Positions.AMF_L, 0.64f, 0.4f), P(Positions.AMF_R, 0.36f, 0.4f),
-        P(Positions.LW, 0.86f, 0.44f), P(Positions.RW, 0.14f, 0.44f),
-        P(Positions.ST, 0.5f, 0.38f), P(Positions.ST_L, 0.66f, 0.45f), P(Positions.ST_R, 0.34f, 0.45f),
+        P(Positions.LB, 0.85f, 0.2f), P(Positions.CB_L, 0.62f, 0.16f), P(Positions.CB_R, 0.38f, 0.16f), P(Positions.RB, 0.15f, 0.2f),
+        P(Positions.LMF, 0.85f, 0.38f), P(Positions.CM_L, 0.6f, 0.3f), P(Positions.CM_R, 0.4f, 0.3f), P(Positions.RMF, 0.15f, 0.38f),
+        P(Positions.ST_L, 0.72f, 0.46f), P(Positions.ST_R, 0.28f, 0.46f),
     };
 
-    // The side that kicks off: the forwards on the halfway line, one of them at the spot.
+    // The side that kicks off: the deepest forward on the spot, the other beside him.
     private static FieldPosition[] KickOffStarter() => new[]
     {
         P(Positions.GK, 0.5f, 0.02f),
-        P(Positions.CB, 0.5f, 0.18f), P(Positions.CB_L, 0.63f, 0.19f), P(Positions.CB_R, 0.37f, 0.19f),
-        P(Positions.LB, 0.85f, 0.24f), P(Positions.RB, 0.15f, 0.24f),
-        P(Positions.DMF, 0.5f, 0.3f), P(Positions.DMF_L, 0.6f, 0.31f), P(Positions.DMF_R, 0.4f, 0.31f),
-        P(Positions.CM, 0.5f, 0.42f), P(Positions.CM_L, 0.62f, 0.4f), P(Positions.CM_R, 0.38f, 0.4f),
-        P(Positions.LMF, 0.84f, 0.44f), P(Positions.RMF, 0.16f, 0.44f),
-        P(Positions.AMF, 0.55f, 0.46f), P(Positions.AMF_L, 0.66f, 0.45f), P(Positions.AMF_R, 0.34f, 0.45f),
-        P(Positions.LW, 0.88f, 0.48f), P(Positions.RW, 0.12f, 0.48f),
-        P(Positions.ST, 0.5f, 0.5f), P(Positions.ST_L, 0.5f, 0.5f), P(Positions.ST_R, 0.56f, 0.49f),
+        P(Positions.LB, 0.85f, 0.22f), P(Positions.CB_L, 0.62f, 0.18f), P(Positions.CB_R, 0.38f, 0.18f), P(Positions.RB, 0.15f, 0.22f),
+        P(Positions.LMF, 0.85f, 0.44f), P(Positions.CM_L, 0.62f, 0.36f), P(Positions.CM_R, 0.38f, 0.36f), P(Positions.RMF, 0.15f, 0.44f),
+        P(Positions.ST_L, 0.5f, 0.5f), P(Positions.ST_R, 0.58f, 0.49f),
     };
 
-    // Taking a corner: big men in the box, midfielders on its edge, full backs and one centre back minding the break.
+    // Taking a corner: the five places farthest upfield go to the five tallest (six-yard box and penalty spot),
+    // the rest hold the edge of the box and two stay back against the counter.
     private static FieldPosition[] AttackerCorner() => new[]
     {
-        P(Positions.GK, 0.5f, 0.1f),
-        P(Positions.CB, 0.5f, 0.5f), P(Positions.CB_L, 0.55f, 0.93f), P(Positions.CB_R, 0.45f, 0.91f),
-        P(Positions.LB, 0.75f, 0.62f), P(Positions.RB, 0.25f, 0.62f),
-        P(Positions.DMF, 0.5f, 0.62f), P(Positions.DMF_L, 0.6f, 0.7f), P(Positions.DMF_R, 0.4f, 0.66f),
-        P(Positions.CM, 0.5f, 0.8f), P(Positions.CM_L, 0.62f, 0.82f), P(Positions.CM_R, 0.38f, 0.82f),
-        P(Positions.LMF, 0.7f, 0.86f), P(Positions.RMF, 0.3f, 0.86f),
-        P(Positions.AMF, 0.5f, 0.83f), P(Positions.AMF_L, 0.64f, 0.84f), P(Positions.AMF_R, 0.36f, 0.84f),
-        P(Positions.LW, 0.66f, 0.9f), P(Positions.RW, 0.34f, 0.9f),
-        P(Positions.ST, 0.52f, 0.95f), P(Positions.ST_L, 0.58f, 0.95f), P(Positions.ST_R, 0.44f, 0.95f),
+        P(Positions.GK, 0.5f, 0.25f),
+        P(Positions.ST_L, 0.56f, 0.95f), P(Positions.ST, 0.5f, 0.94f), P(Positions.ST_R, 0.44f, 0.95f),
+        P(Positions.CB_L, 0.6f, 0.91f), P(Positions.CB_R, 0.4f, 0.91f),
+        P(Positions.LMF, 0.66f, 0.86f), P(Positions.AMF, 0.5f, 0.84f), P(Positions.RMF, 0.34f, 0.86f),
+        P(Positions.LB, 0.72f, 0.55f), P(Positions.RB, 0.28f, 0.55f),
     };
 
-    // Defending a corner: zones in the six-yard box and the penalty spot, one man upfield for the counter.
+    // Defending a corner: the tallest hold the zones from the penalty spot to the six-yard line, the others
+    // the posts and the front of the six-yard box; nobody is left upfield.
     private static FieldPosition[] DefenderCorner() => new[]
     {
         P(Positions.GK, 0.5f, 0.01f),
-        P(Positions.CB, 0.5f, 0.06f), P(Positions.CB_L, 0.56f, 0.07f), P(Positions.CB_R, 0.44f, 0.07f),
-        P(Positions.LB, 0.6f, 0.02f), P(Positions.RB, 0.4f, 0.02f),
-        P(Positions.DMF, 0.5f, 0.1f), P(Positions.DMF_L, 0.6f, 0.11f), P(Positions.DMF_R, 0.4f, 0.11f),
-        P(Positions.CM, 0.5f, 0.15f), P(Positions.CM_L, 0.62f, 0.13f), P(Positions.CM_R, 0.38f, 0.13f),
-        P(Positions.LMF, 0.7f, 0.14f), P(Positions.RMF, 0.3f, 0.14f),
-        P(Positions.AMF, 0.5f, 0.19f), P(Positions.AMF_L, 0.64f, 0.17f), P(Positions.AMF_R, 0.36f, 0.17f),
-        P(Positions.LW, 0.75f, 0.2f), P(Positions.RW, 0.25f, 0.2f),
-        P(Positions.ST, 0.5f, 0.4f), P(Positions.ST_L, 0.55f, 0.09f), P(Positions.ST_R, 0.45f, 0.35f),
+        P(Positions.CB_L, 0.6f, 0.1f), P(Positions.CB, 0.5f, 0.105f), P(Positions.CB_R, 0.4f, 0.1f),
+        P(Positions.DMF_L, 0.55f, 0.07f), P(Positions.DMF_R, 0.45f, 0.07f),
+        P(Positions.LB, 0.556f, 0.01f), P(Positions.RB, 0.444f, 0.01f),
+        P(Positions.CM_L, 0.62f, 0.04f), P(Positions.CM, 0.5f, 0.035f), P(Positions.CM_R, 0.38f, 0.04f),
     };
 
     private static FieldPosition P(Positions slot, float h, float v) => new(slot, h, v);

@@ -18,6 +18,17 @@ public static class DemoScene
         }
     }
 
+    /// <summary>The pitch and one other part alone, so each part can be looked at without the others in front of it.</summary>
+    public static Action<Scene> BuildWith(Type partType) => scene =>
+    {
+        foreach (var part in CreateParts())
+        {
+            if (part is not PitchDemo && part.GetType() != partType) continue;
+            try { part.Build(); }
+            catch (Exception e) { Debug.LogError($"[Demo] Part {part.GetType().Name} failed: {e}"); }
+        }
+    };
+
     public static IReadOnlyList<IDemoPart> CreateParts()
     {
         var parts = new List<IDemoPart>();

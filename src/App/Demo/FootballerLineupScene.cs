@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Pending;
+using TextCreator = Corvane.MatchEngine.Pending.TextCreator;
 using Corvane.MatchEngine.Roles;
 
 namespace Corvane.App.Demo;

@@ -70,8 +70,8 @@ public partial class PlayerBase : IMarkingTarget
         difficultySkipRate = new Dictionary<AILevel, float>
         {
             [AILevel.Beginner] = 70f,
-            [AILevel.Amateur] = 45f,
-            [AILevel.Professional] = 25f,
+            [AILevel.SemiPro] = 45f,
+            [AILevel.ProMode] = 25f,
             [AILevel.WorldClass] = 5f,
             [AILevel.Legendary] = 0f,
         };

@@ -16,9 +16,11 @@ public partial class GameManager : MonoBehaviour
     }
 
     public MatchType matchType;
+    /// <summary>[0] the user's team (home), [1] the opponent; cleared when a match is left.</summary>
+    public TeamEntry?[] teamEntry = new TeamEntry?[2];
     public bool[] kit = { true, true };
-    public AILevel AILEVEL = AILevel.Beginner;
-    public DayTimes DAYTIMES = DayTimes.Afternoon;
+    public AILevel AILEVEL = AILevel.SemiPro;
+    public DayTimes DAYTIMES = DayTimes.Morning;
     public int WEATHER;
     public int MATCHLENGTH;
     public int STADIUM;
@@ -27,23 +29,11 @@ public partial class GameManager : MonoBehaviour
     public bool isOptimized;
     public Sprite? ActiveleagueLogo;
     public float DefaultTimeScale = 1.3f;
-    public int SceneToLoadIndex = 1;
+    public int SceneToLoadIndex = 2;
 
-    protected override void Awake()
-    {
-        if (current && !ReferenceEquals(current, this))
-        {
-            Destroy(gameObject);
-            return;
-        }
-        current = this;
-        DontDestroyOnLoad(gameObject);
-    }
+    protected override void Awake() => RunSingleton.Claim(ref current, this);
 
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(current, this)) current = null;
-    }
+    protected override void OnDestroy() => RunSingleton.Release(ref current, this);
 
     public static void PlayVibration()
     {

@@ -3,8 +3,8 @@ namespace Corvane.MatchEngine;
 public enum AILevel
 {
     Beginner = 0,
-    Amateur = 1,
-    Professional = 2,
+    SemiPro = 1,
+    ProMode = 2,
     WorldClass = 3,
     Legendary = 4,
 }

@@ -17,6 +17,8 @@ public class DataValidationTests
             content.Write("Database/Test/Short_Side.json", "{ \"Formation\": 42, \"Players\": [ {\"Name\":\"A\"}, {\"Name\":\"B\"} ] }");
             content.Write("Singletons/FormalPositioning.json",
                 "{ \"FieldPositions\": [ {\"Position\":\"GK\",\"HorizontalPlacement\":0.5}, {\"Position\":\"GK\",\"HorizontalPlacement\":0.9}, {\"Position\":\"CB\",\"HorizontalPlacement\":0.3,\"VerticalPlacement\":0.2} ] }");
+            content.Write("Singletons/AttackerCornerPositioning.json", "{ \"FieldPositions\": [ {\"Position\":\"ST\"}, {\"Position\":\"CB\"} ] }");
+            content.Write("Singletons/PlayableFormations.json", "{ \"Formations\": { \"Entries\": [ { \"Id\": \"_4_4_2\", \"Val\": { \"managerTactics\": \"Tactics/Nowhere\" } } ] } }");
             content.Write("Singletons/PositionSkillRules.json", "{ \"PreferredSkillsForOverallCalc\": [ { \"position\": \"GK\" } ] }");
             var options = string.Join(",", Enumerable.Repeat("{\"IsEnabled\":true}", 16));
             content.Write("Singletons/EngineSettings.json", "{ \"ThroughtPassOptions\": [" + options + "] }");
@@ -37,8 +39,16 @@ public class DataValidationTests
             for (int i = 0; i < 5; i++) formal.GetPosition(Positions.ST);
             Assert.Single(log.Errors, e => e == "[FormalPositioning] missing slot ST");
 
+            Assert.NotNull(AttackerCornerPositioning.Current);
+            Assert.Contains("[AttackerCornerPositioning] has no GK place", log.Errors);
+            Assert.Contains("[AttackerCornerPositioning] has 2 outfield places, needs 10", log.Errors);
+
             Assert.NotNull(PositionSkillRules.Current);
             Assert.Contains("[PositionSkillRules] no schema for base position CB", log.Errors);
+
+            Assert.NotNull(PlayableFormations.Current);
+            Assert.Contains("[PlayableFormations] tactics for formation _4_4_2 name no manager tactics", log.Errors);
+            Assert.Contains("[PlayableFormations] no tactics for formation _5_2_3", log.Errors);
 
             Assert.NotNull(EngineSettings.Current);
             Assert.Contains("[EngineSettings] 16 through-pass options are enabled; the pass search uses at most 15", log.Errors);
@@ -55,5 +65,16 @@ public class DataValidationTests
         var cb = asset.GetPosition(Positions.CB);
         Assert.Equal(("CB", 0f, 0f), (cb.Name, cb.HorizontalPlacement, cb.VerticalPlacement));
         Assert.DoesNotContain(asset.FieldPositions, f => f.Position is Positions.DMF or Positions.LW or Positions.RW);
+    }
+
+    [Fact]
+    public void Hit_animation_lists_name_only_animator_states()
+    {
+        var asset = new EngineOptions_BallHitAnimations
+        {
+            AnimSettings = new() { Entries = new[] { new Utilities.EnumEntry<PlayerAnimatorVariable, bool> { Id = PlayerAnimatorVariable.Tackling, Val = true } } },
+            BlockBehavioursWhenThisClipsAreaPlaying = new[] { "Struggle", "Stumble" },
+        };
+        Assert.Equal(new[] { "AnimSettings lists Tackling, which is no ball-hit animation", "unknown clip \"Stumble\" in BlockBehavioursWhenThisClipsAreaPlaying" }, asset.Validate());
     }
 }

@@ -43,13 +43,11 @@ internal static class Fixtures
 /// <summary>A temporary content folder, restored to the shipped one afterwards.</summary>
 internal sealed class TempContent : IDisposable
 {
-    public string Root { get; } = Path.Combine(Path.GetTempPath(), "corvane-db-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _folder = new();
 
-    public TempContent()
-    {
-        Directory.CreateDirectory(Root);
-        Resources.ContentRoot = Root;
-    }
+    public string Root => _folder.Path;
+
+    public TempContent() { Resources.ContentRoot = Root; }
 
     public void Write(string relative, string text)
     {
@@ -62,6 +60,6 @@ internal sealed class TempContent : IDisposable
     {
         Resources.ContentRoot = Path.Combine(AppContext.BaseDirectory, "content");
         DatabaseService.loadedTeams = null;
-        try { Directory.Delete(Root, recursive: true); } catch (IOException) { }
+        _folder.Dispose();
     }
 }

@@ -14,26 +14,29 @@ public class ShippedContentTests
         Debug.AddSink(log);
         try
         {
-            Resources.ClearCache();
-            Assert.NotNull(EngineSettings.Current);
+            Assert.Empty(EngineSettings.Current!.Validate());
             Assert.NotNull(GKSettings.Current);
             Assert.NotNull(EngineOptions_BallDropPrediction.Current);
             Assert.NotNull(EngineOptions_BallDropPredictionForCrosses.Current);
-            Assert.NotNull(EngineOptions_BallHitAnimations.Current);
+            Assert.Empty(EngineOptions_BallHitAnimations.Current!.Validate());
             Assert.NotNull(EngineOptions_CrossBallSettings.Current);
             Assert.NotNull(EngineOptions_ShootingSettings.Current);
             Assert.NotNull(PlayerSkillCurves.Current);
-            Assert.NotNull(PositionSkillRules.Current);
-            Assert.NotNull(FormalPositioning.Current);
-            Assert.NotNull(KickOffPositioning.Current);
-            Assert.NotNull(KickOffPositioning_Starter.Current);
-            Assert.NotNull(AttackerCornerPositioning.Current);
-            Assert.NotNull(DefenderCornerPositioning.Current);
+            Assert.Empty(PositionSkillRules.Current!.Validate());
+            Assert.Empty(FormalPositioning.Current!.Validate());
+            Assert.Empty(KickOffPositioning.Current!.Validate());
+            Assert.Empty(KickOffPositioning_Starter.Current!.Validate());
+            Assert.Empty(AttackerCornerPositioning.Current!.Validate());
+            Assert.Empty(DefenderCornerPositioning.Current!.Validate());
             var formations = PlayableFormations.Current!;
+            Assert.Empty(formations.Validate());
+            Assert.Empty((await formations.Formations.FindAsync(Formations._4_4_2))!.managerTactics!.Validate());
 
             var es = EngineSettings.Current!;
             foreach (var type in new[] { PassType.ShortPass, PassType.LongPass, PassType.ThroughtPass })
                 Assert.Contains(es.ThroughtPassOptions, o => o.IsEnabled && o.EnableUserInput && o.PassTypes.Contains(type));
+            // A listed PassTypes replaces the default pair rather than adding to it.
+            Assert.Equal(new[] { PassType.ThroughtPass }, es.ThroughtPassOptions.Single(o => o.Name == "Down the channel").PassTypes);
             Assert.True(es.RunningForwardCurves.Length >= 3);
             for (float d = 1; d <= 70; d += 3) Assert.InRange(es.PassHeight(d), 0.5f, 89.5f);
 
@@ -75,6 +78,7 @@ public class ShippedContentTests
             Assert.InRange(ratings.Max(), 85, 93);
             foreach (var t in teams)
             {
+                Assert.Empty(t.Validate());
                 Assert.Equal(11, t.Players.Length);
                 Assert.Equal(11, t.Players.Select(p => p.Number).Distinct().Count());
                 Assert.Equal(Positions.GK, t.Players[0].Position);

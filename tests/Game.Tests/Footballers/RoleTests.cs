@@ -77,7 +77,7 @@ public class RoleTests
         var players = new[] { p };
         p.MoveTo(1f, new System.Numerics.Vector3(0f, 0f, 50f), false, MovementType.BestHeCanDo);
         Assert.Equal(0f, p.Position.Z);
-        p.Behave(false, 0f, 0.5f, 105, 68, Corvane.MatchEngine.Pending.MatchStatus.Playing, TeamBehaviour.Attacking,
+        p.Behave(false, 0f, 0.5f, 105, 68, Corvane.MatchEngine.MatchStatus.Playing, TeamBehaviour.Attacking,
             80f, fx.Ball, fx.OwnGoal, fx.TargetGoal, players, players);
         Assert.True(p.Position.Z > 0f);
     }

@@ -101,7 +101,7 @@ public class SelectionTests
     [Theory]
     [InlineData(AILevel.Legendary, 0)]
     [InlineData(AILevel.Beginner, 70)]
-    [InlineData(AILevel.Amateur, 45)]
+    [InlineData(AILevel.SemiPro, 45)]
     public void Skip_roll_by_level(AILevel level, int skipRate)
     {
         var fx = new FootballerFixture();

@@ -16,6 +16,13 @@ public class AnimationQueryTests : IDisposable
         public void SetRotation(Quaternion r) { }
     }
 
+    private sealed class Fill : IDynamicFloat
+    {
+        public float Value;
+        public float GetFloat() => Value;
+        public void SetFloat(float value) => Value = value;
+    }
+
     private sealed class Throwing : BaseAction
     {
         public override bool Update(ref float dt) => throw new InvalidOperationException("curve missing");
@@ -108,7 +115,7 @@ public class AnimationQueryTests : IDisposable
     }
 
     [Fact]
-    public void Movement_is_clamped_to_its_ends_and_a_failing_action_is_reported()
+    public void Movement_and_float_actions_map_their_curve_and_a_failing_action_is_reported()
     {
         var mover = new Mover { Position = new Vector3(1, 0, 0) };
         var overshoot = new AnimationCurve(new Keyframe(0f, -0.5f), new Keyframe(0.5f, 1.4f), new Keyframe(1f, 1f));
@@ -119,6 +126,15 @@ public class AnimationQueryTests : IDisposable
         dt = 0.5f;
         move.Update(ref dt);
         Assert.Equal(new Vector3(3, 0, 0), mover.Position); // 1.4 clamps to the target
+
+        var fill = new Fill();
+        var fade = new DynamicFloatAction(fill, 2f, 0f, 2f, AnimationCurve.Linear(0f, 0f, 1f, 1f));
+        dt = 0.25f;
+        Assert.False(fade.Update(ref dt));
+        Assert.Equal(1f, fill.Value, 4);
+        dt = 1f;
+        Assert.True(fade.Update(ref dt));
+        Assert.Equal(0f, fill.Value);
 
         bool done = false;
         var q = new TimerAction(0.2f).GetQuery();

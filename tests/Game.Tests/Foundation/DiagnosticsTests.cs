@@ -33,6 +33,18 @@ public class DiagnosticsTests : IDisposable
     }
 
     [Fact]
+    public void Camera_report_lists_active_cameras_with_their_scene()
+    {
+        new GameObject("Main Camera").AddComponent<Camera>();
+        var off = new GameObject("Off Camera").AddComponent<Camera>();
+        off.enabled = false;
+        new GameObject("dbg").AddComponent<CameraLeakDebugger>();
+        _loop.Step(0.016f);
+        var scene = SceneManager.GetActiveScene().name;
+        Assert.Equal(new[] { "=== ACTIVE CAMERAS ===", $"Camera: Main Camera, Enabled: True, Scene: {scene}" }, Infos);
+    }
+
+    [Fact]
     public void Singleton_report_lists_inactive_singletons()
     {
         var go = new GameObject("director");

@@ -11,15 +11,15 @@ public class MatchExitRuleTests
 
     public static TheoryData<MatchType, string?, KnockoutMatchSave[], int> Cases => new()
     {
-        { MatchType.Cup, null, Array.Empty<KnockoutMatchSave>(), 1 },                       // no knockout rounds
-        { MatchType.Cup, "SemiFinals", new[] { M(true, "Lions") }, 1 },
-        { MatchType.Cup, "Final", new[] { M(true, "Lions"), M(false, "") }, 1 },           // one unplayed
-        { MatchType.Cup, "Final", new[] { M(true, "Lions") }, 5 },                          // won
-        { MatchType.Tournament, "Final", new[] { M(true, "Lions") }, 5 },
-        { MatchType.Cup, "Final", new[] { M(true, "Eagles") }, 1 },                         // lost
-        { MatchType.Cup, "final", new[] { M(true, "Lions") }, 1 },                          // exact name only
-        { MatchType.Cup, "Final", new[] { M(true, "lions") }, 1 },                          // exact winner only
-        { MatchType.Cup, "Final", Array.Empty<KnockoutMatchSave>(), 1 },                   // empty final is not played
+        { MatchType.Tournament, null, Array.Empty<KnockoutMatchSave>(), 1 },                       // no knockout rounds
+        { MatchType.Tournament, "SemiFinals", new[] { M(true, "Lions") }, 1 },
+        { MatchType.Tournament, "Final", new[] { M(true, "Lions"), M(false, "") }, 1 },           // one unplayed
+        { MatchType.Tournament, "Final", new[] { M(true, "Lions") }, 5 },                          // won
+        { MatchType.Cup, "Final", new[] { M(true, "Lions") }, 1 },                          // the cup mode is Tournament
+        { MatchType.Tournament, "Final", new[] { M(true, "Eagles") }, 1 },                         // lost
+        { MatchType.Tournament, "final", new[] { M(true, "Lions") }, 1 },                          // exact name only
+        { MatchType.Tournament, "Final", new[] { M(true, "lions") }, 1 },                          // exact winner only
+        { MatchType.Tournament, "Final", Array.Empty<KnockoutMatchSave>(), 1 },                   // empty final is not played
         { MatchType.QuickMatch, "Final", new[] { M(true, "Lions") }, 1 },                  // not a cup match
     };
 

@@ -81,6 +81,16 @@ public class SingletonTests : IDisposable
     }
 
     [Fact]
+    public void Default_scene_loader_opens_its_scene_when_it_starts()
+    {
+        var loop = EngineLoop.Current;
+        SceneManager.Scenes = new SceneList().Add(0, "Splash", _ => { }).Add(1, "Menu", _ => new GameObject("menu"));
+        new GameObject("loader").AddComponent<DefaultSceneLoader>().defaultSceneName = "Menu";
+        for (int i = 0; i < 10 && SceneManager.GetActiveScene().name != "Menu"; i++) loop.Step(0.016f);
+        Assert.Equal("Menu", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
     public void Single_loader_keeps_one_copy()
     {
         var template = new GameObject("stadium");

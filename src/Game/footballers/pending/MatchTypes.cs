@@ -3,9 +3,6 @@ using Corvane.Engine;
 
 namespace Corvane.MatchEngine.Pending;
 
-[Flags]
-public enum MatchStatus { NotPlaying = 1, WaitingForKickOff = 2, Playing = 4, Freeze = 8, Special = 16 }
-
 public sealed class MatchTeam
 {
     public AILevel AILevel = AILevel.Legendary;
@@ -42,7 +39,7 @@ public sealed class MatchManager
     public int awayTeamScore;
     public GameTeam GameTeam1 = new() { TeamId = 0 };
     public GameTeam GameTeam2 = new() { TeamId = 1 };
-    public Vector2 SizeOfField => new(fieldEndX, fieldEndY);
+    public Vector2 SizeOfField() => new(fieldEndX, fieldEndY);
 
     // Counters stand in for the offside and behaviour services until the director lands.
     public int ResetOffsidesCalls;

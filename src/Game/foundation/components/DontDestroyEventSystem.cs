@@ -12,14 +12,5 @@ public sealed class DontDestroyEventSystem : MonoBehaviour
         EngineLoop.Resetting += () => Instance = null;
     }
 
-    protected override void Awake()
-    {
-        if (Instance && !ReferenceEquals(Instance, this))
-        {
-            Destroy(gameObject);
-            return;
-        }
-        Instance = this;
-        DontDestroyOnLoad(gameObject);
-    }
+    protected override void Awake() => RunSingleton.Claim(ref Instance, this);
 }

@@ -2,10 +2,7 @@ using Corvane.Engine;
 
 namespace Corvane.Utilities;
 
-/// <summary>
-/// A timed float from start to end shaped by a curve. A target that can take a value receives
-/// start + (end − start) × curve(progress) at every update; timing and completion do not depend on it.
-/// </summary>
+/// <summary>A timed float: at every update its target receives start + (end − start) × clamp01(curve(progress)).</summary>
 public sealed class DynamicFloatAction : BaseAction
 {
     public readonly float start;
@@ -23,12 +20,12 @@ public sealed class DynamicFloatAction : BaseAction
         this.curve = curve;
     }
 
-    public float CurrentValue => start + (end - start) * (curve?.Evaluate(Progress) ?? Progress);
+    public float CurrentValue => start + (end - start) * Mathf.Clamp01(curve?.Evaluate(Progress) ?? Progress);
 
     public override bool Update(ref float deltaTime)
     {
         bool done = Advance(deltaTime, speed);
-        if (dynamicFloat is IDynamicFloatValue target) target.Value = CurrentValue;
+        dynamicFloat?.SetFloat(CurrentValue);
         return done;
     }
 }

@@ -2,13 +2,11 @@ using System.Numerics;
 
 namespace Corvane.Utilities;
 
-/// <summary>Marks an object whose float a <see cref="DynamicFloatAction"/> animates.</summary>
-public interface IDynamicFloat { }
-
-/// <summary>An animated float that can also be written.</summary>
-public interface IDynamicFloatValue : IDynamicFloat
+/// <summary>The value a <see cref="DynamicFloatAction"/> animates (a fill, an alpha, a weight).</summary>
+public interface IDynamicFloat
 {
-    float Value { get; set; }
+    float GetFloat();
+    void SetFloat(float value);
 }
 
 public interface IRotatable

@@ -5,24 +5,22 @@ namespace Corvane.MatchEngine;
 /// <summary>Reports a problem in designer data once per run (per key), so bad data never floods the log.</summary>
 public static class DesignerDataLog
 {
-    private static readonly HashSet<string> s_reported = new(StringComparer.Ordinal);
+    private static readonly HashSet<(string Asset, string Message)> s_reported = new();
 
     static DesignerDataLog() { EngineLoop.Resetting += () => { lock (s_reported) s_reported.Clear(); }; }
 
     /// <summary>Logs "[asset] message" as an error the first time; false when already reported.</summary>
     public static bool Error(string asset, string message)
     {
-        var line = $"[{asset}] {message}";
-        lock (s_reported) if (!s_reported.Add(line)) return false;
-        Debug.LogError(line);
+        lock (s_reported) if (!s_reported.Add((asset, message))) return false;
+        Debug.LogError($"[{asset}] {message}");
         return true;
     }
 
     public static bool Warning(string asset, string message)
     {
-        var line = $"[{asset}] {message}";
-        lock (s_reported) if (!s_reported.Add(line)) return false;
-        Debug.LogWarning(line);
+        lock (s_reported) if (!s_reported.Add((asset, message))) return false;
+        Debug.LogWarning($"[{asset}] {message}");
         return true;
     }
 }

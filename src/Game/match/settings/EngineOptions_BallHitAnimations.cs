@@ -26,6 +26,14 @@ public sealed class EngineOptions_BallHitAnimations : SerializedSingletonScripta
     public List<string> Validate()
     {
         var problems = new List<string>();
+        // Hit animations come in left and right variants ("Pass_R"); anything else cannot be played as a hit.
+        foreach (var e in AnimSettings.Entries)
+        {
+            if (e is null) continue;
+            var n = e.Id.ToString();
+            if (!(n.EndsWith("_L", StringComparison.Ordinal) || n.EndsWith("_R", StringComparison.Ordinal)))
+                problems.Add($"AnimSettings lists {n}, which is no ball-hit animation");
+        }
         foreach (var clip in BlockBehavioursWhenThisClipsAreaPlaying)
             if (!Enum.TryParse<PlayerAnimatorVariable>(clip, out _)) problems.Add($"unknown clip \"{clip}\" in BlockBehavioursWhenThisClipsAreaPlaying");
         foreach (var clip in BallHitActionBlockers)

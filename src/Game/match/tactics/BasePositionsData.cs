@@ -20,6 +20,9 @@ public abstract class BasePositionsData<T> : SerializedSingletonScriptable<T> wh
 
     [JsonIgnore] public Dictionary<Positions, FieldPosition>? Indexed;
 
+    // Stand-ins for slots the asset lacks, so a per-frame lookup reports once and allocates nothing after.
+    private readonly Dictionary<Positions, FieldPosition> _fallbacks = new();
+
     private static FieldPosition[] DefaultEntries()
     {
         Positions[] slots = { GK, CB, CB_R, CB_L, LB, RB, CM, CM_R, CM_L, RMF, LMF, AMF, AMF_R, AMF_L, ST, ST_R, ST_L };
@@ -34,9 +37,13 @@ public abstract class BasePositionsData<T> : SerializedSingletonScriptable<T> wh
     {
         var map = Indexed ??= BuildIndex(report: true);
         if (map.TryGetValue(position, out var fp)) return fp;
+        if (_fallbacks.TryGetValue(position, out fp)) return fp;
         DesignerDataLog.Error(AssetName, $"missing slot {position}");
-        if (map.TryGetValue(PositionRules.GetBasePosition(position), out var basePos)) return basePos with { Position = position, Name = position.ToString() };
-        return new FieldPosition(position, 0.5f, 0.5f);
+        fp = map.TryGetValue(PositionRules.GetBasePosition(position), out var basePos)
+            ? basePos with { Position = position, Name = position.ToString() }
+            : new FieldPosition(position, 0.5f, 0.5f);
+        _fallbacks[position] = fp;
+        return fp;
     }
 
     private Dictionary<Positions, FieldPosition> BuildIndex(bool report)
@@ -52,18 +59,33 @@ public abstract class BasePositionsData<T> : SerializedSingletonScriptable<T> wh
         foreach (var problem in Validate()) DesignerDataLog.Error(AssetName, problem);
     }
 
-    /// <summary>Duplicate slots and slots that some formation needs but the asset lacks.</summary>
+    /// <summary>Duplicate slots and what the asset's readers need that it lacks.</summary>
     public List<string> Validate()
     {
         var problems = new List<string>();
         var seen = new HashSet<Positions>();
         foreach (var fp in FieldPositions)
             if (!seen.Add(fp.Position)) problems.Add($"lists slot {fp.Position} twice; the first entry is used");
+        ValidateCoverage(seen, problems);
+        return problems;
+    }
+
+    /// <summary>By default every slot of every formation is looked up by its name.</summary>
+    protected virtual void ValidateCoverage(HashSet<Positions> slots, List<string> problems)
+    {
         var missing = new SortedSet<Positions>();
         foreach (var f in FormationRules.Forms.Values)
             foreach (var slot in f.Positions)
-                if (!seen.Contains(slot)) missing.Add(slot);
+                if (!slots.Contains(slot)) missing.Add(slot);
         foreach (var slot in missing) problems.Add($"missing slot {slot}");
-        return problems;
+    }
+
+    /// <summary>For assets paired with a side by rank rather than by slot: a keeper's place and enough places.</summary>
+    protected void ValidatePlaces(HashSet<Positions> slots, List<string> problems, int outfieldNeeded)
+    {
+        if (!slots.Contains(GK)) problems.Add("has no GK place");
+        int outfield = 0;
+        foreach (var fp in FieldPositions) if (fp.Position != GK) outfield++;
+        if (outfield < outfieldNeeded) problems.Add($"has {outfield} outfield places, needs {outfieldNeeded}");
     }
 }

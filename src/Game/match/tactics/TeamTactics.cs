@@ -40,6 +40,7 @@ public sealed class TeamTactics : DataAsset
     public AnimationCurve JoinAttackPowerByFieldProgressCurve = new();
 
     private static readonly BehaviourPreset s_fallbackPreset = new();
+    private bool _reportedNoPresets;
 
     private string AssetName => string.IsNullOrEmpty(name) ? nameof(TeamTactics) : name;
 
@@ -49,14 +50,16 @@ public sealed class TeamTactics : DataAsset
         var mt = managerTactics;
         if (mt is null || mt.Presets.Entries.Length == 0)
         {
-            DesignerDataLog.Error(AssetName, "has no manager tactics; using neutral settings");
+            if (!_reportedNoPresets) DesignerDataLog.Error(AssetName, "has no manager tactics; using neutral settings");
+            _reportedNoPresets = true;
             return s_fallbackPreset;
         }
         var preset = mt.Presets.Find(tacticPresetType);
-        var settings = preset?.behaviours.Find(behaviour);
+        var settings = preset is { behaviours.Entries.Length: > 0 } ? preset.behaviours.Find(behaviour) : null;
         if (settings is null)
         {
-            DesignerDataLog.Error(mt.name, $"preset {tacticPresetType} has no situations; using neutral settings");
+            if (!_reportedNoPresets) DesignerDataLog.Error(mt.name, $"preset {tacticPresetType} has no situations; using neutral settings");
+            _reportedNoPresets = true;
             return s_fallbackPreset;
         }
         return settings;

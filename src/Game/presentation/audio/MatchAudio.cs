@@ -1,0 +1,4 @@
+namespace Corvane.MatchEngine;
+
+/// <summary>The match's sound effects; the sounds come with the match audio.</summary>
+public partial class MatchAudio : AudioMaster<MatchAudio> { }
