@@ -4,6 +4,7 @@ using Corvane.MatchEngine;
 using Corvane.MatchEngine.Pending;
 using Corvane.MatchEngine.Roles;
 using MatchManager = Corvane.MatchEngine.MatchManager;
+using StandInDirector = Corvane.MatchEngine.Pending.MatchManager;
 
 namespace Corvane.Game.Tests.MatchScenes;
 
@@ -34,7 +35,8 @@ internal sealed class MatchWorld
         Director = new GameObject("Director").AddComponent<MatchManager>();
         Director.GameTeam1 = Home;
         Director.GameTeam2 = Away;
-        Director.MatchFlags = MatchStatus.Playing;
+        StandInDirector.Current = new StandInDirector();
+        SetStatus(MatchStatus.Playing);
         Ball = Ball.Create(new Vector3(52.5f, 0.11f, 34f));
         Home.GamePlayers = Side(Home, 0, 30f);
         Away.GamePlayers = Side(Away, 11, 75f);
@@ -55,6 +57,13 @@ internal sealed class MatchWorld
             All.Add(p);
         }
         return players;
+    }
+
+    /// <summary>The status on the director and on the stand-in the bodies still read.</summary>
+    public void SetStatus(MatchStatus status)
+    {
+        Director.MatchFlags = status;
+        StandInDirector.Current!.MatchFlags = status;
     }
 
     public PlayerBase Player(int id) => All[id];
