@@ -226,19 +226,19 @@ public sealed partial class TeamInputListener : InputListener
         if (player.ActiveBehaviour is not IInputBehaviour)
         {
             float length = direction.Length();
-            if (length < MOVE_DEADZONE) player.Stop(deltaTime);
-            else
-            {
-                player.MoveTo(deltaTime, player.Position + Vector3.Normalize(direction) * 2f, true, PaceFor(length), canSprint, staminaBar);
-            }
+            if (PaceFor(length) is not { } pace) player.Stop(deltaTime);
+            else player.MoveTo(deltaTime, player.Position + Vector3.Normalize(direction) * 2f, true, pace, canSprint, staminaBar);
         }
 
         PlaceMarker(player);
     }
 
-    /// <summary>Stick length to pace: the footballer stops under the dead zone.</summary>
-    public static MovementType PaceFor(float stickLength)
-        => stickLength < 0.5f ? MovementType.Relax : stickLength < 0.75f ? MovementType.Normal : MovementType.BestHeCanDo;
+    /// <summary>Stick length to pace; none (he stops) under the dead zone.</summary>
+    public static MovementType? PaceFor(float stickLength)
+        => stickLength < MOVE_DEADZONE ? null
+        : stickLength < 0.5f ? MovementType.Relax
+        : stickLength < 0.75f ? MovementType.Normal
+        : MovementType.BestHeCanDo;
 
     private void AutoSwitch(Ball? ball, PlayerBase? holder)
     {
