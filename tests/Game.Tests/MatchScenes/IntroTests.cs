@@ -93,11 +93,12 @@ public class IntroTests : IDisposable
     }
 
     [Fact]
-    public void The_formation_card_follows_its_step_by_a_second_and_the_pointer_returns_two_real_seconds_after_the_start()
+    public void The_formation_card_follows_its_step_by_a_second_and_the_pointer_returns_when_the_transition_ends()
     {
         var pointer = new GameObject("Pointer");
-        TeamInputListener.inputPointer = pointer;
-        InputMobile.Instance.Transition.Hold = true;
+        TeamInputListener.inputPointer = pointer.transform;
+        // The transition screen stays up until the test ends it.
+        _w.Hud.transitionSeconds = float.MaxValue;
         Run(36.9f);
         Assert.False(_d.showFormationInGame.IsShown);
         Step(0.2f);
@@ -107,15 +108,12 @@ public class IntroTests : IDisposable
         Step(10f);
         Assert.Equal(7, Played);
         Assert.False(pointer.activeSelf);
-        Assert.False(InputMobile.Instance.IsShown);
+        Assert.False(_w.HudShown);
         Assert.Empty(_order);
-        InputMobile.Instance.Transition.End();
+        _w.Hud.OnTransitionEnded();
         Assert.Single(_order);
-        Step(1.2f);
-        Assert.False(pointer.activeSelf);
-        Step(1f);
         Assert.True(pointer.activeSelf);
-        Assert.True(InputMobile.Instance.IsShown);
+        Assert.True(_w.HudShown);
     }
 
     private void Step(float realSeconds)

@@ -86,8 +86,10 @@ public class MatchSceneTests
         Assert.Equal(1, _w.Director.PrePositionCalls);
         Assert.Equal((52.5f, 34f), (_w.Ball.Position.X, _w.Ball.Position.Z));
         Assert.All(_w.All, p => Assert.True(p.PlayerController.IsPhysicsEnabled));
-        Assert.True(InputMobile.Instance.IsShown);
-        Assert.False(InputMobile.Instance.IsGoalLook);
+        // The touch controls come back when the transition screen ends.
+        RunRealSeconds(_w.Hud.transitionSeconds);
+        Assert.True(_w.HudShown);
+        Assert.False(_w.GoalLook);
         Assert.Equal((home, away), (_w.Director.homeTeamScore, _w.Director.awayTeamScore));
     }
 

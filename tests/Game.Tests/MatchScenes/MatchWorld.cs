@@ -27,6 +27,8 @@ internal sealed class MatchWorld
     public readonly GameTeam Away = new() { TeamId = 1 };
     public readonly List<PlayerBase> All = new();
     public readonly int[] Ids = Enumerable.Range(0, 22).ToArray();
+    /// <summary>The touch HUD with its canvas and goal overlay, so that showing and hiding them can be seen.</summary>
+    public readonly InputMobile Hud;
 
     public MatchWorld()
     {
@@ -41,7 +43,15 @@ internal sealed class MatchWorld
         Home.GamePlayers = Side(Home, 0, 30f);
         Away.GamePlayers = Side(Away, 11, 75f);
         MatchManager.AllPlayers = All;
+        var hud = new GameObject("HUD");
+        Hud = hud.AddComponent<InputMobile>();
+        Hud.canvas = hud.AddComponent<Corvane.Engine.UI.CanvasGroup>();
+        Hud.goalCanvas = new GameObject("Goal overlay");
+        Hud.TransitionScreen = new GameObject("Transition");
     }
+
+    public bool HudShown => Hud.canvas!.alpha > 0f;
+    public bool GoalLook => Hud.goalCanvas!.activeSelf;
 
     private PlayerBase[] Side(GameTeam team, int firstId, float x)
     {
