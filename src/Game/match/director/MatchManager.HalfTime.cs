@@ -1,0 +1,163 @@
+using Corvane.Engine;
+using Corvane.MatchEngine.Pending;
+using Corvane.Services.Ads;
+using Corvane.UI.MatchThemes.MatchEvents;
+
+namespace Corvane.MatchEngine;
+
+// The half-time break: walk to the tunnel, match-day card, both formation cards (skipped by the user), then the kick-off.
+public partial class MatchManager
+{
+    public const string SecondHalfStartAnalyticsEvent = "match_second_half_time_start";
+
+    /// <summary>Where analytics events go; nothing until an analytics service exists.</summary>
+    public static Action<string>? AnalyticsLog;
+
+    private void StartHalfTimeBreak()
+    {
+        Time.timeScale = GameSpeed;
+        InputMobile.HideInputPointer();
+        DirectionArrow?.gameObject.SetActive(false);
+        CommentaryManager.StopCrowdLoop();
+        Debug.Log("[MatchManager] HalfTime");
+        MatchFlags = MatchStatus.Freeze;
+        isAnimatingLineup = true;
+        CommentaryManager.PlayRandom(homeTeamScore > 0 || awayTeamScore > 0 ? "FirstHalf" : "On half if there in no goal", false);
+        EventManager.Trigger(new HideScoreboardEvent());
+        Invoke(nameof(AnimHalfTimeStartDelay), 2f);
+        // The second-half analytics event is logged once, when the second half really starts (EndHalfTime).
+    }
+
+    private void AnimHalfTimeStartDelay()
+    {
+        if (homeTeamScore == 0 && awayTeamScore == 0) CommentaryManager.PlayRandom("FirstHalf", false);
+        if (CameraSystem.instance is { } rig)
+        {
+            rig.animatorEnabled = true;
+            rig.inAnimationInProgress = true;
+            rig.PlayAnimation("HalfTime1");
+        }
+        Team0Flag?.gameObject.SetActive(true);
+        Team1Flag?.gameObject.SetActive(true);
+        if (_scoreText)
+        {
+            _scoreText!.text = homeTeamScore + "-" + awayTeamScore;
+            _scoreText.gameObject.SetActive(true);
+        }
+        MatchFlags = MatchStatus.Special;
+        if (SpawnPoint)
+            foreach (PlayerMovementTarget t in playersToMove)
+            {
+                t.TargetPosition = SpawnPoint!.position;
+                t.FinalRotation = SpawnPoint.rotation;
+            }
+        _Teamcanvas?.SetActive(true);
+        halfTimeStage = HalfTimeStage.MatchDayCard;
+        if (matchDay)
+        {
+            matchDay!.gameObject.SetActive(true);
+            matchDay.Init(true, SkipStats);
+        }
+        Invoke(nameof(SkipStats), 5f);
+    }
+
+    public void SkipStats()
+    {
+        // The card's skip and the 5-second timer both land here; the chain moves on once.
+        if (halfTimeStage != HalfTimeStage.MatchDayCard) return;
+        halfTimeStage = HalfTimeStage.PlayerCard;
+        CommentaryManager.PlayRandom("AtFormation", false);
+        CancelInvoke(nameof(SkipStats));
+        matchDay?.gameObject.SetActive(false);
+        ShowForamtioPlayerHalfTime();
+    }
+
+    private void ShowForamtioPlayerHalfTime()
+    {
+        boostStamnaBtn?.SetActive(true);
+        if (showFormationInGame) showFormationInGame!.ShowPlayerFormation(ShowOpponentTeam, true);
+        else ShowOpponentTeam();
+        CommentaryManager.PlayRandom("AtFormation", false);
+    }
+
+    public void ShowOpponentTeam()
+    {
+        if (halfTimeStage != HalfTimeStage.PlayerCard) return;
+        halfTimeStage = HalfTimeStage.OpponentCard;
+        boostStamnaBtn?.SetActive(false);
+        if (showFormationInGame) showFormationInGame!.ShowOpponentTeam(SkipOpponentTeamFormation);
+        CVAdManager.Instance.ShowInterstitial(false, null);
+        if (!showFormationInGame) SkipOpponentTeamFormation();
+    }
+
+    public void SkipOpponentTeamFormation()
+    {
+        if (halfTimeStage != HalfTimeStage.OpponentCard) return;
+        halfTimeStage = HalfTimeStage.Over;
+        _Teamcanvas?.SetActive(false);
+        if (showFormationInGame) { showFormationInGame!.player = false; showFormationInGame.gameObject.SetActive(false); }
+        if (CameraSystem.instance is { } rig)
+        {
+            rig.animatorEnabled = false;
+            rig.inAnimationInProgress = false;
+        }
+        EndHalfTime();
+    }
+
+    private void EndHalfTime()
+    {
+        MatchFlags = MatchStatus.NotPlaying;
+        CommentaryManager.PlayRandom("SecondHalfBegun", false);
+        isAnimatingLineup = false;
+        if (ball) ball.ResetBall(Centre);
+        PrePositionTeamsForKickOff();
+        InputMobile.HideInputPointer();
+        DirectionArrow?.gameObject.SetActive(false);
+        InputMobile.ShowTransitionScreen(InputMobile.ShowUI);
+        Invoke(nameof(HideGroundFlags), 3f);
+        WaitForMoment(1f, ShowStaimenaBar);
+        CommentaryManager.StartCrowdLoop();
+        Time.timeScale = GameSpeed;
+        AnalyticsLog?.Invoke(SecondHalfStartAnalyticsEvent);
+    }
+
+    private void ShowStaimenaBar() => InputMobile.ShowStaminaBar();
+
+    private void HideGroundFlags()
+    {
+        // The fade belongs to the presentation; hiding keeps the ground clear for the second half.
+        Team1Flag?.gameObject.SetActive(false);
+        _scoreText?.gameObject.SetActive(false);
+        Team0Flag?.gameObject.SetActive(false);
+    }
+
+    /// <summary>The half-time stamina button: a rewarded advert, and on reward every user footballer is refreshed.</summary>
+    public void BoostStamina()
+    {
+        CVAdManager.Instance.ShowRewarded(() =>
+        {
+            if (UserTeam is { } user)
+                foreach (PlayerBase p in user.GamePlayers) p.PlayerController.BoostStamina();
+            boostStamnaBtn?.SetActive(false);
+        });
+    }
+
+    /// <summary>Changes ends (only scene data may run it): sides swap and take each other's team ids.</summary>
+    public void SetupMatchAfterHalfTime()
+    {
+        isSecondHalf = true;
+        if (CurrentMatchDetails is { } details)
+        {
+            MatchCreateRequest r = details.matchEvent.details;
+            (r.homeTeam, r.awayTeam) = (r.awayTeam, r.homeTeam);
+            details.matchEvent.details = r;
+        }
+        (GameTeam1, GameTeam2) = (GameTeam2, GameTeam1);
+        GameTeam1.TeamId = 0;
+        GameTeam2.TeamId = 1;
+    }
+
+    private enum HalfTimeStage { NotStarted, MatchDayCard, PlayerCard, OpponentCard, Over }
+
+    private HalfTimeStage halfTimeStage;
+}
