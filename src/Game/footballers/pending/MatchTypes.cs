@@ -8,6 +8,7 @@ public sealed class MatchTeam
     public AILevel AILevel = AILevel.Legendary;
     public TeamTactics? TeamTactics;
     public TacticPresetTypes TacticPresetType = TacticPresetTypes.ParameterCount;
+    public TeamEntry? Team;
 }
 
 public class GameTeam
@@ -15,7 +16,15 @@ public class GameTeam
     public int TeamId;
     public MatchTeam MatchTeam = new();
     public float BallProgress;
+    public float TeamDensity;
     public PlayerBase[] GamePlayers = [];
+
+    /// <summary>Every footballer of the side keeps his current behaviour for 0.1 s more.</summary>
+    public void KeepPlayerBehavioursForAShortTime()
+    {
+        float until = Time.time + 0.1f;
+        foreach (PlayerBase p in GamePlayers) p.NextBehaviour = until;
+    }
 }
 
 public sealed class MatchManager
@@ -59,11 +68,9 @@ public static class CommentaryManager
     public static void PlayRandom(string category, bool isWelcome) => Played.Add(category);
     public static void PlayRandomOnGoal(string category) => Played.Add(category);
     public static void PlayScore(int homeScore, int awayScore) => Played.Add("Score");
-}
-
-public static class TeamInputListener
-{
-    public static bool tackleHeld;
+    public static void StopOpeningSound() => Played.Add("(stop opening sound)");
+    public static void ClearQueue(bool stopCurrent) => Played.Add("(clear queue)");
+    public static void StartCrowdLoop() => Played.Add("(crowd loop)");
 }
 
 /// <summary>Renders a line of text into a texture for the kit's number and name; the host installs the drawing.</summary>
