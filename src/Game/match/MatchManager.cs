@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine.Events;
+using Corvane.MatchEngine.Pending;
 using Corvane.UI.MatchThemes.MatchEvents;
 
 namespace Corvane.MatchEngine;
@@ -32,46 +33,17 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
         }
     }
 
-    /// <summary>A walk target of the line-up and of the half-time walk.</summary>
-    public sealed class PlayerMovementTarget
-    {
-        public IPlayerController Controller = null!;
-        public Vector3 TargetPosition;
-        public Quaternion FinalRotation = Quaternion.Identity;
-    }
-
     public static MatchDetails? CurrentMatchDetails { get; set; }
-    public static IMatchStatistics? Statistics { get; set; }
+    public static StatisticsManager? Statistics { get; set; }
 
-    /// <summary>Every footballer, home side in squad order then away side; read afresh from the two sides on each walk.</summary>
-    public static IEnumerable<PlayerBase> AllPlayers
-    {
-        get
-        {
-            var director = Current;
-            if (!director) yield break;
-            foreach (PlayerBase p in director!.GameTeam1.GamePlayers) yield return p;
-            foreach (PlayerBase p in director.GameTeam2.GamePlayers) yield return p;
-        }
-    }
+    /// <summary>Every footballer, home side in squad order then away side; no referees. Read live from the two sides.</summary>
+    public static IReadOnlyList<PlayerBase> AllPlayers => s_allPlayers;
 
-    public Transform? SpawnPoint;
-    public List<PlayerMovementTarget> playersToMove = new();
-    public bool isAnimatingLineup;
-    public SpriteRenderer? Team0Flag;
-    public SpriteRenderer? Team1Flag;
-    public SpriteRenderer? LeagueLogo;
-    public TextMesh? _scoreText;
-    public GameObject? _vs;
-    public GameObject? _Teamcanvas;
-    public GameObject? skip0btn;
-    public GameObject? skip2btn;
-    public GameObject? skip3btn;
-    public MatchDayIngame? matchDay;
-    public ShowFormationInGame? showFormationInGame;
-    public GameObject? boostStamnaBtn;
-    public string[] animationNames = Array.Empty<string>();
+    private static readonly AllPlayersView s_allPlayers = new();
+
     public Transform? DirectionArrow;
+    public TextMesh? _scoreText;
+    public GameObject? boostStamnaBtn;
     public int fieldEndX = 105;
     public int fieldEndY = 68;
     public int homeTeamScore;
@@ -82,7 +54,7 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
     private float m_minutes;
     public GoalNet goalNet1 = null!;
     public GoalNet goalNet2 = null!;
-    public IMatchSceneManager? matchSceneManager;
+    public MatchSceneManager? matchSceneManager;
     public Transform offsideLine1 = null!;
     public Transform offsideLine2 = null!;
     public Transform densityPoint1 = null!;
@@ -104,15 +76,11 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
     public object? generalInput;
     public int whichTeamStarted = 1;
     public int halfIndex = 1;
-    public int index;
     public bool playOnce;
     public bool isSecondHalf;
     public bool isHalfTimeBreak;
     public bool halfTimeTriggered;
     public bool _callOnce;
-
-    /// <summary>Stands in for the pre-match intro and line-up walk: runs once the match is built and must end in the kick-off.</summary>
-    public static Action<MatchManager>? IntroRunner;
 
     static MatchManager()
     {
@@ -120,7 +88,6 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
         {
             CurrentMatchDetails = null;
             Statistics = null;
-            IntroRunner = null;
         };
     }
 
@@ -135,11 +102,45 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
         }
     }
 
+    /// <summary>A bare director on its own object (drills, tests); a match scene builds the full one.</summary>
+    public static MatchManager Create(MatchStatus flags = 0, string name = "MatchManager")
+    {
+        var director = new GameObject(name).AddComponent<MatchManager>();
+        director.MatchFlags = flags;
+        return director;
+    }
+
     public Vector2 SizeOfField() => new(fieldEndX, fieldEndY);
 
     private Action<KickOffEvent>? onKickOff;
     private Action<ThrowInEvent>? onThrowIn;
     private Action<OutEvent>? onCorner;
+
+    /// <summary>Scene data normally gives the sides and markers; a bare director makes its own so it can still run a match.</summary>
+    protected override void Awake()
+    {
+        if (!GameTeam1) GameTeam1 = ChildSide(0, "GameTeam1");
+        if (!GameTeam2) GameTeam2 = ChildSide(1, "GameTeam2");
+        if (!offsideLine1) offsideLine1 = ChildMarker("OffsideLine1", new Vector3(fieldEndX * 0.25f, 0f, fieldEndY * 0.5f));
+        if (!offsideLine2) offsideLine2 = ChildMarker("OffsideLine2", new Vector3(fieldEndX * 0.75f, 0f, fieldEndY * 0.5f));
+        if (!densityPoint1) densityPoint1 = ChildMarker("DensityPoint1", Centre);
+        if (!densityPoint2) densityPoint2 = ChildMarker("DensityPoint2", Centre);
+    }
+
+    private GameTeam ChildSide(ushort id, string name)
+    {
+        GameTeam side = GameTeam.Create(id, name);
+        side.transform.SetParent(transform, false);
+        return side;
+    }
+
+    private Transform ChildMarker(string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(transform, false);
+        go.transform.position = at;
+        return go.transform;
+    }
 
     protected override void OnEnable()
     {
@@ -230,8 +231,7 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
         var players = new MatchPlayer[n];
         for (int i = 0; i < n; i++)
             players[i] = new MatchPlayer(team.Players[i].Number, team.Players[i], formation.Positions[i]);
-        TeamTactics? tactics = PlayableFormations.Current?.Formations.FindAsync(team.Formation) is { IsCompleted: true } lookup
-            ? lookup.Result : null;
+        TeamTactics? tactics = TacticsFor(team.Formation);
         return new MatchTeam
         {
             Players = players,
@@ -243,7 +243,16 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
         };
     }
 
-    /// <summary>Builds both sides, the referees and the match services, then hands over to the intro.</summary>
+    /// <summary>The tactics listed for a formation (the table's lookup is always complete at once).</summary>
+    private static TeamTactics? TacticsFor(Formations formation)
+    {
+        if (PlayableFormations.Current is not { } playable) return null;
+        foreach (var e in playable.Formations.Entries)
+            if (e is not null && e.Id == formation) return e.Val;
+        return null;
+    }
+
+    /// <summary>Builds both sides, the referees and the match services, then starts the line-up and the intro.</summary>
     public void CreateMatch(MatchTeam home, MatchTeam away)
     {
         Time.timeScale = GameSpeed;
@@ -252,48 +261,25 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
         GameTeam2.SetTeam(away);
         _ = CreateReferees();
         RandomizeKickOff();
+        OriginateAllNew();
         if (ball) ball.ResetBall(Centre);
-        matchSceneManager = MatchSceneManagerFactory?.Invoke(this);
-        Statistics = StatisticsFactory?.Invoke(this);
-        if (CameraSystem.instance is { } rig) rig.inAnimationInProgress = true;
 
-        _Teamcanvas?.SetActive(true);
-        ShowFlag(Team0Flag, home.Team);
-        ShowFlag(Team1Flag, away.Team);
+        var ids = new int[home.Players.Length + away.Players.Length];
+        for (int i = 0; i < home.Players.Length; i++) ids[i] = home.Players[i].Player.id;
+        for (int i = 0; i < away.Players.Length; i++) ids[home.Players.Length + i] = away.Players[i].Player.id;
+        Statistics = new StatisticsManager(ids, ball);
+        matchSceneManager = new MatchSceneManager();
+        CameraSystem.Instance.IsAnimationInProgress = true;
+
+        SetShown(_Teamcanvas, true);
+        SetShown(Team0Flag, true);
+        SetShown(Team1Flag, true);
         _scoreText?.gameObject.SetActive(false);
-        if (LeagueLogo)
-        {
-            var gm = GameManager.current;
-            LeagueLogo!.sprite = gm ? gm!.ActiveleagueLogo : null;
-            LeagueLogo.gameObject.SetActive(gm && gm!.matchType == MatchType.League);
-        }
-        _vs?.SetActive(true);
+        var gm = GameManager.current;
+        SetShown(LeagueLogo, gm && gm!.matchType == MatchType.League);
+        SetShown(_vs, true);
 
-        if (IntroRunner is { } intro) intro(this);
-        else BeginWithoutIntro();
-    }
-
-    /// <summary>Until the intro exists: put the cards away and go straight to the kick-off.</summary>
-    private void BeginWithoutIntro()
-    {
-        _Teamcanvas?.SetActive(false);
-        _vs?.SetActive(false);
-        if (CameraSystem.instance is { } rig) rig.inAnimationInProgress = false;
-        isAnimatingLineup = false;
-        PrePositionTeamsForKickOff();
-    }
-
-    /// <summary>Makes the match scenes (goal celebration, walk off); none until they are built.</summary>
-    public static Func<MatchManager, IMatchSceneManager?>? MatchSceneManagerFactory;
-
-    /// <summary>Makes the match statistics; none until they are built.</summary>
-    public static Func<MatchManager, IMatchStatistics?>? StatisticsFactory;
-
-    private static void ShowFlag(SpriteRenderer? flag, TeamEntry team)
-    {
-        if (!flag) return;
-        flag!.sprite = team.flag;
-        flag.gameObject.SetActive(true);
+        PlayAnimationAndSkipOnClick();
     }
 
     public Vector3 Centre => new(fieldEndX * 0.5f, 0f, fieldEndY * 0.5f);

@@ -1,6 +1,8 @@
 using Corvane.Engine;
 using Corvane.MatchEngine.Pending;
 using Corvane.Services.Ads;
+using Corvane.UI.Events;
+using Corvane.UI.MatchThemes;
 using Corvane.UI.MatchThemes.MatchEvents;
 
 namespace Corvane.MatchEngine;
@@ -10,14 +12,10 @@ public partial class MatchManager
 {
     public const string SecondHalfStartAnalyticsEvent = "match_second_half_time_start";
 
-    /// <summary>Where analytics events go; nothing until an analytics service exists.</summary>
-    public static Action<string>? AnalyticsLog;
-
     private void StartHalfTimeBreak()
     {
         Time.timeScale = GameSpeed;
-        InputMobile.HideInputPointer();
-        DirectionArrow?.gameObject.SetActive(false);
+        HidePointerAndArrow();
         CommentaryManager.StopCrowdLoop();
         Debug.Log("[MatchManager] HalfTime");
         MatchFlags = MatchStatus.Freeze;
@@ -31,14 +29,12 @@ public partial class MatchManager
     private void AnimHalfTimeStartDelay()
     {
         if (homeTeamScore == 0 && awayTeamScore == 0) CommentaryManager.PlayRandom("FirstHalf", false);
-        if (CameraSystem.instance is { } rig)
-        {
-            rig.animatorEnabled = true;
-            rig.inAnimationInProgress = true;
-            rig.PlayAnimation("HalfTime1");
-        }
-        Team0Flag?.gameObject.SetActive(true);
-        Team1Flag?.gameObject.SetActive(true);
+        CameraSystem rig = CameraSystem.Instance;
+        rig.AnimatorEnabled = true;
+        rig.IsAnimationInProgress = true;
+        rig.PlayAnimation("HalfTime1");
+        SetShown(Team0Flag, true);
+        SetShown(Team1Flag, true);
         if (_scoreText)
         {
             _scoreText!.text = homeTeamScore + "-" + awayTeamScore;
@@ -51,13 +47,10 @@ public partial class MatchManager
                 t.TargetPosition = SpawnPoint!.position;
                 t.FinalRotation = SpawnPoint.rotation;
             }
-        _Teamcanvas?.SetActive(true);
+        SetShown(_Teamcanvas, true);
         halfTimeStage = HalfTimeStage.MatchDayCard;
-        if (matchDay)
-        {
-            matchDay!.gameObject.SetActive(true);
-            matchDay.Init(true, SkipStats);
-        }
+        matchDay.IsShown = true;
+        matchDay.Init(true, SkipStats);
         Invoke(nameof(SkipStats), 5f);
     }
 
@@ -68,15 +61,15 @@ public partial class MatchManager
         halfTimeStage = HalfTimeStage.PlayerCard;
         CommentaryManager.PlayRandom("AtFormation", false);
         CancelInvoke(nameof(SkipStats));
-        matchDay?.gameObject.SetActive(false);
+        matchDay.IsShown = false;
         ShowForamtioPlayerHalfTime();
     }
 
     private void ShowForamtioPlayerHalfTime()
     {
-        boostStamnaBtn?.SetActive(true);
-        if (showFormationInGame) showFormationInGame!.ShowPlayerFormation(ShowOpponentTeam, true);
-        else ShowOpponentTeam();
+        SetShown(boostStamnaBtn, true);
+        showFormationInGame.IsShown = true;
+        showFormationInGame.ShowPlayerFormation(ShowOpponentTeam, true);
         CommentaryManager.PlayRandom("AtFormation", false);
     }
 
@@ -84,23 +77,21 @@ public partial class MatchManager
     {
         if (halfTimeStage != HalfTimeStage.PlayerCard) return;
         halfTimeStage = HalfTimeStage.OpponentCard;
-        boostStamnaBtn?.SetActive(false);
-        if (showFormationInGame) showFormationInGame!.ShowOpponentTeam(SkipOpponentTeamFormation);
+        SetShown(boostStamnaBtn, false);
+        showFormationInGame.ShowOpponentTeam(SkipOpponentTeamFormation);
         CVAdManager.Instance.ShowInterstitial(false, null);
-        if (!showFormationInGame) SkipOpponentTeamFormation();
     }
 
     public void SkipOpponentTeamFormation()
     {
         if (halfTimeStage != HalfTimeStage.OpponentCard) return;
         halfTimeStage = HalfTimeStage.Over;
-        _Teamcanvas?.SetActive(false);
-        if (showFormationInGame) { showFormationInGame!.player = false; showFormationInGame.gameObject.SetActive(false); }
-        if (CameraSystem.instance is { } rig)
-        {
-            rig.animatorEnabled = false;
-            rig.inAnimationInProgress = false;
-        }
+        SetShown(_Teamcanvas, false);
+        showFormationInGame.player = false;
+        showFormationInGame.IsShown = false;
+        CameraSystem rig = CameraSystem.Instance;
+        rig.AnimatorEnabled = false;
+        rig.IsAnimationInProgress = false;
         EndHalfTime();
     }
 
@@ -111,24 +102,21 @@ public partial class MatchManager
         isAnimatingLineup = false;
         if (ball) ball.ResetBall(Centre);
         PrePositionTeamsForKickOff();
-        InputMobile.HideInputPointer();
-        DirectionArrow?.gameObject.SetActive(false);
-        InputMobile.ShowTransitionScreen(InputMobile.ShowUI);
+        HidePointerAndArrow();
+        InputMobile.ShowTransition(() => InputMobile.Instance?.ShowUI());
         Invoke(nameof(HideGroundFlags), 3f);
         WaitForMoment(1f, ShowStaimenaBar);
         CommentaryManager.StartCrowdLoop();
         Time.timeScale = GameSpeed;
-        AnalyticsLog?.Invoke(SecondHalfStartAnalyticsEvent);
+        Analytics.LogEvent(SecondHalfStartAnalyticsEvent);
     }
-
-    private void ShowStaimenaBar() => InputMobile.ShowStaminaBar();
 
     private void HideGroundFlags()
     {
         // The fade belongs to the presentation; hiding keeps the ground clear for the second half.
-        Team1Flag?.gameObject.SetActive(false);
+        SetShown(Team1Flag, false);
         _scoreText?.gameObject.SetActive(false);
-        Team0Flag?.gameObject.SetActive(false);
+        SetShown(Team0Flag, false);
     }
 
     /// <summary>The half-time stamina button: a rewarded advert, and on reward every user footballer is refreshed.</summary>
@@ -138,7 +126,7 @@ public partial class MatchManager
         {
             if (UserTeam is { } user)
                 foreach (PlayerBase p in user.GamePlayers) p.PlayerController.BoostStamina();
-            boostStamnaBtn?.SetActive(false);
+            SetShown(boostStamnaBtn, false);
         });
     }
 
@@ -155,6 +143,12 @@ public partial class MatchManager
         (GameTeam1, GameTeam2) = (GameTeam2, GameTeam1);
         GameTeam1.TeamId = 0;
         GameTeam2.TeamId = 1;
+    }
+
+    private void HidePointerAndArrow()
+    {
+        SetShown(TeamInputListener.inputPointer ? TeamInputListener.inputPointer!.gameObject : null, false);
+        if (DirectionArrow) DirectionArrow!.gameObject.SetActive(false);
     }
 
     private enum HalfTimeStage { NotStarted, MatchDayCard, PlayerCard, OpponentCard, Over }

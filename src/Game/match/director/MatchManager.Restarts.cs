@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Corvane.Engine;
+using Corvane.MatchEngine.Pending;
 using Corvane.MatchEngine.Events;
+using Corvane.UI.Events;
 using Corvane.UI.MatchThemes.MatchEvents;
 
 namespace Corvane.MatchEngine;
@@ -211,11 +213,11 @@ public partial class MatchManager
     private void PlaceForCorner(int q)
     {
         EventManager.Trigger(new RefereeShortWhistleEvent());
-        string? cameraType = CameraSystem.instance?.CurrentCameraType;
+        string cameraType = CameraSystem.Instance.Profile;
         StartCameraCut(() => WaitForMoment(1f, () =>
         {
             MatchFlags = MatchStatus.WaitingForKickOff;
-            if (cameraType is not null) CameraSystem.instance?.SwitchCamera(cameraType);
+            CameraSystem.Instance.SwitchCamera(cameraType);
         }));
 
         Vector3 spot = cornerSpots[q].position;
@@ -244,11 +246,8 @@ public partial class MatchManager
             GameTeam2.CornerPrePosition(team1Attacks ? null : taker, team1Attacks ? defence : attack, fieldEndX, fieldEndY, goalNet2, ball);
         }
 
-        if (CameraSystem.instance is { } rig)
-        {
-            rig.SwitchCamera("Corner");
-            rig.FocusToBall();
-        }
+        CameraSystem.Instance.SwitchCamera("Corner");
+        CameraSystem.Instance.FocusToBall();
     }
 
     /// <summary>The outfield player with the best long ball; ties go to the earlier slot.</summary>
@@ -268,9 +267,7 @@ public partial class MatchManager
     /// <summary>The camera cut; without a transition screen the cut completes at once so the restart still ends.</summary>
     private void StartCameraCut(Action onCompleted)
     {
-        var transition = CameraTransition.Current;
-        if (transition) transition!.StartTransition(onCompleted);
-        else onCompleted();
+        CameraTransition.Run(onCompleted);
     }
 
     /// <summary>Runs the action after that many real seconds (also while paused).</summary>

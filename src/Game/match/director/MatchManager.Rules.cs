@@ -92,15 +92,7 @@ public partial class MatchManager
             PlayerBase? candidate = b!.HolderPlayer ?? b.LastHolder;
             if (candidate is not null && candidate.GameTeam is { } ct && ct.TeamId == teamId) scorer = candidate;
             else if (b.LastTouchedPlayer is { } toucher && ReferenceEquals(toucher.GameTeam, side)) scorer = toucher;
-            else
-            {
-                float best = float.MaxValue;
-                foreach (PlayerBase p in side.GamePlayers)
-                {
-                    float d = Vector3.Distance(p.Position, b.Position);
-                    if (d < best) { best = d; scorer = p; }
-                }
-            }
+            else scorer = ClosestTo(side, b.Position, null);
         }
         if (m_minutes < HalfTimeMinute && !playOnce)
         {
@@ -108,6 +100,20 @@ public partial class MatchManager
             CommentaryManager.PlayRandom("Goal in first half", false);
         }
         return scorer;
+    }
+
+    /// <summary>The side's footballer nearest a point (first in squad order on a tie), leaving one out.</summary>
+    public static PlayerBase? ClosestTo(GameTeam side, Vector3 point, PlayerBase? except)
+    {
+        PlayerBase? best = null;
+        float bestD = float.MaxValue;
+        foreach (PlayerBase p in side.GamePlayers)
+        {
+            if (ReferenceEquals(p, except)) continue;
+            float d = Vector3.Distance(p.Position, point);
+            if (d < bestD) { bestD = d; best = p; }
+        }
+        return best;
     }
 
     public bool IsInGoalSpot(Vector3 position, int teamId)
@@ -118,5 +124,5 @@ public partial class MatchManager
 
     public void CelebrationCamera() => Invoke(nameof(CeleVam), 2f);
 
-    private void CeleVam() => CameraSystem.instance?.SwitchCamera("GoalCelebration");
+    private void CeleVam() => CameraSystem.Instance.SwitchCamera("GoalCelebration");
 }

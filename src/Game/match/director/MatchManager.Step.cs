@@ -21,8 +21,8 @@ public partial class MatchManager
 
     protected override void LateUpdate()
     {
-        if (isAnimatingLineup) return;
-        if (matchSceneManager is not null && matchSceneManager.UpdateScenes() == MatchSceneResult.BlockLogic) return;
+        if (UpdateLineupWalk()) return;
+        if (matchSceneManager is not null && matchSceneManager.UpdateScenes() == ESceneResult.BlockLogic) return;
         if ((MatchFlags & MatchStatus.NotPlaying) != 0) return;
         if (!ball || !GameTeam1 || !GameTeam2) return;
 
@@ -53,7 +53,7 @@ public partial class MatchManager
                 halfTimeTriggered = true;
                 isHalfTimeBreak = true;
                 Debug.Log(string.Format("Half Time {0} {1}", halfTimeTriggered ? "True" : "False", isHalfTimeBreak ? "True" : "False"));
-                InputMobile.HideUI();
+                InputMobile.Instance?.HideUI();
                 MatchFlags = MatchStatus.NotPlaying;
                 StartHalfTimeBreak();
             }
@@ -91,8 +91,9 @@ public partial class MatchManager
 
     protected override void FixedUpdate()
     {
-        if ((MatchFlags & MatchStatus.Playing) == 0) return;
-        if (Statistics is not null) Statistics.Sample();
+        // A director without a match ball (a drill) has no match to count.
+        if ((MatchFlags & MatchStatus.Playing) == 0 || !ball) return;
+        if (Statistics is not null) Statistics.Update();
         else if (!missingStatisticsLogged)
         {
             // Once per match: the sampling is every physics step.
@@ -131,7 +132,7 @@ public partial class MatchManager
     {
         minutes = 0f;
         Debug.Log("Half Time  [MatchManager] FinalWhistle");
-        InputMobile.HideUI();
+        InputMobile.Instance?.HideUI();
         EventManager.Trigger(new RefereeLastWhistleEvent());
         EventManager.Trigger(new FinalWhistleEvent(GameTeam1.Team.Team, GameTeam2.Team.Team));
 
@@ -143,7 +144,7 @@ public partial class MatchManager
         MatchFlags = MatchStatus.Special;
         foreach (PlayerBase p in AllPlayers) ZeroMovement(p);
         if (Referees is { } referees) foreach (AbstractReferee r in referees) if (r is not null) ZeroMovement(r);
-        if (CameraSystem.instance is { } rig) rig.target = null;
+        CameraSystem.Instance.target = null;
     }
 
     private static void ZeroMovement(PlayerBase p)

@@ -20,7 +20,7 @@ public partial class GameTeam
         ref TeamBehaviour tactics, ref float teamDensityX, Vector3 offsideLine, Vector3 ourOffsideLine, Ball ball,
         GoalNet goalNet, GoalNet targetGoalNet, PlayerBase[] opponents)
     {
-        for (int i = 0; i < InputSlots; i++) inputListeners[i]?.Update(deltaTime);
+        for (int i = 0; i < InputSlots; i++) inputListeners[i]?.Update(ref deltaTime);
 
         TeamDensity = teamDensityX;
         tacticManager.Run();

@@ -12,21 +12,10 @@ public partial class GameTeam : MonoBehaviour
     public const float NAME_TIMER_DELAYER = 1.0f;
     public const int InputSlots = 4;
 
-    /// <summary>Makes the computer coach of a side (home-or-away flag, side, opponent); none gives an empty manager.</summary>
-    public static Func<bool, GameTeam, GameTeam?, IManager>? CoachFactory;
-
-    /// <summary>Makes the user's controller for an input slot (slot, side, touch relay).</summary>
-    public static Func<int, GameTeam, MobileActionInputBridge?, ITeamInputListener>? InputListenerFactory;
-
-    static GameTeam()
-    {
-        EngineLoop.Resetting += () => { CoachFactory = null; InputListenerFactory = null; };
-    }
-
     public PlayerBase[] GamePlayers = Array.Empty<PlayerBase>();
     public IManager tacticManager = new UserManager();
     public MatchTeam Team = new();
-    public readonly ITeamInputListener?[] inputListeners = new ITeamInputListener?[InputSlots];
+    public readonly TeamInputListener?[] inputListeners = new TeamInputListener?[InputSlots];
     public float TeamDensity { get; set; }
     public ushort TeamId;
     public float BallProgress { get; set; }
@@ -55,7 +44,7 @@ public partial class GameTeam : MonoBehaviour
         else
         {
             GameTeam? opponent = director ? (TeamId == 1 ? director!.GameTeam1 : director!.GameTeam2) : null;
-            tacticManager = CoachFactory?.Invoke(TeamId == 1, this, opponent) ?? new UserManager();
+            tacticManager = opponent ? new AIManagerHandler(TeamId == 1, this, opponent!) : new UserManager();
         }
 
         Clear();
@@ -106,7 +95,7 @@ public partial class GameTeam : MonoBehaviour
     {
         if (!ValidSlot(playerIndex)) return;
         RemoveInputListener(playerIndex);
-        inputListeners[playerIndex] = InputListenerFactory?.Invoke(playerIndex, this, inputBridge);
+        inputListeners[playerIndex] = new TeamInputListener(playerIndex, this, inputBridge);
         Debug.Log("[GameTeam] Input listener added to the team.");
     }
 
@@ -131,7 +120,7 @@ public partial class GameTeam : MonoBehaviour
 
     public bool IsPlayerInputControlled(PlayerBase player)
     {
-        foreach (ITeamInputListener? l in inputListeners)
+        foreach (TeamInputListener? l in inputListeners)
             if (l is not null && ReferenceEquals(l.ActivePlayer, player)) return true;
         return false;
     }

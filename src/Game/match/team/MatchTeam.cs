@@ -9,5 +9,5 @@ public sealed class MatchTeam
     public TeamTactics? TeamTactics;
     public TacticPresetTypes TacticPresetType = TacticPresetTypes.ParameterCount;
     public bool Kit = true;
-    public AILevel AILevel;
+    public AILevel AILevel = AILevel.Legendary;
 }
