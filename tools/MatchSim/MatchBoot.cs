@@ -23,9 +23,8 @@ public static class MatchBoot
 
     public static IReadOnlyList<PlayerBase?> Players(MatchManager director, int teamId)
     {
-        var pending = Corvane.MatchEngine.Pending.MatchManager.Current;
-        if (pending is null) return Array.Empty<PlayerBase?>();
-        return teamId == 0 ? pending.GameTeam1.GamePlayers : pending.GameTeam2.GamePlayers;
+        GameTeam? side = teamId == 0 ? director.GameTeam1 : director.GameTeam2;
+        return side ? side!.GamePlayers : Array.Empty<PlayerBase?>();
     }
 
     public static void PressSkips(MatchManager director) { }

@@ -26,12 +26,9 @@ public class IntroTests : IDisposable
         foreach (GameObject b in new[] { _d.skip0btn, _d.skip2btn, _d.skip3btn }) b.SetActive(false);
         _d.SpawnPoint = new GameObject("Tunnel").transform;
         _d.SpawnPoint.position = new Vector3(52f, 0f, -5f);
-        var officials = new GameTeam { TeamId = 2 };
-        _d.Referees = Enumerable.Range(0, 3).Select(i => PositionClasses.Create(Positions.ST_L, officials,
-            new MatchPlayer(0, new PlayerEntry { Name = "Ref" + i, id = 100 + i }, Positions.ST_L) { ActualTopSpeed = 70, ActualAcceleration = 70, ActualAgility = 50 },
-            new Material("Ref"))!).ToArray();
+        _ = _d.CreateReferees();
         _w.SetStatus(MatchStatus.NotPlaying);
-        EventManager.Subscribe<MatchInitializationCompletedEvent>(_ => _order.Add("initialised, placements " + _d.PrePositionCalls));
+        EventManager.Subscribe<MatchInitializationCompletedEvent>(_ => _order.Add("initialised, placements " + _w.PrePositionCalls));
     }
 
     public void Dispose() => Time.timeScale = 1f;
@@ -86,7 +83,7 @@ public class IntroTests : IDisposable
         Assert.Equal(expected, _played);
         Assert.Equal(_d.animationNames, CameraSystem.Instance.PlayedAnimations);
         Assert.Equal(["initialised, placements 0"], _order);
-        Assert.Equal(1, _d.PrePositionCalls);
+        Assert.Equal(1, _w.PrePositionCalls);
         Assert.Equal(7, _d.index + 1);
         Assert.False(_d.showFormationInGame.IsShown);
         Assert.Equal(1.3f, Time.timeScale);

@@ -83,7 +83,7 @@ public class MatchSceneTests
         Assert.False(scene.isCelebrating);
         Assert.Equal(ESceneResult.Failed, _scenes.UpdateScenes());
         Assert.Equal(kickOff, _w.Director.whichTeamStarted);
-        Assert.Equal(1, _w.Director.PrePositionCalls);
+        Assert.Equal(1, _w.PrePositionCalls);
         Assert.Equal((52.5f, 34f), (_w.Ball.Position.X, _w.Ball.Position.Z));
         Assert.All(_w.All, p => Assert.True(p.PlayerController.IsPhysicsEnabled));
         // The touch controls come back when the transition screen ends.

@@ -4,7 +4,6 @@ using Corvane.MatchEngine;
 using Corvane.MatchEngine.Pending;
 using Corvane.MatchEngine.Roles;
 using MatchManager = Corvane.MatchEngine.MatchManager;
-using StandInDirector = Corvane.MatchEngine.Pending.MatchManager;
 
 namespace Corvane.Game.Tests.MatchScenes;
 
@@ -23,32 +22,46 @@ internal sealed class MatchWorld
     public readonly EngineLoop Loop = new();
     public readonly MatchManager Director;
     public readonly Ball Ball;
-    public readonly GameTeam Home = new() { TeamId = 0 };
-    public readonly GameTeam Away = new() { TeamId = 1 };
+    public readonly GameTeam Home = GameTeam.Create(0, "Home");
+    public readonly GameTeam Away = GameTeam.Create(1, "Away");
     public readonly List<PlayerBase> All = new();
     public readonly int[] Ids = Enumerable.Range(0, 22).ToArray();
     /// <summary>The touch HUD with its canvas and goal overlay, so that showing and hiding them can be seen.</summary>
     public readonly InputMobile Hud;
+    // One sink for every world: the log is static, so a sink per world would stay behind.
+    private static readonly CapturingLogSink _log = new();
+    private static bool s_logAdded;
 
     public MatchWorld()
     {
+        _log.Clear();
+        if (!s_logAdded) Debug.AddSink(_log);
+        s_logAdded = true;
         EngineSettings.SetInstance(new EngineSettings());
         EngineOptions_BallHitAnimations.SetInstance(new EngineOptions_BallHitAnimations());
         Director = new GameObject("Director").AddComponent<MatchManager>();
         Director.GameTeam1 = Home;
         Director.GameTeam2 = Away;
-        StandInDirector.Current = new StandInDirector();
-        SetStatus(MatchStatus.Playing);
+        Director.MatchFlags = MatchStatus.Playing;
+        // The goals and lines the real kick-off placement reads.
+        Director.goalNet1 = GoalNet.Create(new Vector3(0f, 0f, 34f), Vector3.UnitX, "Goal1");
+        Director.goalNet2 = GoalNet.Create(new Vector3(105f, 0f, 34f), -Vector3.UnitX, "Goal2");
+        Director.offsideLine1 = new GameObject("Offside1").transform;
+        Director.offsideLine2 = new GameObject("Offside2").transform;
         Ball = Ball.Create(new Vector3(52.5f, 0.11f, 34f));
         Home.GamePlayers = Side(Home, 0, 30f);
         Away.GamePlayers = Side(Away, 11, 75f);
-        MatchManager.AllPlayers = All;
         var hud = new GameObject("HUD");
         Hud = hud.AddComponent<InputMobile>();
         Hud.canvas = hud.AddComponent<Corvane.Engine.UI.CanvasGroup>();
         Hud.goalCanvas = new GameObject("Goal overlay");
         Hud.TransitionScreen = new GameObject("Transition");
     }
+
+    /// <summary>Kick-off placements so far, as the director logs them.</summary>
+    public int PrePositionCalls => _log.Lines.Count(l => l.Message == "[MatchManager] PrePositionTeamsForKickOff");
+
+    public void SetStatus(MatchStatus status) => Director.MatchFlags = status;
 
     public bool HudShown => Hud.canvas!.alpha > 0f;
     public bool GoalLook => Hud.goalCanvas!.activeSelf;
@@ -67,13 +80,6 @@ internal sealed class MatchWorld
             All.Add(p);
         }
         return players;
-    }
-
-    /// <summary>The status on the director and on the stand-in the bodies still read.</summary>
-    public void SetStatus(MatchStatus status)
-    {
-        Director.MatchFlags = status;
-        StandInDirector.Current!.MatchFlags = status;
     }
 
     public PlayerBase Player(int id) => All[id];

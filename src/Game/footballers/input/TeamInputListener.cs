@@ -219,7 +219,7 @@ public sealed partial class TeamInputListener : InputListener
         for (int i = 0; i < list.Count; i++)
             if (list[i] is IInputBehaviour input) input.InputDirection = m_lastValidDirection;
 
-        MatchStatus flags = Pending.MatchManager.Current?.MatchFlags ?? MatchStatus.Playing;
+        MatchStatus flags = MatchManager.Current?.MatchFlags ?? MatchStatus.Playing;
         if (player.PlayerController.IsPhysicsEnabled && (flags & MatchStatus.Playing) == 0 && player.IsHoldingBall)
             player.LookTo(deltaTime, direction);
 

@@ -21,6 +21,7 @@ public sealed class CameraSystem
     public bool AnimatorEnabled;
     public bool IsAnimationInProgress;
     public bool FocusedOnBall;
+    public Transform? target;
     public readonly List<string> PlayedAnimations = new();
 
     public void FocusToBall() => FocusedOnBall = true;
