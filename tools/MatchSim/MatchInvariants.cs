@@ -73,7 +73,7 @@ public sealed class MatchInvariants
             if (!Finite(pos) || pos.Y < -0.05f)
                 Fail(frame, "below ground", $"{p.MatchPlayer.Player.Name} is at {pos}");
             else if (pos.X < -PlayerMargin || pos.X > fx + PlayerMargin || pos.Z < -PlayerMargin || pos.Z > fz + PlayerMargin)
-                Fail(frame, "off the pitch", $"{p.MatchPlayer.Player.Name} is at {pos}");
+                Fail(frame, "off the pitch", $"{p.MatchPlayer.Player.Name} ({p.CurrentAct}) is at {pos} ({MatchManager.Current?.MatchFlags})");
         }
     }
 

@@ -24,7 +24,11 @@ for (int i = 0; i < options.Matches; i++)
         Console.Error.WriteLine("MatchSim: " + error);
         return 2;
     }
-    var result = SimMatch.Play(new SimSetup { Seed = seed, Length = options.Length, Home = home!, Away = away! });
+    var result = SimMatch.Play(new SimSetup
+    {
+        Seed = seed, Length = options.Length, Home = home!, Away = away!,
+        Timeline = options.Timeline ? Console.WriteLine : null,
+    });
     results.Add(result);
     if (!options.Json) Console.WriteLine(SimReport.Line(result));
 }

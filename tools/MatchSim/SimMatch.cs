@@ -16,6 +16,8 @@ public sealed class SimSetup
     public int FramesAfterWhistle = 100;
     /// <summary>A match still running after this many frames has hung.</summary>
     public int MaxFrames = 400_000;
+    /// <summary>When set, gets a line at every change of the match status (minute, score, ball).</summary>
+    public Action<string>? Timeline;
 }
 
 /// <summary>
@@ -34,6 +36,7 @@ public sealed class SimMatch : IDisposable
     private readonly MatchInvariants _invariants;
     private readonly Stopwatch _wall = new();
     private int _framesAfterWhistle = -1;
+    private MatchStatus _lastFlags;
 
     public MatchResult Result { get; }
     public EngineLoop Loop => _loop;
@@ -93,6 +96,11 @@ public sealed class SimMatch : IDisposable
                 return false;
             }
             MatchBoot.PressSkips(director!);
+            if (_setup.Timeline is { } timeline && director!.MatchFlags != _lastFlags)
+            {
+                timeline($"frame {Frame}: {_lastFlags} -> {director.MatchFlags}, minute {director.minutes:0.0}, score {director.homeTeamScore}-{director.awayTeamScore}, ball {(Ball.Current ? Ball.Current!.Position : default)}");
+                _lastFlags = director.MatchFlags;
+            }
             var ball = Ball.Current;
             _tally.Sample(ball, director!.MatchFlags, Time.deltaTime);
             _invariants.Check(Frame, director, ball, _tally, MatchBoot.Players(director, 0), MatchBoot.Players(director, 1));

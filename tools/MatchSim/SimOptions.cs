@@ -6,7 +6,7 @@ namespace Corvane.MatchSim;
 public sealed class SimOptions
 {
     public const string Usage =
-        "usage: MatchSim [--matches N] [--seed S] [--length 3|5|10] [--home TEAM] [--away TEAM] [--json]";
+        "usage: MatchSim [--matches N] [--seed S] [--length 3|5|10] [--home TEAM] [--away TEAM] [--json] [--timeline]";
 
     public int Matches = 1;
     public int Seed = 1;
@@ -14,6 +14,8 @@ public sealed class SimOptions
     public string? Home;
     public string? Away;
     public bool Json;
+    /// <summary>Print every change of the match status as it happens (for finding where a match goes wrong).</summary>
+    public bool Timeline;
     public bool Help;
     public string? Error;
 
@@ -35,6 +37,7 @@ public sealed class SimOptions
                 case "--home": o.Home = o.Text(a, Next()); break;
                 case "--away": o.Away = o.Text(a, Next()); break;
                 case "--json": o.Json = true; break;
+                case "--timeline": o.Timeline = true; break;
                 case "-h" or "--help": o.Help = true; break;
                 default: o.Error = $"unknown argument '{a}'"; break;
             }

@@ -137,8 +137,12 @@ public static class MatchScene
         float half = GoalWidth * 0.5f;
         float x0 = lineMiddle.X, z0 = lineMiddle.Z;
 
-        var solids = Child(goal.transform, "GoalColliders");
-        goal.GoalColliders = solids;
+        // The frame, the net and the goal volume are always there. GoalColliders are the extra solids the goal
+        // scene switches on while a goal is celebrated (a wall across the mouth keeps the ball in the net) and off
+        // again for the kick-off; were the frame under them, no goal could be scored after the first.
+        var solids = Child(goal.transform, "Frame");
+        var extra = Child(goal.transform, "GoalColliders");
+        goal.GoalColliders = extra;
         var white = new Color(0.96f, 0.96f, 0.96f);
         var net = new Color(0.92f, 0.92f, 0.95f, 0.35f);
         float px = x0 + back * PostThickness * 0.5f;
@@ -165,6 +169,9 @@ public static class MatchScene
         Solid(outside.transform, "OutLeft", "GoalOut", new Vector3(mx, GoalHeight * 0.5f, z0 - half - 0.09f), new Vector3(GoalDepth, GoalHeight, 0.05f), null);
         Solid(outside.transform, "OutRight", "GoalOut", new Vector3(mx, GoalHeight * 0.5f, z0 + half + 0.09f), new Vector3(GoalDepth, GoalHeight, 0.05f), null);
         outside.SetActive(false);
+        Solid(extra.transform, "GoalMouth", "GoalNet", new Vector3(x0 + back * (PostThickness + 0.05f), GoalHeight * 0.5f, z0),
+            new Vector3(0.05f, GoalHeight, GoalWidth), null);
+        extra.SetActive(false);
 
         var left = Marker(goal.transform, "LeftLimit", new Vector3(x0, 0f, z0 - half));
         var right = Marker(goal.transform, "RightLimit", new Vector3(x0, 0f, z0 + half));

@@ -44,9 +44,12 @@ public sealed class JoinTheAttackBehaviour : AbstractTeammatesShouldBeware
         if (x < 1f || x > fieldEndX - 1f) return false;
 
         MovementType pace = Pace(p);
-        Player.AvoidMarkers(teammates, ref tacticalPosition, 5f);
+        // Bend this frame's run only: bending the stored target itself would carry it two metres ahead of him
+        // every frame, a walk that ends beyond the touch line.
+        Vector3 run = tacticalPosition;
+        Player.AvoidMarkers(teammates, ref run, 5f);
         Player.CurrentAct = Acts.JoinTheAttack;
-        return !Player.MoveTo(deltaTime, tacticalPosition, true, pace);
+        return !Player.MoveTo(deltaTime, run, true, pace);
     }
 
     private bool Select(float p)
