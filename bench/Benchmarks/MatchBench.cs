@@ -77,3 +77,49 @@ internal static class MatchBenchTeams
         return (home!, away!);
     }
 }
+
+/// <summary>
+/// One side's behaviour step (its coach, markings and every footballer's choice and run) in a real match in
+/// open play, without the rest of the frame. The match is advanced between iterations, not between calls.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Throughput, warmupCount: 3, iterationCount: 10)]
+public class SideStepBench
+{
+    private SimMatch _match = null!;
+    private MatchManager _director = null!;
+    private float _time;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var (home, away) = MatchBenchTeams.Pick();
+        _match = SimMatch.Start(new SimSetup { Seed = 7, Length = 10, Home = home, Away = away, MaxFrames = int.MaxValue });
+        for (int i = 0; i < 3000 && _match.Step(); i++) { }
+        _director = MatchManager.Current!;
+        _time = Corvane.Engine.Time.time;
+    }
+
+    [IterationSetup]
+    public void Advance()
+    {
+        for (int i = 0; i < 50; i++) _match.Step();
+        _time = Corvane.Engine.Time.time;
+    }
+
+    [Benchmark]
+    public void HomeSideStep()
+    {
+        var d = _director;
+        float time = _time, dt = SimMatch.FrameDelta;
+        int fx = d.fieldEndX, fz = d.fieldEndY;
+        var flags = MatchStatus.Playing;
+        var behaviour = MatchManager.GetTeamEvent(d.GameTeam1);
+        float density = d.GameTeam1.TeamDensity;
+        d.GameTeam1.Behave(ref time, ref dt, ref fx, ref fz, ref flags, ref behaviour, ref density,
+            d.offsideLine2.position, d.offsideLine1.position, d.ball, d.goalNet1, d.goalNet2, d.GameTeam2.GamePlayers);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _match.Dispose();
+}

@@ -8,8 +8,11 @@ public sealed class MatchInvariants
 {
     /// <summary>How far past the lines the ball may fly while it is in play (the out triggers stand behind the lines).</summary>
     public const float BallMargin = 12f;
-    /// <summary>How far past the lines a footballer may stand (corner and throw-in takers, runs behind the goal).</summary>
-    public const float PlayerMargin = 5f;
+    /// <summary>
+    /// How far past the lines a footballer may be: takers stand just outside, and a chaser runs after a ball that
+    /// is going out until the whistle stops him, some metres beyond the line when the ball was hit hard.
+    /// </summary>
+    public const float PlayerMargin = 8f;
     public const float BallCeiling = 60f;
 
     private readonly MatchResult _result;

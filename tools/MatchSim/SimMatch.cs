@@ -22,7 +22,8 @@ public sealed class SimSetup
 
 /// <summary>
 /// One computer-against-computer match, run headless frame by frame at a fixed delta from the set-up to the final
-/// whistle, with the cards' skip buttons pressed as they come and the invariants checked every frame.
+/// whistle, with the cards' skip buttons pressed as they come (the computer-only scene does it) and the invariants
+/// checked every frame.
 /// </summary>
 public sealed class SimMatch : IDisposable
 {
@@ -95,7 +96,6 @@ public sealed class SimMatch : IDisposable
                 End("the match director is gone");
                 return false;
             }
-            MatchBoot.PressSkips(director!);
             if (_setup.Timeline is { } timeline && director!.MatchFlags != _lastFlags)
             {
                 timeline($"frame {Frame}: {_lastFlags} -> {director.MatchFlags}, minute {director.minutes:0.0}, score {director.homeTeamScore}-{director.awayTeamScore}, ball {(Ball.Current ? Ball.Current!.Position : default)}");

@@ -133,14 +133,7 @@ public partial class PlayerBase
         if (!kept) return;
         Vector3 run = targetPosition - p;
         float angle = Math.Clamp(Vectors.SignedAngle(run, sum), AVOIDANCE_MIN_ANGLE, AVOIDANCE_MAX_ANGLE);
-        Vector3 bent = p + 2f * Vectors.RotateAroundUp(run.Normalized(), angle);
-        // A run bent away from team-mates on the touch line would turn out of the pitch frame after frame.
-        if (MatchManager.Current is { } director && director)
-        {
-            bent.X = Math.Clamp(bent.X, 0f, director.fieldEndX);
-            bent.Z = Math.Clamp(bent.Z, 0f, director.fieldEndY);
-        }
-        targetPosition = bent;
+        targetPosition = p + 2f * Vectors.RotateAroundUp(run.Normalized(), angle);
     }
 
     public static Vector3 Predicter(PlayerBase sourcePlayer, PlayerBase targetPlayer)

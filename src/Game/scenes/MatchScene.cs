@@ -93,6 +93,7 @@ public static class MatchScene
 
         new GameObject("MatchEngineLoader").AddComponent<MatchEngineLoader>();
         new GameObject("Boot").AddComponent<Boot>();
+        if (GameManager.current is { computerOnlyMatch: true }) new GameObject("FormationCardSkipper").AddComponent<FormationCardSkipper>();
     }
 
     /// <summary>Opened on its own (no hand-over), the scene plays a computer match between the database's first two teams.</summary>

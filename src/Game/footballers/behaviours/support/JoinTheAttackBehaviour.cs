@@ -44,11 +44,12 @@ public sealed class JoinTheAttackBehaviour : AbstractTeammatesShouldBeware
         if (x < 1f || x > fieldEndX - 1f) return false;
 
         MovementType pace = Pace(p);
-        // Bend this frame's run only: bending the stored target itself would carry it two metres ahead of him
-        // every frame, a walk that ends beyond the touch line.
+        // Bend this frame's run only, and keep it on the pitch: bending the stored target itself would carry it two
+        // metres ahead of him every frame, a walk that ends beyond the touch line.
         Vector3 run = tacticalPosition;
         Player.AvoidMarkers(teammates, ref run, 5f);
         Player.CurrentAct = Acts.JoinTheAttack;
+        run = new Vector3(Math.Clamp(run.X, 0f, fieldEndX), run.Y, Math.Clamp(run.Z, 0f, fieldEndY));
         return !Player.MoveTo(deltaTime, run, true, pace);
     }
 

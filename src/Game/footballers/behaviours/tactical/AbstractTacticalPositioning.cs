@@ -31,6 +31,8 @@ public abstract class AbstractTacticalPositioning : BaseBehaviour
         return d > 4f ? MovementType.BestHeCanDo : d > 2f ? MovementType.Normal : MovementType.Relax;
     }
 
+    protected Vector3 OnThePitch(Vector3 p) => new(Math.Clamp(p.X, 0f, fieldEndX), p.Y, Math.Clamp(p.Z, 0f, fieldEndY));
+
     protected bool SideHasTheBall => ball.HolderPlayer is { } holder && holder.GameTeam == Player.GameTeam;
 
     protected Vector3 FieldPosition(PlayerBase? markingTarget)
@@ -40,6 +42,8 @@ public abstract class AbstractTacticalPositioning : BaseBehaviour
     /// <summary>Moves toward the point (a footballer caught offside only walks) and keeps his eyes on the ball.</summary>
     protected bool MoveAndWatch(Vector3 to, MovementType pace)
     {
+        // The run bent around team-mates may point over a line; frame after frame that walks him off the pitch.
+        to = OnThePitch(to);
         Player.MoveTo(deltaTime, to, false, Player.CaughtInOffside ? MovementType.Relax : pace);
         Player.FocusToBall(deltaTime, ball);
         return true;
