@@ -18,6 +18,7 @@ public sealed class MatchInvariants
     private readonly MatchResult _result;
     private readonly HashSet<string> _seen = new();
     private float _lastMinutes;
+    private MatchStatus _lastFlags;
     private bool _whistled;
 
     public MatchInvariants(MatchResult result) => _result = result;
@@ -34,6 +35,12 @@ public sealed class MatchInvariants
             if (!Finite(p) || p.X < -BallMargin || p.X > fx + BallMargin || p.Z < -BallMargin || p.Z > fz + BallMargin || p.Y < -0.5f || p.Y > BallCeiling)
                 Fail(frame, "ball", $"the ball is outside the world at {p} while in play");
         }
+
+        // Stopped play starts again only through a placed ball waiting for its kick; straight back to play would
+        // mean a kick struck during the stoppage, and the clock running on through it.
+        if (_lastFlags == MatchStatus.Freeze && flags == MatchStatus.Playing)
+            Fail(frame, "restart", $"play went on from a stoppage without a restart at minute {director.minutes:0.0}");
+        _lastFlags = flags;
 
         Squad(frame, "home", home);
         Squad(frame, "away", away);

@@ -174,7 +174,9 @@ public partial class PlayerBase
     public virtual void BallHitEvent()
     {
         MatchManager? director = MatchManager.Current;
-        if (director is not null && director.MatchFlags == MatchStatus.NotPlaying) return;
+        // Play is stopped (the half-time walk, a restart's whistle): a kick still pending would set play going
+        // again, and the clock with it.
+        if (director is not null && director.MatchFlags is MatchStatus.NotPlaying or MatchStatus.Freeze) return;
         Ball? ball = Ball.Current;
         if (ball is not null && ReferenceEquals(ball.HolderPlayer, this) && ballHitAnimationEvent != BallHitAnimationEvent.None)
             Strike(ball);
