@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Pending;
-using MatchManager = Corvane.MatchEngine.Pending.MatchManager;
 using Corvane.MatchEngine.Roles;
 
 namespace Corvane.Benchmarks;
@@ -26,7 +25,7 @@ public class LooseBallFrameBench
     public void Setup()
     {
         _loop = new EngineLoop();
-        MatchManager.Current = new MatchManager { MatchFlags = MatchStatus.Playing };
+        MatchManager.Create(MatchStatus.Playing);
         _goals = [GoalNet.Create(new Vector3(0f, 0f, 34f), Vector3.UnitX), GoalNet.Create(new Vector3(105f, 0f, 34f), -Vector3.UnitX)];
         _ball = Ball.Create(new Vector3(52f, 0.11f, 34f));
         _ball.rigidbody.velocity = new Vector3(4f, 0f, 1f);
@@ -35,7 +34,7 @@ public class LooseBallFrameBench
         TeamFormation formation = FormationRules.GetTeamFormation(Formations._4_4_2);
         for (int s = 0; s < 2; s++)
         {
-            var team = new GameTeam();
+            var team = GameTeam.Create(0, "Side");
             _sides[s] = new PlayerBase[11];
             for (int i = 0; i < 11; i++)
             {

@@ -36,17 +36,20 @@ public sealed class CornerBehaviour : BaseBehaviour
     }
 
     /// <summary>The aim moved 80% of the way to the mate nearest it, then 7 m on along the taker-to-mate line.</summary>
-    public Vector3 TargetFor(Vector3 aim)
+    public Vector3 TargetFor(Vector3 aim) => TargetFor(aim, Player, teammates);
+
+    /// <summary>The corner geometry for any taker (the user's corner uses it too).</summary>
+    public static Vector3 TargetFor(Vector3 aim, PlayerBase taker, PlayerBase[] teammates)
     {
         PlayerBase? mate = null;
         float best = float.PositiveInfinity;
         foreach (PlayerBase p in teammates)
         {
-            if (p == Player) continue;
+            if (p == taker) continue;
             float d = Vector3.DistanceSquared(p.Position, aim);
             if (d < best) { best = d; mate = p; }
         }
         if (mate is null) return aim;
-        return aim + (mate.Position - aim) * PULL_TO_MATE + (mate.Position - Player.Position).Normalized() * BEYOND_MATE;
+        return aim + (mate.Position - aim) * PULL_TO_MATE + (mate.Position - taker.Position).Normalized() * BEYOND_MATE;
     }
 }
