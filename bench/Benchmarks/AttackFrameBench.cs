@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Pending;
-using MatchManager = Corvane.MatchEngine.Pending.MatchManager;
 using Corvane.MatchEngine.Roles;
 
 namespace Corvane.Benchmarks;
@@ -29,7 +28,7 @@ public class AttackFrameBench
     public void Setup()
     {
         _loop = new EngineLoop();
-        MatchManager.Current = new MatchManager { MatchFlags = MatchStatus.Playing };
+        MatchManager.Create(MatchStatus.Playing);
         _goals = [GoalNet.Create(new Vector3(0f, 0f, 34f), Vector3.UnitX), GoalNet.Create(new Vector3(105f, 0f, 34f), -Vector3.UnitX)];
         _ball = Ball.Create(new Vector3(60f, 0.11f, 30f));
         var settings = new EngineSettings
@@ -46,7 +45,9 @@ public class AttackFrameBench
         TeamFormation formation = FormationRules.GetTeamFormation(Formations._4_4_2);
         for (int s = 0; s < 2; s++)
         {
-            var team = new GameTeam { BallProgress = 0.6f, TeamDensity = 0.5f };
+            var team = GameTeam.Create((ushort)s, "Side");
+            team.BallProgress = 0.6f;
+            team.TeamDensity = 0.5f;
             _sides[s] = new PlayerBase[11];
             for (int i = 0; i < 11; i++)
             {
