@@ -164,16 +164,15 @@ public partial class MatchManager
         PlayAnimation(index);
         showFormationInGame.player = false;
         showFormationInGame.IsShown = false;
-        SetShown(TeamInputListener.inputPointer, false);
+        SetShown(TeamInputListener.inputPointer ? TeamInputListener.inputPointer!.gameObject : null, false);
         if (DirectionArrow) DirectionArrow!.gameObject.SetActive(false);
-        InputMobile input = InputMobile.Instance;
-        input.HideUI();
+        InputMobile.Instance?.HideUI();
         CommentaryManager.StopOpeningSound();
         CommentaryManager.ClearQueue(true);
         CommentaryManager.PlayRandom("StartMatch", false);
         CommentaryManager.StartCrowdLoop();
         Analytics.LogEvent("match_first_half_time_start");
-        input.Transition.Show(StartGame);
+        InputMobile.ShowTransition(StartGame);
     }
 
     /// <summary>Ends the intro behind the transition screen and places the sides for the kick-off.</summary>
@@ -191,13 +190,13 @@ public partial class MatchManager
         camera.FocusToBall();
         SetShown(LeagueLogo, false);
         camera.AnimatorEnabled = false;
-        InputMobile.Instance.ShowUI();
+        InputMobile.Instance?.ShowUI();
         WaitForMoment(2f, ShowStaimenaBar);
     }
 
     public void ShowStaimenaBar()
     {
-        SetShown(TeamInputListener.inputPointer, true);
+        SetShown(TeamInputListener.inputPointer ? TeamInputListener.inputPointer!.gameObject : null, true);
         if (DirectionArrow) DirectionArrow!.gameObject.SetActive(true);
     }
 

@@ -23,8 +23,8 @@ internal sealed class MatchWorld
     public readonly EngineLoop Loop = new();
     public readonly MatchManager Director;
     public readonly Ball Ball;
-    public readonly GameTeam Home = new() { TeamId = 0 };
-    public readonly GameTeam Away = new() { TeamId = 1 };
+    public readonly GameTeam Home = GameTeam.Create(0, "Home");
+    public readonly GameTeam Away = GameTeam.Create(1, "Away");
     public readonly List<PlayerBase> All = new();
     public readonly int[] Ids = Enumerable.Range(0, 22).ToArray();
 
@@ -40,7 +40,6 @@ internal sealed class MatchWorld
         Ball = Ball.Create(new Vector3(52.5f, 0.11f, 34f));
         Home.GamePlayers = Side(Home, 0, 30f);
         Away.GamePlayers = Side(Away, 11, 75f);
-        MatchManager.AllPlayers = All;
     }
 
     private PlayerBase[] Side(GameTeam team, int firstId, float x)

@@ -1,15 +1,29 @@
+using Corvane.Engine;
+
 namespace Corvane.MatchEngine;
 
 /// <summary>Switches every input between the action maps "MatchEngine" and "UI".</summary>
-public static partial class GameInput
+public static class GameInput
 {
     public const string MatchEngineMap = "MatchEngine";
     public const string UIMap = "UI";
 
-    // Only the current map is kept so far; binding the maps comes with the input dispatcher.
+    /// <summary>The map last asked for.</summary>
     public static string CurrentMap { get; private set; } = UIMap;
 
-    public static void SwitchToUI() => CurrentMap = UIMap;
+    static GameInput()
+    {
+        EngineLoop.Resetting += () => CurrentMap = UIMap;
+    }
 
-    public static void SwitchToMatchEngine() => CurrentMap = MatchEngineMap;
+    public static void SwitchToUI() => Switch(UIMap);
+
+    public static void SwitchToMatchEngine() => Switch(MatchEngineMap);
+
+    private static void Switch(string map)
+    {
+        CurrentMap = map;
+        IReadOnlyList<PlayerInput> players = PlayerInput.all;
+        for (int i = 0; i < players.Count; i++) players[i].SwitchCurrentActionMap(map);
+    }
 }

@@ -53,8 +53,8 @@ public sealed class GoalCelebrationScene : IMatchScene
         taskDone = false;
         celebrators.Clear();
         celebrator = null;
-        InputMobile.Instance.GoalUI(true);
-        InputMobile.Instance.HideUI();
+        InputMobile.Instance?.GoalUI(true);
+        InputMobile.Instance?.HideUI();
 
         int side = director.ScoringSide(flag);
         scorerTeam = side == 1 ? director.GameTeam2 : director.GameTeam1;
@@ -137,7 +137,7 @@ public sealed class GoalCelebrationScene : IMatchScene
         MatchManager? director = MatchManager.Current;
         if (!director) return;
         if (director!.DirectionArrow) director.DirectionArrow!.gameObject.SetActive(false);
-        if (TeamInputListener.inputPointer is { } pointer && pointer) pointer.SetActive(false);
+        if (TeamInputListener.inputPointer is { } pointer && pointer) pointer.gameObject.SetActive(false);
         taskDone = true;
         new TimerAction(CelebrationSeconds).GetQuery().Start(director, () =>
         {
@@ -190,10 +190,9 @@ public sealed class GoalCelebrationScene : IMatchScene
         director.PrePositionTeamsForKickOff();
         MatchManager.Statistics?.ResetPositions();
 
-        InputMobile input = InputMobile.Instance;
-        input.HideUI();
-        input.Transition.Show(input.ShowUI);
-        input.GoalUI(false);
+        InputMobile.Instance?.HideUI();
+        InputMobile.ShowTransition(null);
+        InputMobile.Instance?.GoalUI(false);
         isCelebrating = false;
     }
 

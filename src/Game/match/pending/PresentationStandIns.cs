@@ -7,50 +7,6 @@ namespace Corvane.MatchEngine.Pending;
 // them. Each keeps only what the match logic needs to go on headless: a transition screen ends at once unless
 // a test holds it, and the camera rig remembers what it was asked.
 
-/// <summary>The touch controls of the match and their transition screen.</summary>
-public sealed class InputMobile
-{
-    private static InputMobile? s_instance;
-
-    static InputMobile() => EngineLoop.Resetting += () => s_instance = null;
-
-    public static InputMobile Instance => s_instance ??= new InputMobile();
-
-    public bool IsShown = true;
-    public bool IsGoalLook;
-    public readonly TransitionScreen Transition = new();
-
-    public void GoalUI(bool on) => IsGoalLook = on;
-    public void HideUI() => IsShown = false;
-    public void ShowUI() => IsShown = true;
-}
-
-/// <summary>A full-screen fade; its one-shot end action runs and is cleared when it ends.</summary>
-public sealed class TransitionScreen
-{
-    /// <summary>When set, the screen stays up until <see cref="End"/> (tests); otherwise it ends at once.</summary>
-    public bool Hold;
-    public bool IsShowing;
-    public Action? OnEnd;
-    public int ShowCount;
-
-    public void Show(Action? append)
-    {
-        OnEnd += append;
-        IsShowing = true;
-        ShowCount++;
-        if (!Hold) End();
-    }
-
-    public void End()
-    {
-        IsShowing = false;
-        Action? end = OnEnd;
-        OnEnd = null;
-        end?.Invoke();
-    }
-}
-
 /// <summary>The match camera rig: profiles, intro animations and its focus.</summary>
 public sealed class CameraSystem
 {
@@ -65,6 +21,7 @@ public sealed class CameraSystem
     public bool AnimatorEnabled;
     public bool IsAnimationInProgress;
     public bool FocusedOnBall;
+    public Transform? target;
     public readonly List<string> PlayedAnimations = new();
 
     public void FocusToBall() => FocusedOnBall = true;

@@ -1,7 +1,12 @@
+using Corvane.Utilities;
+
 namespace Corvane.MatchEngine;
 
-public sealed class OpponentGKDegageBehaviour : BaseBehaviour
+/// <summary>Drops the side back into its shape while the opposing keeper holds the ball.</summary>
+public sealed class OpponentGKDegageBehaviour : KeeperHoldWaitBehaviour
 {
-    // To come: drops the side back while the opposing keeper holds the ball.
-    public override bool Behave(bool isAlreadyActive) => false;
+    public OpponentGKDegageBehaviour()
+        : base(new Curve(new Curve.Point(5f, 0f), new Curve.Point(15f, 1f), new Curve.Point(25f, 2f)), TeamBehaviour.WaitingForOpponentGK) { }
+
+    protected override bool KeeperHoldsTheBall() => IsOpponentGoalKeeperHasTheBallWithProtection();
 }

@@ -1,7 +1,12 @@
+using Corvane.Utilities;
+
 namespace Corvane.MatchEngine;
 
-public sealed class OurGKDegageBehaviour : BaseBehaviour
+/// <summary>Spreads the side into its shape while its own keeper holds the ball.</summary>
+public sealed class OurGKDegageBehaviour : KeeperHoldWaitBehaviour
 {
-    // To come: spreads the side while our keeper holds the ball.
-    public override bool Behave(bool isAlreadyActive) => false;
+    public OurGKDegageBehaviour()
+        : base(new Curve(new Curve.Point(5f, 0f), new Curve.Point(10f, 1f), new Curve.Point(15f, 2f)), TeamBehaviour.WaitingForTeamGK) { }
+
+    protected override bool KeeperHoldsTheBall() => IsOurGoalKeeperHasTheBallWithProtection();
 }
