@@ -2,8 +2,8 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.Pending;
 using Corvane.Game.Tests.Match;
+using CameraSystem = Corvane.MatchEngine.Pending.CameraSystem;
 using Corvane.Utilities;
 using MatchManager = Corvane.MatchEngine.MatchManager;
 
@@ -15,14 +15,13 @@ public class MatchSceneTests
     private readonly StatisticsManager _stats;
     private readonly MatchSceneManager _scenes;
     private readonly List<GoalScoredEvent> _scored = new();
+    private int _kickOffs;
 
     public MatchSceneTests()
     {
-        // The director's set-up order: statistics first, then the scenes.
-        _stats = new StatisticsManager(_w.Ids, _w.Ball);
-        MatchManager.Statistics = _stats;
-        _scenes = new MatchSceneManager();
-        _w.Director.matchSceneManager = _scenes;
+        _stats = _w.Statistics;
+        _scenes = _w.Scenes;
+        EventManager.Subscribe<KickOffEvent>(_ => _kickOffs++);
         _w.Director.celebrationPoints =
         [
             new GameObject("Corner A").transform,
@@ -37,11 +36,6 @@ public class MatchSceneTests
     private static void BallInGoal(bool goalAtZero)
     {
         for (int i = 0; i < 3; i++) EventManager.Trigger(new GoalEvent(goalAtZero));
-    }
-
-    private void RunRealSeconds(float seconds)
-    {
-        for (float t = 0f; t < seconds; t += 0.1f) _w.Loop.Step(0.1f);
     }
 
     [Theory]
@@ -78,17 +72,19 @@ public class MatchSceneTests
             _w.Loop.Step(0.1f);
         }
         Assert.True(scene.isCelebrating);
-        RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds);
+        _w.RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds);
 
         Assert.False(scene.isCelebrating);
         Assert.Equal(ESceneResult.Failed, _scenes.UpdateScenes());
         Assert.Equal(kickOff, _w.Director.whichTeamStarted);
-        Assert.Equal(1, _w.Director.PrePositionCalls);
+        Assert.Equal(MatchStatus.Freeze, _w.Director.MatchFlags);
         Assert.Equal((52.5f, 34f), (_w.Ball.Position.X, _w.Ball.Position.Z));
         Assert.All(_w.All, p => Assert.True(p.PlayerController.IsPhysicsEnabled));
-        Assert.True(InputMobile.Instance.IsShown);
-        Assert.False(InputMobile.Instance.IsGoalLook);
+        // The kick-off placement leads to the kick-off.
+        _w.RunRealSeconds(2.2f);
+        Assert.Equal(1, _kickOffs);
         Assert.Equal((home, away), (_w.Director.homeTeamScore, _w.Director.awayTeamScore));
+        Assert.Equal(1, _stats.shooting.PlayerGoal.Values.Sum());
     }
 
     [Fact]
@@ -105,7 +101,7 @@ public class MatchSceneTests
             Assert.Contains("[GoalCelebration] No scorer.", log.Errors);
             Assert.Equal((0, 1), (_w.Director.homeTeamScore, _w.Director.awayTeamScore));
             Assert.Empty(_scored);
-            RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds);
+            _w.RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds);
             Assert.False(_scenes.GoalCelebration.isCelebrating);
             Assert.Equal(1, _w.Director.whichTeamStarted);
             Assert.Equal(1, _w.Director.awayTeamScore);
@@ -123,7 +119,7 @@ public class MatchSceneTests
         CameraSystem.Instance.Profile = "Broadcast";
         BallInGoal(false);
         _scenes.UpdateScenes();
-        RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds);
+        _w.RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds);
         Assert.Equal(profile, CameraSystem.Instance.Profile);
     }
 
@@ -135,12 +131,12 @@ public class MatchSceneTests
         float[] before = _w.All.Select(p => Vector3.Distance(p.Position, new Vector3(52.5f, 0f, -50f))).ToArray();
 
         EventManager.Trigger(new FinalWhistleEvent(null, null));
-        _w.SetStatus(MatchStatus.Special);
-        for (int i = 0; i < 100; i++)
-        {
-            _w.Loop.Step(0.05f);
-            Assert.Equal(ESceneResult.BlockLogic, _scenes.UpdateScenes());
-        }
+        _w.Director.MatchFlags = MatchStatus.Special;
+        // The director's step asks the scenes every frame; the walk blocks the rest of it, the clock included.
+        float clock = _w.Director.minutes;
+        for (int i = 0; i < 100; i++) _w.Loop.Step(0.05f);
+        Assert.Equal(ESceneResult.BlockLogic, _scenes.UpdateScenes());
+        Assert.Equal(clock, _w.Director.minutes);
 
         Assert.Null(_w.Ball.HolderPlayer);
         for (int i = 0; i < _w.All.Count; i++)
