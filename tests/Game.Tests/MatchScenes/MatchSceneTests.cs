@@ -5,6 +5,7 @@ using Corvane.MatchEngine.Events;
 using Corvane.Game.Tests.Match;
 using CameraSystem = Corvane.MatchEngine.Pending.CameraSystem;
 using Corvane.Utilities;
+using Corvane.UI.Events;
 using MatchManager = Corvane.MatchEngine.MatchManager;
 
 namespace Corvane.Game.Tests.MatchScenes;
@@ -95,6 +96,10 @@ public class MatchSceneTests
         try
         {
             _w.Away.GamePlayers = [];
+            // Keep play from resuming while the info board is up.
+            _w.Director.kickOffAfterMilliSecs = 60000;
+            var board = new List<bool>();
+            EventManager.Subscribe<InfoboardEvent>(e => board.Add(e is not null));
             BallInGoal(true);
             _scenes.UpdateScenes();
 
@@ -105,6 +110,15 @@ public class MatchSceneTests
             Assert.False(_scenes.GoalCelebration.isCelebrating);
             Assert.Equal(1, _w.Director.whichTeamStarted);
             Assert.Equal(1, _w.Director.awayTeamScore);
+
+            // A second after the restore the board shows, and four real seconds later it goes.
+            Assert.Empty(board);
+            _w.RunRealSeconds(1.3f);
+            Assert.Equal([true], board);
+            _w.RunRealSeconds(2.5f);
+            Assert.Equal([true], board);
+            _w.RunRealSeconds(1.7f);
+            Assert.Equal([true, false], board);
         }
         finally { Debug.RemoveSink(log); }
     }
