@@ -40,15 +40,19 @@ public class MatchSceneTests
     }
 
     [Theory]
-    // goal at x = 0?, last holder, expected home score, away score, celebrator, next kick-off
-    [InlineData(true, 20, 0, 1, 20, 1)]
-    [InlineData(false, 9, 1, 0, 9, 2)]
+    // ends changed?, goal at x = 0?, last holder, expected home score, away score, celebrator, next kick-off
+    [InlineData(false, true, 20, 0, 1, 20, 1)]
+    [InlineData(false, false, 9, 1, 0, 9, 2)]
     // Own goal into the home goal: the away footballer nearest the ball (19) is credited and celebrates.
-    [InlineData(true, 2, 0, 1, 19, 1)]
+    [InlineData(false, true, 2, 0, 1, 19, 1)]
+    // After a change of ends the home club defends x = fieldEndX as GameTeam2; its goal at x = 0 is still the home score.
+    [InlineData(true, true, 9, 1, 0, 9, 1)]
+    [InlineData(true, false, 20, 0, 1, 20, 2)]
     public void A_goal_is_scored_once_celebrated_and_restored_for_the_conceding_sides_kick_off(
-        bool goalAtZero, int lastHolder, int home, int away, int celebrator, int kickOff)
+        bool endsChanged, bool goalAtZero, int lastHolder, int home, int away, int celebrator, int kickOff)
     {
         ScriptedRandom.Install().Int = (_, _) => 4;
+        if (endsChanged) _w.Director.SetupMatchAfterHalfTime();
         _w.Director.minutes = 12.2f;
         _w.Ball.LastHolder = _w.Player(lastHolder);
         _w.Ball.LastTouchedPlayer = _w.Player(lastHolder);
