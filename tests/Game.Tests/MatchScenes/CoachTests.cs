@@ -1,7 +1,6 @@
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.Pending;
 using Corvane.Utilities;
 using MatchManager = Corvane.MatchEngine.MatchManager;
 
@@ -15,8 +14,9 @@ public class CoachTests
 
     public CoachTests()
     {
-        _stats = new StatisticsManager(_w.Ids, _w.Ball);
-        MatchManager.Statistics = _stats;
+        _stats = _w.Statistics;
+        // The sides' own coaches stay out of it: the director's step does not run.
+        _w.Director.MatchFlags = MatchStatus.NotPlaying;
         EventManager.Subscribe<TeamChangedTactic>(_changes.Add);
     }
 
@@ -70,19 +70,21 @@ public class CoachTests
     public void The_coach_decides_once_a_second_and_announces_only_changes()
     {
         Possession(1, 1);
-        var coach = new AIManagerHandler(false, _w.Home, _w.Away);
+        GameTeam side = GameTeam.Create(0, "Coached"), rivals = GameTeam.Create(1, "Rivals");
+        var coach = new AIManagerHandler(false, side, rivals);
         var driver = new GameObject("Side").AddComponent<CoachDriver>();
         driver.Coach = coach;
 
         _w.Loop.Step(0.1f);
-        Assert.Equal(TacticPresetTypes.Balanced, _w.Home.MatchTeam.TacticPresetType);
+        Assert.Equal(TacticPresetTypes.Balanced, side.MatchTeam.TacticPresetType);
         _w.Director.awayTeamScore = 3;
         for (int i = 0; i < 8; i++) _w.Loop.Step(0.1f);
-        Assert.Equal(TacticPresetTypes.Balanced, _w.Home.MatchTeam.TacticPresetType);
+        Assert.Equal(TacticPresetTypes.Balanced, side.MatchTeam.TacticPresetType);
         for (int i = 0; i < 3; i++) _w.Loop.Step(0.1f);
-        Assert.Equal(TacticPresetTypes.HighPressure, _w.Home.MatchTeam.TacticPresetType);
+        Assert.Equal(TacticPresetTypes.HighPressure, side.MatchTeam.TacticPresetType);
         for (int i = 0; i < 30; i++) _w.Loop.Step(0.1f);
         Assert.Equal([TacticPresetTypes.Balanced, TacticPresetTypes.HighPressure], _changes.Select(c => c.TacticPreset));
+        Assert.All(_changes, c => Assert.Same(side, c.Team));
     }
 
     private sealed class CoachDriver : MonoBehaviour

@@ -2,56 +2,65 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.Pending;
-using Corvane.MatchEngine.Roles;
 using Corvane.Utilities;
-using MatchManager = Corvane.MatchEngine.MatchManager;
+using CameraSystem = Corvane.MatchEngine.Pending.CameraSystem;
 
 namespace Corvane.Game.Tests.MatchScenes;
 
 public class IntroTests : IDisposable
 {
-    private readonly MatchWorld _w = new();
-    private readonly MatchManager _d;
     private readonly List<float> _played = new();
     private readonly List<string> _order = new();
+    private readonly MatchWorld _w;
+    private readonly MatchManager _d;
+    private int _seen;
 
     public IntroTests()
     {
+        // The bus is reset with the loop, so the listeners go on once the world exists; creation is time 0.
+        _w = new MatchWorld(d =>
+        {
+            d.animationNames = ["a0", "a1", "a2", "a3", "a4", "a5", "a6"];
+            d.skip0btn = Hidden("Skip0");
+            d.skip2btn = Hidden("Skip2");
+            d.skip3btn = Hidden("Skip3");
+            d.SpawnPoint = new GameObject("Tunnel").transform;
+            d.SpawnPoint.position = new Vector3(52f, 0f, -5f);
+        }, keepIntro: true);
         _d = _w.Director;
-        _d.animationNames = ["a0", "a1", "a2", "a3", "a4", "a5", "a6"];
-        _d.skip0btn = new GameObject("Skip0");
-        _d.skip2btn = new GameObject("Skip2");
-        _d.skip3btn = new GameObject("Skip3");
-        foreach (GameObject b in new[] { _d.skip0btn, _d.skip2btn, _d.skip3btn }) b.SetActive(false);
-        _d.SpawnPoint = new GameObject("Tunnel").transform;
-        _d.SpawnPoint.position = new Vector3(52f, 0f, -5f);
-        _ = _d.CreateReferees();
-        _w.SetStatus(MatchStatus.NotPlaying);
-        EventManager.Subscribe<MatchInitializationCompletedEvent>(_ => _order.Add("initialised, placements " + _w.PrePositionCalls));
+        EventManager.Subscribe<MatchInitializationCompletedEvent>(_ => _order.Add("initialised"));
+        EventManager.Subscribe<KickOffEvent>(_ => _order.Add("kick-off"));
+        Observe();
+    }
+
+    private static GameObject Hidden(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go;
     }
 
     public void Dispose() => Time.timeScale = 1f;
 
     private int Played => CameraSystem.Instance.PlayedAnimations.Count;
 
-    /// <summary>Runs the intro from creation for that many game seconds, pressing one skip at a given time.</summary>
-    private void Run(float seconds, string? skip = null, float skipAt = -1f)
+    private void Observe()
     {
-        _d.OriginateAllNew();
-        _d.PlayAnimationAndSkipOnClick();
-        int seen = Played;
-        _played.Add(0f);
-        bool pressed = false;
-        for (int i = 0; i < seconds * 20; i++)
+        for (; _seen < Played; _seen++) _played.Add(MathF.Round(Time.time, 1));
+    }
+
+    /// <summary>Runs the intro until that game time, pressing one skip once the game time reaches skipAt.</summary>
+    private void RunUntil(float gameSeconds, string? skip = null, float skipAt = -1f)
+    {
+        while (Time.time < gameSeconds)
         {
             _w.Loop.Step(0.05f);
-            if (skip is not null && !pressed && Time.time >= skipAt - 0.001f)
+            if (skip is not null && Time.time >= skipAt - 0.001f)
             {
-                pressed = true;
                 Press(skip);
+                skip = null;
             }
-            for (; seen < Played; seen++) _played.Add(MathF.Round(Time.time, 1));
+            Observe();
         }
     }
 
@@ -78,59 +87,51 @@ public class IntroTests : IDisposable
     [InlineData("formation twice", 38f, new[] { 0f, 6f, 12f, 30f, 36f, 38f, 38f })]
     public void The_intro_steps_follow_their_delays_and_a_skip_runs_the_next_step_at_once(string? skip, float at, float[] expected)
     {
-        Run(50f, skip, at);
+        RunUntil(50f, skip, at);
+        _w.RunRealSeconds(2.5f);
 
-        Assert.Equal(expected, _played);
+        // Each delayed call fires on the first frame at or after its time (frames of 0.065 game seconds here).
+        Assert.Equal(expected.Length, _played.Count);
+        for (int i = 0; i < expected.Length; i++) Assert.InRange(_played[i], expected[i], expected[i] + 0.2f);
         Assert.Equal(_d.animationNames, CameraSystem.Instance.PlayedAnimations);
-        Assert.Equal(["initialised, placements 0"], _order);
-        Assert.Equal(1, _w.PrePositionCalls);
-        Assert.Equal(7, _d.index + 1);
+        Assert.Equal(["initialised", "kick-off"], _order);
+        Assert.Equal(6, _d.index);
         Assert.False(_d.showFormationInGame.IsShown);
-        Assert.Equal(1.3f, Time.timeScale);
     }
 
     [Fact]
-    public void The_formation_card_follows_its_step_by_a_second_and_the_pointer_returns_when_the_transition_ends()
+    public void The_formation_card_follows_its_step_by_a_second_and_the_pointer_returns_two_real_seconds_after_the_start()
     {
-        var pointer = new GameObject("Pointer");
-        TeamInputListener.inputPointer = pointer.transform;
-        // The transition screen stays up until the test ends it.
-        _w.Hud.transitionSeconds = float.MaxValue;
-        Run(36.9f);
+        var pointer = new GameObject("Pointer").transform;
+        TeamInputListener.inputPointer = pointer;
+        RunUntil(36.9f);
         Assert.False(_d.showFormationInGame.IsShown);
-        Step(0.2f);
+        RunUntil(37.3f);
         Assert.True(_d.showFormationInGame.IsShown);
         Assert.True(_d.showFormationInGame.player);
 
-        Step(10f);
+        RunUntil(47.3f);
         Assert.Equal(7, Played);
-        Assert.False(pointer.activeSelf);
-        Assert.False(_w.HudShown);
-        Assert.Empty(_order);
-        _w.Hud.OnTransitionEnded();
-        Assert.Single(_order);
-        Assert.True(pointer.activeSelf);
-        Assert.True(_w.HudShown);
-    }
-
-    private void Step(float realSeconds)
-    {
-        for (int i = 0; i < realSeconds * 20; i++) _w.Loop.Step(0.05f);
+        Assert.Equal(["initialised"], _order);
+        Assert.False(pointer.gameObject.activeSelf);
+        _w.RunRealSeconds(1.7f);
+        Assert.False(pointer.gameObject.activeSelf);
+        _w.RunRealSeconds(0.5f);
+        Assert.True(pointer.gameObject.activeSelf);
     }
 
     [Fact]
     public void A_skip_pressed_before_its_button_shows_does_not_bring_the_button_back()
     {
-        Run(2f, "skip0", 1f);
-        for (int i = 0; i < 40; i++) _w.Loop.Step(0.05f);
+        RunUntil(5f, "skip0", 1f);
         Assert.False(_d.skip0btn!.activeSelf);
-        Assert.Equal([0f, 1f], _played);
+        Assert.Equal(2, _played.Count);
+        Assert.InRange(_played[1], 1f, 1.1f);
     }
 
     [Fact]
     public void Walkers_queue_behind_the_tunnel_and_stand_in_one_row_after_the_second_step()
     {
-        _d.OriginateAllNew();
         List<MatchManager.PlayerMovementTarget> walk = _d.playersToMove;
         Assert.Equal(25, walk.Count);
         Assert.Same(_d.Referees![2], walk[24].Player);
@@ -142,12 +143,10 @@ public class IntroTests : IDisposable
             Assert.Equal(new Vector3(startX + 1.25f * (i + 1), 0f, 68f / 3f), walk[i].TargetPosition);
         }
 
-        _d.PlayAnimationAndSkipOnClick();
-        for (int i = 0; i < 40; i++) _w.Loop.Step(0.05f);
+        RunUntil(7f);
         Assert.True(_d.isAnimatingLineup);
         Assert.NotEqual(walk[0].Player.Position, walk[0].TargetPosition);
         _d.matchDay.Skip();
-        _d.Skip1();
 
         Assert.False(_d.isAnimatingLineup);
         Assert.All(walk, t =>

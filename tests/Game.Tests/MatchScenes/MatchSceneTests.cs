@@ -2,9 +2,10 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.Pending;
 using Corvane.Game.Tests.Match;
+using CameraSystem = Corvane.MatchEngine.Pending.CameraSystem;
 using Corvane.Utilities;
+using Corvane.UI.Events;
 using MatchManager = Corvane.MatchEngine.MatchManager;
 
 namespace Corvane.Game.Tests.MatchScenes;
@@ -15,14 +16,13 @@ public class MatchSceneTests
     private readonly StatisticsManager _stats;
     private readonly MatchSceneManager _scenes;
     private readonly List<GoalScoredEvent> _scored = new();
+    private int _kickOffs;
 
     public MatchSceneTests()
     {
-        // The director's set-up order: statistics first, then the scenes.
-        _stats = new StatisticsManager(_w.Ids, _w.Ball);
-        MatchManager.Statistics = _stats;
-        _scenes = new MatchSceneManager();
-        _w.Director.matchSceneManager = _scenes;
+        _stats = _w.Statistics;
+        _scenes = _w.Scenes;
+        EventManager.Subscribe<KickOffEvent>(_ => _kickOffs++);
         _w.Director.celebrationPoints =
         [
             new GameObject("Corner A").transform,
@@ -39,21 +39,20 @@ public class MatchSceneTests
         for (int i = 0; i < 3; i++) EventManager.Trigger(new GoalEvent(goalAtZero));
     }
 
-    private void RunRealSeconds(float seconds)
-    {
-        for (float t = 0f; t < seconds; t += 0.1f) _w.Loop.Step(0.1f);
-    }
-
     [Theory]
-    // goal at x = 0?, last holder, expected home score, away score, celebrator, next kick-off
-    [InlineData(true, 20, 0, 1, 20, 1)]
-    [InlineData(false, 9, 1, 0, 9, 2)]
+    // ends changed?, goal at x = 0?, last holder, expected home score, away score, celebrator, next kick-off
+    [InlineData(false, true, 20, 0, 1, 20, 1)]
+    [InlineData(false, false, 9, 1, 0, 9, 2)]
     // Own goal into the home goal: the away footballer nearest the ball (19) is credited and celebrates.
-    [InlineData(true, 2, 0, 1, 19, 1)]
+    [InlineData(false, true, 2, 0, 1, 19, 1)]
+    // After a change of ends the home club defends x = fieldEndX as GameTeam2; its goal at x = 0 is still the home score.
+    [InlineData(true, true, 9, 1, 0, 9, 1)]
+    [InlineData(true, false, 20, 0, 1, 20, 2)]
     public void A_goal_is_scored_once_celebrated_and_restored_for_the_conceding_sides_kick_off(
-        bool goalAtZero, int lastHolder, int home, int away, int celebrator, int kickOff)
+        bool endsChanged, bool goalAtZero, int lastHolder, int home, int away, int celebrator, int kickOff)
     {
         ScriptedRandom.Install().Int = (_, _) => 4;
+        if (endsChanged) _w.Director.SetupMatchAfterHalfTime();
         _w.Director.minutes = 12.2f;
         _w.Ball.LastHolder = _w.Player(lastHolder);
         _w.Ball.LastTouchedPlayer = _w.Player(lastHolder);
@@ -78,19 +77,19 @@ public class MatchSceneTests
             _w.Loop.Step(0.1f);
         }
         Assert.True(scene.isCelebrating);
-        RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds);
+        _w.RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds);
 
         Assert.False(scene.isCelebrating);
         Assert.Equal(ESceneResult.Failed, _scenes.UpdateScenes());
         Assert.Equal(kickOff, _w.Director.whichTeamStarted);
-        Assert.Equal(1, _w.PrePositionCalls);
+        Assert.Equal(MatchStatus.Freeze, _w.Director.MatchFlags);
         Assert.Equal((52.5f, 34f), (_w.Ball.Position.X, _w.Ball.Position.Z));
         Assert.All(_w.All, p => Assert.True(p.PlayerController.IsPhysicsEnabled));
-        // The touch controls come back when the transition screen ends.
-        RunRealSeconds(_w.Hud.transitionSeconds);
-        Assert.True(_w.HudShown);
-        Assert.False(_w.GoalLook);
+        // The kick-off placement leads to the kick-off.
+        _w.RunRealSeconds(2.2f);
+        Assert.Equal(1, _kickOffs);
         Assert.Equal((home, away), (_w.Director.homeTeamScore, _w.Director.awayTeamScore));
+        Assert.Equal(1, _stats.shooting.PlayerGoal.Values.Sum());
     }
 
     [Fact]
@@ -101,16 +100,29 @@ public class MatchSceneTests
         try
         {
             _w.Away.GamePlayers = [];
+            // Keep play from resuming while the info board is up.
+            _w.Director.kickOffAfterMilliSecs = 60000;
+            var board = new List<bool>();
+            EventManager.Subscribe<InfoboardEvent>(e => board.Add(e is not null));
             BallInGoal(true);
             _scenes.UpdateScenes();
 
             Assert.Contains("[GoalCelebration] No scorer.", log.Errors);
             Assert.Equal((0, 1), (_w.Director.homeTeamScore, _w.Director.awayTeamScore));
             Assert.Empty(_scored);
-            RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds);
+            _w.RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds);
             Assert.False(_scenes.GoalCelebration.isCelebrating);
             Assert.Equal(1, _w.Director.whichTeamStarted);
             Assert.Equal(1, _w.Director.awayTeamScore);
+
+            // A second after the restore the board shows, and four real seconds later it goes.
+            Assert.Empty(board);
+            _w.RunRealSeconds(1.3f);
+            Assert.Equal([true], board);
+            _w.RunRealSeconds(2.5f);
+            Assert.Equal([true], board);
+            _w.RunRealSeconds(1.7f);
+            Assert.Equal([true, false], board);
         }
         finally { Debug.RemoveSink(log); }
     }
@@ -125,7 +137,7 @@ public class MatchSceneTests
         CameraSystem.Instance.Profile = "Broadcast";
         BallInGoal(false);
         _scenes.UpdateScenes();
-        RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds);
+        _w.RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds);
         Assert.Equal(profile, CameraSystem.Instance.Profile);
     }
 
@@ -137,12 +149,12 @@ public class MatchSceneTests
         float[] before = _w.All.Select(p => Vector3.Distance(p.Position, new Vector3(52.5f, 0f, -50f))).ToArray();
 
         EventManager.Trigger(new FinalWhistleEvent(null, null));
-        _w.SetStatus(MatchStatus.Special);
-        for (int i = 0; i < 100; i++)
-        {
-            _w.Loop.Step(0.05f);
-            Assert.Equal(ESceneResult.BlockLogic, _scenes.UpdateScenes());
-        }
+        _w.Director.MatchFlags = MatchStatus.Special;
+        // The director's step asks the scenes every frame; the walk blocks the rest of it, the clock included.
+        float clock = _w.Director.minutes;
+        for (int i = 0; i < 100; i++) _w.Loop.Step(0.05f);
+        Assert.Equal(ESceneResult.BlockLogic, _scenes.UpdateScenes());
+        Assert.Equal(clock, _w.Director.minutes);
 
         Assert.Null(_w.Ball.HolderPlayer);
         for (int i = 0; i < _w.All.Count; i++)
