@@ -71,6 +71,39 @@ public sealed class InputMobile : MonoBehaviour
         goalPS?.Invoke();
     }
 
+    /// <summary>Hides the marker over the controlled footballer (half time, restarts, celebrations).</summary>
+    public static void HideInputPointer()
+    {
+        if (TeamInputListener.inputPointer) TeamInputListener.inputPointer!.gameObject.SetActive(false);
+    }
+
+    /// <summary>Real seconds the transition overlay stays up before it ends by itself.</summary>
+    public float transitionSeconds = 0.5f;
+
+    /// <summary>
+    /// Switches the transition overlay on with an action for its end. The overlay ends by itself after
+    /// <see cref="transitionSeconds"/> of real time; with no touch HUD in the scene the action runs at once, so a
+    /// restart never waits on a screen that is not there.
+    /// </summary>
+    public static void ShowTransition(Action? onEnd)
+    {
+        var hud = Instance;
+        if (!hud)
+        {
+            onEnd?.Invoke();
+            return;
+        }
+        hud!.tsAction += onEnd;
+        if (hud.TransitionScreen) hud.TransitionScreen!.SetActive(true);
+        hud.StartRoutine(hud.EndTransitionLater());
+    }
+
+    private System.Collections.IEnumerator EndTransitionLater()
+    {
+        yield return new WaitForSecondsRealtime(transitionSeconds);
+        OnTransitionEnded();
+    }
+
     /// <summary>The transition overlay's end: its action once, then the marker, the arrow and the HUD come back.</summary>
     public void OnTransitionEnded()
     {

@@ -77,6 +77,13 @@ public static class MatchControls
         goal.gameObject.SetActive(false);
         mobile.goalCanvas = goal.gameObject;
 
+        var transition = new GameObject("Transition").AddComponent<RectTransform>();
+        transition.SetParent(rt, false);
+        transition.StretchToParent();
+        transition.gameObject.AddComponent<Image>().color = new Color(0.02f, 0.05f, 0.1f, 0.85f);
+        transition.gameObject.SetActive(false);
+        mobile.TransitionScreen = transition.gameObject;
+
         var bridge = root.AddComponent<MobileActionInputBridge>();
         bridge.passButton = pass;
         bridge.throughButton = through;

@@ -10,7 +10,7 @@ namespace Corvane.MatchEngine;
 /// the stick into his movement and the buttons into his input behaviours, steps the tactic and keeps the marker
 /// over him. Everyone else of the side stays under the AI.
 /// </summary>
-public sealed partial class TeamInputListener : InputListener
+public sealed partial class TeamInputListener : InputListener, ITeamInputListener
 {
     public const float MOVE_DEADZONE = 0.3f;
     public const string InputPointerPath = "UI/InputPointer";
@@ -186,6 +186,8 @@ public sealed partial class TeamInputListener : InputListener
 
     private static float ChasingCost(PlayerBase p, Ball? ball)
         => ball ? BallChasingBehaviour.BallChasingDistance(p, ball!) : 0f;
+
+    public void Update(float deltaTime) => Update(ref deltaTime);
 
     /// <summary>The side's per-frame step, before its footballers choose their behaviours.</summary>
     public void Update(ref float deltaTime)
