@@ -96,14 +96,22 @@ public static class MatchControls
     private static ChargedActionButton Charge(string name, RectTransform parent, Vector2 fromBottomRight, float size, Color color)
     {
         var disc = Disc(name, parent, new Vector2(1f, 0f), fromBottomRight, size, color);
-        var ring = new GameObject(name + " charge").AddComponent<RectTransform>();
-        ring.SetParent(disc, false);
-        ring.StretchToParent();
-        var fill = ring.gameObject.AddComponent<Image>();
-        fill.sprite = HudSprites.Disc;
+        // The charge shows as a bar under the button, filling left to right over the full-charge time.
+        var track = new GameObject(name + " charge track").AddComponent<RectTransform>();
+        track.SetParent(disc, false);
+        track.anchorMin = track.anchorMax = new Vector2(0.5f, 0f);
+        track.sizeDelta = new Vector2(size * 0.8f, 12f);
+        track.anchoredPosition = new Vector2(0f, -14f);
+        var back = track.gameObject.AddComponent<Image>();
+        back.color = new Color(0f, 0f, 0f, 0.35f);
+        back.raycastTarget = false;
+        var bar = new GameObject(name + " charge").AddComponent<RectTransform>();
+        bar.SetParent(track, false);
+        bar.StretchToParent();
+        var fill = bar.gameObject.AddComponent<Image>();
         fill.color = Ring;
         fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Radial360;
+        fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         fill.raycastTarget = false;
         Label(disc, name.ToUpperInvariant(), (int)(size * 0.16f));
