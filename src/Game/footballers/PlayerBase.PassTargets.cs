@@ -15,7 +15,7 @@ public partial class PlayerBase
     private readonly List<ScoredPassOption> optionScratch = new(128);
     private readonly List<ScoredPassOption> sortScratch = new(128);
 
-    private static Vector2 FieldSize => Pending.MatchManager.Current?.SizeOfField ?? new Vector2(105f, 68f);
+    private static Vector2 FieldSize => Pending.MatchManager.Current?.SizeOfField() ?? new Vector2(105f, 68f);
 
     public Vector3 PredictPositionWithVelocityMod(float velocityMod) => Position + Direction * MoveSpeed * velocityMod;
 

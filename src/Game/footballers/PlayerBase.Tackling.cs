@@ -161,9 +161,19 @@ public partial class PlayerBase
     public static List<PlayerBase> BestOptionsToTargetPlayer(PlayerBase target, IReadOnlyList<PlayerBase> players, float ballProgress,
         int howManyPlayersToPick, bool considerOffside)
     {
+        var result = new List<PlayerBase>(Math.Max(0, howManyPlayersToPick));
+        BestOptionsToTargetPlayer(target, players, ballProgress, howManyPlayersToPick, considerOffside, result);
+        return result;
+    }
+
+    /// <summary>As above, into the caller's list (cleared first) so a per-frame caller allocates nothing.</summary>
+    public static void BestOptionsToTargetPlayer(PlayerBase target, IReadOnlyList<PlayerBase> players, float ballProgress,
+        int howManyPlayersToPick, bool considerOffside, List<PlayerBase> into)
+    {
         EngineSettings s = Tuning;
         float maxDistance = s.BestOptionToTargetMaxDistanceByBallProgressCurve.Evaluate(ballProgress);
-        var picks = new List<(PlayerBase player, float reach)>(players.Count);
+        List<(PlayerBase player, float reach)> picks = reachScratch;
+        picks.Clear();
         for (int i = 0; i < players.Count; i++)
         {
             PlayerBase c = players[i];
@@ -172,21 +182,33 @@ public partial class PlayerBase
             float a = Vector3.Distance(q, c.Position) + (c.IsGK ? s.BestOptionToTargetGKAddition : 0f);
             if (a < maxDistance) picks.Add((c, Reach(a, c)));
         }
-        return Take(picks, howManyPlayersToPick);
+        Take(picks, howManyPlayersToPick, into);
     }
 
     /// <summary>Up to n footballers quickest to the point, with no distance limit.</summary>
     public static List<PlayerBase> BestOptionsToTargetPosition(Vector3 position, IReadOnlyList<PlayerBase> players,
         int howManyPlayersToPick, bool considerOffside)
     {
-        var picks = new List<(PlayerBase player, float reach)>(players.Count);
+        var result = new List<PlayerBase>(Math.Max(0, howManyPlayersToPick));
+        BestOptionsToTargetPosition(position, players, howManyPlayersToPick, considerOffside, result);
+        return result;
+    }
+
+    public static void BestOptionsToTargetPosition(Vector3 position, IReadOnlyList<PlayerBase> players,
+        int howManyPlayersToPick, bool considerOffside, List<PlayerBase> into)
+    {
+        List<(PlayerBase player, float reach)> picks = reachScratch;
+        picks.Clear();
         for (int i = 0; i < players.Count; i++)
         {
             PlayerBase c = players[i];
             if (IsCandidate(c, considerOffside)) picks.Add((c, Reach(Vector3.Distance(position, c.Position), c)));
         }
-        return Take(picks, howManyPlayersToPick);
+        Take(picks, howManyPlayersToPick, into);
     }
+
+    // Main thread only, like every caller.
+    private static readonly List<(PlayerBase player, float reach)> reachScratch = new(22);
 
     private static bool IsCandidate(PlayerBase c, bool considerOffside)
         => c.PlayerController.IsPhysicsEnabled && !(considerOffside && c.CaughtInOffside);
@@ -198,7 +220,7 @@ public partial class PlayerBase
         return pace > 1e-5f ? distance / pace : float.PositiveInfinity;
     }
 
-    private static List<PlayerBase> Take(List<(PlayerBase player, float reach)> picks, int n)
+    private static void Take(List<(PlayerBase player, float reach)> picks, int n, List<PlayerBase> into)
     {
         // Insertion sort keeps equal reaches in the given order.
         for (int i = 1; i < picks.Count; i++)
@@ -212,8 +234,7 @@ public partial class PlayerBase
             }
             picks[j + 1] = item;
         }
-        var result = new List<PlayerBase>(Math.Min(Math.Max(n, 0), picks.Count));
-        for (int i = 0; i < picks.Count && i < n; i++) result.Add(picks[i].player);
-        return result;
+        into.Clear();
+        for (int i = 0; i < picks.Count && i < n; i++) into.Add(picks[i].player);
     }
 }

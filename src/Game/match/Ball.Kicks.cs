@@ -49,7 +49,6 @@ public partial class Ball
         Vector3 crossPoint = crossing.CrossPoint(crosser, target);
         Vector3 ballPos = transform.position;
         float angle = Settings.CrossHeight(Vector3.Distance(crosser, crossPoint)) + ballPos.Y - HeightRemoval().Length();
-        crossHeight = angle;
 
         Vector3 v = calcBallisticVelocityVector(ballPos, crossPoint, angle);
         if (!IsKickable(v)) return;

@@ -68,7 +68,7 @@ public partial class Ball : SceneObjectSingleton<Ball>
     {
         var go = new GameObject(name);
         go.transform.position = position;
-        go.AddComponent<Rigidbody>();
+        go.AddComponent<Rigidbody>().mass = 0.43f;
         var capsule = go.AddComponent<CapsuleCollider>();
         capsule.radius = 0.11f;
         capsule.height = 0.22f;

@@ -7,6 +7,8 @@ internal sealed class ScriptedRandom : IRandomSource
 {
     public Func<float, float, float> Float = (min, _) => min;
     public Func<int, int, int> Int = (min, _) => min;
+    /// <summary>Free counter for scripts that answer by call order.</summary>
+    public int Calls;
 
     public static ScriptedRandom Install()
     {

@@ -39,7 +39,7 @@ public sealed class MatchManager
     public int awayTeamScore;
     public GameTeam GameTeam1 = new() { TeamId = 0 };
     public GameTeam GameTeam2 = new() { TeamId = 1 };
-    public Vector2 SizeOfField => new(fieldEndX, fieldEndY);
+    public Vector2 SizeOfField() => new(fieldEndX, fieldEndY);
 
     // Counters stand in for the offside and behaviour services until the director lands.
     public int ResetOffsidesCalls;
