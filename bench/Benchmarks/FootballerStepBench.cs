@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Pending;
-using MatchManager = Corvane.MatchEngine.Pending.MatchManager;
 using Corvane.MatchEngine.Roles;
 
 namespace Corvane.Benchmarks;
@@ -25,7 +24,7 @@ public class FootballerStepBench
     public void Setup()
     {
         _loop = new EngineLoop();
-        MatchManager.Current = new MatchManager { MatchFlags = MatchStatus.Playing };
+        MatchManager.Create(MatchStatus.Playing);
         _goals = [GoalNet.Create(new Vector3(0f, 0f, 34f), Vector3.UnitX), GoalNet.Create(new Vector3(105f, 0f, 34f), -Vector3.UnitX)];
         _ball = Ball.Create(new Vector3(52f, 0.11f, 34f));
         // A match scene has its tuning assets; without them every read would go back to the resource folder.
@@ -34,7 +33,7 @@ public class FootballerStepBench
         TeamFormation formation = FormationRules.GetTeamFormation(Formations._4_4_2);
         for (int s = 0; s < 2; s++)
         {
-            var team = new GameTeam();
+            var team = GameTeam.Create(0, "Side");
             team.MatchTeam.AILevel = AILevel.Legendary;
             _sides[s] = new PlayerBase[11];
             for (int i = 0; i < 11; i++)

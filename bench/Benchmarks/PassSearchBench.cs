@@ -3,7 +3,6 @@ using BenchmarkDotNet.Attributes;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Pending;
-using MatchManager = Corvane.MatchEngine.Pending.MatchManager;
 using Corvane.MatchEngine.Roles;
 
 namespace Corvane.Benchmarks;
@@ -23,12 +22,11 @@ public class PassSearchBench
     public void Setup()
     {
         _loop = new EngineLoop();
-        var director = new MatchManager { MatchFlags = MatchStatus.Playing };
-        MatchManager.Current = director;
+        var director = MatchManager.Create(MatchStatus.Playing);
         TeamFormation formation = FormationRules.GetTeamFormation(Formations._4_4_2);
         for (int s = 0; s < 2; s++)
         {
-            var team = new GameTeam { TeamId = s };
+            var team = GameTeam.Create((ushort)s, "Side " + s);
             _sides[s] = new PlayerBase[11];
             for (int i = 0; i < 11; i++)
             {

@@ -3,7 +3,6 @@ using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Pending;
 using Corvane.MatchEngine.Roles;
-using MatchManager = Corvane.MatchEngine.Pending.MatchManager;
 
 namespace Corvane.App.Demo;
 
@@ -21,12 +20,12 @@ public sealed class BallDemo : IDemoPart
     public void Build()
     {
         // The ball's rules need a live match; the drill stands in for the director.
-        MatchManager.Current ??= new MatchManager { MatchFlags = MatchStatus.Playing };
+        if (!MatchManager.Current) MatchManager.Create(MatchStatus.Playing);
 
         var ground = new GameObject("Drill ground");
         ground.AddComponent<PlaneCollider>().sharedMaterial = new PhysicMaterial("Grass") { bounciness = 0.3f, dynamicFriction = 0.4f };
 
-        var team = new GameTeam();
+        var team = GameTeam.Create(0, "Side");
         var kit = new Material("Drill kit") { color = new Color(0.1f, 0.35f, 0.85f) };
         var players = new PlayerBase[3];
         for (int i = 0; i < players.Length; i++)

@@ -38,7 +38,7 @@ public static class FootballerLineupScene
         var sun = new GameObject("Sun").AddComponent<Light>();
         sun.transform.rotation = Rotations.Euler(50f, 20f, 0f);
 
-        var team = new GameTeam();
+        var team = GameTeam.Create(0, "Side");
         var kit = new Material("Home kit") { color = new Color(0.8f, 0.1f, 0.12f) };
         var keeperKit = new Material("Keeper kit") { color = new Color(0.95f, 0.8f, 0.1f) };
         var entry = new TeamEntry { TeamName = "Corvane" };

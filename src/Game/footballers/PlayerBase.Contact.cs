@@ -20,7 +20,7 @@ public partial class PlayerBase
     {
         if (!PlayerController.IsPhysicsEnabled || !IsHoldingBall) return;
         if (collision.gameObject.layer != LayerMask.NameToLayer(Ball.PlayerLayerName)) return;
-        if (Pending.MatchManager.Current is not { } director || (director.MatchFlags & MatchStatus.Playing) == 0) return;
+        if (MatchManager.Current is not { } director || (director.MatchFlags & MatchStatus.Playing) == 0) return;
         PlayerBase? challenger = collision.gameObject.GetComponent<IPlayerController>()?.BasePlayer;
         if (challenger is null) return;
         Duel(challenger);
@@ -173,7 +173,7 @@ public partial class PlayerBase
     /// <summary>The kick animation's contact moment: strikes the pending kick.</summary>
     public virtual void BallHitEvent()
     {
-        Pending.MatchManager? director = Pending.MatchManager.Current;
+        MatchManager? director = MatchManager.Current;
         if (director is not null && director.MatchFlags == MatchStatus.NotPlaying) return;
         Ball? ball = Ball.Current;
         if (ball is not null && ReferenceEquals(ball.HolderPlayer, this) && ballHitAnimationEvent != BallHitAnimationEvent.None)

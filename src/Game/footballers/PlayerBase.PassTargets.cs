@@ -15,7 +15,7 @@ public partial class PlayerBase
     private readonly List<ScoredPassOption> optionScratch = new(128);
     private readonly List<ScoredPassOption> sortScratch = new(128);
 
-    private static Vector2 FieldSize => Pending.MatchManager.Current?.SizeOfField() ?? new Vector2(105f, 68f);
+    private static Vector2 FieldSize => MatchManager.Current?.SizeOfField() ?? new Vector2(105f, 68f);
 
     public Vector3 PredictPositionWithVelocityMod(float velocityMod) => Position + Direction * MoveSpeed * velocityMod;
 
@@ -205,7 +205,7 @@ public partial class PlayerBase
 
     private IReadOnlyList<PlayerBase> Opponents()
     {
-        Pending.MatchManager? director = Pending.MatchManager.Current;
+        MatchManager? director = MatchManager.Current;
         if (director is null) return Array.Empty<PlayerBase>();
         return GameTeam.TeamId == 1 ? director.GameTeam1.GamePlayers : director.GameTeam2.GamePlayers;
     }

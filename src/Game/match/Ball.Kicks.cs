@@ -37,7 +37,7 @@ public partial class Ball
             if (power > 20f) CommentaryManager.PlayRandom("Pass", false);
         }
         BallHit(hitter, velocity, ignoreOffside);
-        Pending.MatchManager.Current?.DelayBehaviourSelectionByReactionSkill();
+        MatchManager.Current?.DelayBehaviourSelectionByReactionSkill();
         Debug.Log(string.Format("[Ball] Pass => {0} magniute", power));
     }
 
@@ -54,15 +54,15 @@ public partial class Ball
         if (!IsKickable(v)) return;
         crossHeight = v.Y;
         BallHit(playerBase, v, ignoreOffside);
-        Pending.MatchManager.Current?.DelayBehaviourSelectionByReactionSkill();
+        MatchManager.Current?.DelayBehaviourSelectionByReactionSkill();
         if (!playerBase.IsThrowHolder) EventManager.Trigger(new PlayerCrossEvent(playerBase, v.Length()));
 
         Vector3 drag = crossing.TargetPointForDrag(crosser, crossPoint);
         CrossTarget = new Vector3(drag.X, 0f, drag.Z);
         if (crossIndicator)
         {
-            float endX = Pending.MatchManager.Current?.fieldEndX ?? 105;
-            float endY = Pending.MatchManager.Current?.fieldEndY ?? 68;
+            float endX = MatchManager.Current?.fieldEndX ?? 105;
+            float endY = MatchManager.Current?.fieldEndY ?? 68;
             crossIndicator!.transform.position = new Vector3(
                 Math.Clamp(crossPoint.X, 1f, MathF.Max(1f, endX - 1f)), 0.05f, Math.Clamp(crossPoint.Z, 1f, MathF.Max(1f, endY - 1f)));
         }
@@ -93,7 +93,7 @@ public partial class Ball
     {
         if (!IsKickable(velocity)) return;
         velocity -= HeightRemoval();
-        if (Pending.MatchManager.Current is { } director)
+        if (MatchManager.Current is { } director)
         {
             if (ignoreOffside) director.ResetOffsides();
             else director.AssignOffsides(hitter.GameTeam, hitter);

@@ -25,7 +25,7 @@ public partial class Ball
     protected override void OnTriggerEnter(Collider other) => OnVolume(other.gameObject.tag);
     protected override void OnTriggerStay(Collider other) => OnVolume(other.gameObject.tag);
 
-    private static bool IsPlaying => Pending.MatchManager.Current is { } d && (d.MatchFlags & MatchStatus.Playing) != 0;
+    private static bool IsPlaying => MatchManager.Current is { } d && (d.MatchFlags & MatchStatus.Playing) != 0;
 
     /// <summary>The contact rule for the object the ball touches, with the length of the contact's impulse.</summary>
     public void OnContact(GameObject other, float impulse)
@@ -90,7 +90,7 @@ public partial class Ball
     public void OnVolume(string tag)
     {
         if (!IsPlaying) return;
-        Pending.MatchManager director = Pending.MatchManager.Current!;
+        MatchManager director = MatchManager.Current!;
         Vector3 p = transform.position;
         switch (tag)
         {

@@ -98,7 +98,7 @@ public partial class Ball : SceneObjectSingleton<Ball>
     {
         if (HolderPlayer is not null) Release();
         LastTouchedPlayer = basePlayer;
-        Pending.MatchManager.Current?.ResetOffsides();
+        MatchManager.Current?.ResetOffsides();
         Debug.Log(string.Format("[Ball] Hold by {0}", basePlayer.MatchPlayer.Player.Name));
         HolderPlayer = basePlayer;
         holdedPosition = transform.position;
@@ -106,7 +106,7 @@ public partial class Ball : SceneObjectSingleton<Ball>
         Collider.enabled = false;
         followSpeedProgress = 0f;
         basePlayer.OnBallHold();
-        Pending.MatchManager.Current?.ResetBehaviours();
+        MatchManager.Current?.ResetBehaviours();
     }
 
     public void Release()
@@ -147,7 +147,7 @@ public partial class Ball : SceneObjectSingleton<Ball>
     public bool HolderBehave(Vector3 position, Quaternion rotation, float deltaTime, float speedMod)
     {
         if (HolderPlayer is null) return false;
-        MatchStatus flags = Pending.MatchManager.Current?.MatchFlags ?? MatchStatus.Playing;
+        MatchStatus flags = MatchManager.Current?.MatchFlags ?? MatchStatus.Playing;
         if (flags == MatchStatus.WaitingForKickOff || flags == MatchStatus.NotPlaying) return false;
 
         followSpeedProgress = MathF.Min(1f, followSpeedProgress + deltaTime * holdedBallFollowSpeed * speedMod);
@@ -156,7 +156,7 @@ public partial class Ball : SceneObjectSingleton<Ball>
 
         float t = Mathf.Clamp01(followSpeed);
         Vector3 p = holdedPosition + (position - holdedPosition) * t;
-        if ((flags & MatchStatus.Playing) != 0 && Pending.MatchManager.Current is { } director)
+        if ((flags & MatchStatus.Playing) != 0 && MatchManager.Current is { } director)
         {
             p.X = Math.Clamp(p.X, 0f, director.fieldEndX);
             p.Z = Math.Clamp(p.Z, 0f, director.fieldEndY);
@@ -179,7 +179,7 @@ public partial class Ball : SceneObjectSingleton<Ball>
         Release();
         LastHolder = null;
         LastTouchedPlayer = null;
-        if (Pending.MatchManager.Current is { } director) CommentaryManager.PlayScore(director.homeTeamScore, director.awayTeamScore);
+        if (MatchManager.Current is { } director) CommentaryManager.PlayScore(director.homeTeamScore, director.awayTeamScore);
     }
 
     protected override void LateUpdate()

@@ -27,7 +27,7 @@ public class Boot : EventPanel<UpcomingMatchEvent>
         var request = new MatchCreateRequest(teams[0]!, teams[1]!);
         // The settings go in before the announcement so every receiver sees the match as it will be played.
         request.aiLevel = gm.AILEVEL;
-        request.userTeam = MatchCreateRequest.UserTeam.Home;
+        request.userTeam = gm.computerOnlyMatch ? MatchCreateRequest.UserTeam.None : MatchCreateRequest.UserTeam.Home;
         request.dayTime = gm.DAYTIMES;
         eventObject = new UpcomingMatchEvent(request);
         MatchEngineLoader.CreateMatch(request);

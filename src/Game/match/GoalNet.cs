@@ -42,7 +42,7 @@ public sealed class GoalNet : MonoBehaviour, IGoalFrame
     public (Transform? point, float freeAngle) GetShootingVector(PlayerBase playerBase, PlayerBase[] colliders)
     {
         if (goalPoints.Length == 0) return (null, 0f);
-        float w = Pending.MatchManager.Current?.fieldEndY ?? 68;
+        float w = MatchManager.Current?.fieldEndY ?? 68;
         Vector3 m = playerBase.Position;
 
         Transform? best = null;

@@ -12,6 +12,8 @@ public struct MatchCreateRequest
     {
         Home = 0,
         Away = 1,
+        /// <summary>Neither side: the computer plays both (a watched match, the simulator).</summary>
+        None = 2,
     }
 
     public const int SquadSize = 11;

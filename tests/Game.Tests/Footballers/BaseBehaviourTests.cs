@@ -20,7 +20,7 @@ public class BaseBehaviourTests
         var fx = new FootballerFixture();
         var me = fx.Make(Positions.CM);
         var mate = fx.Make(Positions.ST);
-        var rival = new Corvane.MatchEngine.Roles.ST(new GameTeam(), FootballerFixture.Record(Positions.ST), new Engine.Material());
+        var rival = new Corvane.MatchEngine.Roles.ST(GameTeam.Create(0, "Side"), FootballerFixture.Record(Positions.ST), new Engine.Material());
         var probe = new Probe();
         probe.SetBehaviour(me, false, 0f, 0.02f, 105, 68, MatchStatus.Playing, TeamBehaviour.Attacking, 80f, 30f, fx.Ball,
             fx.OwnGoal, fx.TargetGoal, [me, mate], [rival]);

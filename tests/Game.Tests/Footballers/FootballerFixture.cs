@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Pending;
-using MatchManager = Corvane.MatchEngine.Pending.MatchManager;
 using Corvane.MatchEngine.Roles;
 
 namespace Corvane.Game.Tests.Footballers;
@@ -11,16 +10,15 @@ namespace Corvane.Game.Tests.Footballers;
 internal sealed class FootballerFixture
 {
     public readonly EngineLoop Loop = new();
-    public readonly GameTeam Team = new() { TeamId = 0 };
-    public readonly GameTeam Rivals = new() { TeamId = 1 };
+    public readonly GameTeam Team = GameTeam.Create(0, "Team");
+    public readonly GameTeam Rivals = GameTeam.Create(1, "Rivals");
     public readonly Ball Ball = Ball.Create(new Vector3(52.5f, 0.11f, 34f));
-    public readonly MatchManager Director = new() { MatchFlags = MatchStatus.Playing };
+    public readonly MatchManager Director = MatchManager.Create(MatchStatus.Playing);
     public readonly GoalNet OwnGoal = GoalNet.Create(new Vector3(0f, 0f, 34f), Vector3.UnitX, "OwnGoal");
     public readonly GoalNet TargetGoal = GoalNet.Create(new Vector3(105f, 0f, 34f), -Vector3.UnitX, "TargetGoal");
 
     public FootballerFixture()
     {
-        MatchManager.Current = Director;
         Director.GameTeam1 = Team;
         Director.GameTeam2 = Rivals;
         TeamInputListener.tackleHeld = false;

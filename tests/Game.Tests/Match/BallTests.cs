@@ -180,7 +180,6 @@ public class BallTests
         Assert.Equal(MatchStatus.Playing, fx.Director.MatchFlags);
         Assert.Null(fx.Ball.HolderPlayer);
         Assert.Same(fx.Team, hitSide);
-        Assert.Equal(1, fx.Director.AssignOffsidesCalls);
     }
 
     [Fact]

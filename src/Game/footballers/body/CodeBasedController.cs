@@ -89,7 +89,7 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
         collider.radius = weight / 180f * 1.25f * (isGK ? 0.5f : 1f);
         collider.height = height / 125f + mp.ActualJump * 0.4f / 100f;
         collider.center = new Vector3(0f, collider.height / 2f, 0f);
-        if (Pending.MatchManager.Current is { } director) collider.sharedMaterial = director.PlayerColliderMaterial;
+        if (MatchManager.Current is { } director) collider.sharedMaterial = director.PlayerColliderMaterial;
 
         playerGraphic.SetPlayer(number, kitMaterial, player);
         playerGraphic.SetGKGloves(isGK);
@@ -137,7 +137,7 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
         if (isSpriting && staimna > 0f)
         {
             ppt = 1.5f;
-            if (Pending.MatchManager.Current?.MatchFlags == MatchStatus.Playing)
+            if (MatchManager.Current?.MatchFlags == MatchStatus.Playing)
             {
                 staimna = MathF.Max(0f, staimna - dT);
                 if (staimnaBar is not null) staimnaBar.fillAmount = staimna / FullStamina;
@@ -207,7 +207,7 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
         float old = MoveSpeed;
         MoveSpeed += (desired - MoveSpeed) * Mathf.Clamp01(MathF.Max(mult, 1f) * accel * dT);
 
-        MatchStatus flags = Pending.MatchManager.Current?.MatchFlags ?? 0;
+        MatchStatus flags = MatchManager.Current?.MatchFlags ?? 0;
         bool allowed = enabled && (isCutScene || (flags & (MatchStatus.Playing | MatchStatus.Special)) != 0);
 
         playerAnimator.SetFloat(PlayerAnimatorVariable.MoveSpeed, MathF.Max(0.5f, MoveSpeed));

@@ -71,12 +71,6 @@ public sealed class InputMobile : MonoBehaviour
         goalPS?.Invoke();
     }
 
-    /// <summary>Hides the marker over the controlled footballer (half time, restarts, celebrations).</summary>
-    public static void HideInputPointer()
-    {
-        if (TeamInputListener.inputPointer) TeamInputListener.inputPointer!.gameObject.SetActive(false);
-    }
-
     /// <summary>Real seconds the transition overlay stays up before it ends by itself.</summary>
     public float transitionSeconds = 0.5f;
 
@@ -111,7 +105,7 @@ public sealed class InputMobile : MonoBehaviour
         tsAction = null;
         action?.Invoke();
         if (TeamInputListener.inputPointer) TeamInputListener.inputPointer!.gameObject.SetActive(true);
-        if (TeamInputListener.DirectionArrow) TeamInputListener.DirectionArrow!.gameObject.SetActive(true);
+        if (MatchManager.Current is { } director && director && director.DirectionArrow is { } arrow && arrow) arrow.gameObject.SetActive(true);
         if (TransitionScreen) TransitionScreen!.SetActive(false);
         ShowUI();
     }

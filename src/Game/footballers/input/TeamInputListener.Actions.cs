@@ -96,13 +96,15 @@ public sealed partial class TeamInputListener
     /// <summary>Steps the user side's preset with a wrap between the most defensive and the most attacking.</summary>
     public void UpdateTactic(bool increase)
     {
-        // The listener is only ever made for the user's side, so its own side is the one the user coaches.
-        var team = gameTeam.MatchTeam;
+        // The match's user side, which is the listener's own in every match the game sets up.
+        MatchManager? director = MatchManager.Current;
+        GameTeam side = (director ? director!.UserTeam : null) ?? gameTeam;
+        var team = side.MatchTeam;
         int preset = (int)team.TacticPresetType + (increase ? 1 : -1);
         if (preset < (int)TacticPresetTypes.ParkTheBus) preset = (int)TacticPresetTypes.Offensive;
         else if (preset > (int)TacticPresetTypes.Offensive) preset = (int)TacticPresetTypes.ParkTheBus;
         team.TacticPresetType = (TacticPresetTypes)preset;
-        EventManager.Trigger(new TeamChangedTactic(gameTeam, team.TacticPresetType));
+        EventManager.Trigger(new TeamChangedTactic(side, team.TacticPresetType));
     }
 
     /// <summary>User power from a hold: full at the buttons' full-charge time.</summary>

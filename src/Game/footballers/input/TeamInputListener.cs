@@ -1,7 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.Engine.UI;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.MatchEngine;
 
@@ -10,7 +9,7 @@ namespace Corvane.MatchEngine;
 /// the stick into his movement and the buttons into his input behaviours, steps the tactic and keeps the marker
 /// over him. Everyone else of the side stays under the AI.
 /// </summary>
-public sealed partial class TeamInputListener : InputListener, ITeamInputListener
+public sealed partial class TeamInputListener : InputListener
 {
     public const float MOVE_DEADZONE = 0.3f;
     public const string InputPointerPath = "UI/InputPointer";
@@ -22,15 +21,12 @@ public sealed partial class TeamInputListener : InputListener, ITeamInputListene
     public static bool AutoSwitchEnabled = true;
     /// <summary>While the tackle control is held every footballer without the ball runs a little faster.</summary>
     public static bool tackleHeld;
-    /// <summary>The match's arrow under the controlled footballer; the match scene sets it.</summary>
-    public static Transform? DirectionArrow;
 
     static TeamInputListener()
     {
         EngineLoop.Resetting += () =>
         {
             inputPointer = null;
-            DirectionArrow = null;
             canSprint = false;
             tackleHeld = false;
             AutoSwitchEnabled = true;
@@ -187,8 +183,6 @@ public sealed partial class TeamInputListener : InputListener, ITeamInputListene
     private static float ChasingCost(PlayerBase p, Ball? ball)
         => ball ? BallChasingBehaviour.BallChasingDistance(p, ball!) : 0f;
 
-    public void Update(float deltaTime) => Update(ref deltaTime);
-
     /// <summary>The side's per-frame step, before its footballers choose their behaviours.</summary>
     public void Update(ref float deltaTime)
     {
@@ -208,10 +202,11 @@ public sealed partial class TeamInputListener : InputListener, ITeamInputListene
         PlayerBase player = m_ActivePlayer!;
         InputMobile.Instance?.HaveBall(player.IsHoldingBall);
 
-        if (DirectionArrow)
+        MatchManager? director = MatchManager.Current;
+        if (director && director!.DirectionArrow is { } arrow && arrow)
         {
-            DirectionArrow!.localPosition = player.Position;
-            DirectionArrow.localRotation = player.Rotation;
+            arrow.localPosition = player.Position;
+            arrow.localRotation = player.Rotation;
         }
 
         if (direction.Length() > 0.2f) m_lastValidDirection = direction;
@@ -221,7 +216,7 @@ public sealed partial class TeamInputListener : InputListener, ITeamInputListene
         for (int i = 0; i < list.Count; i++)
             if (list[i] is IInputBehaviour input) input.InputDirection = m_lastValidDirection;
 
-        MatchStatus flags = Pending.MatchManager.Current?.MatchFlags ?? MatchStatus.Playing;
+        MatchStatus flags = MatchManager.Current?.MatchFlags ?? MatchStatus.Playing;
         if (player.PlayerController.IsPhysicsEnabled && (flags & MatchStatus.Playing) == 0 && player.IsHoldingBall)
             player.LookTo(deltaTime, direction);
 

@@ -19,8 +19,6 @@ public class RunForwardWithBallBehaviour : BaseBehaviour
     public readonly AnimationCurve carefulByAngleToGoal = new(
         new Keyframe(0f, 0f), new Keyframe(20f, 0.01f), new Keyframe(30f, 0.05f), new Keyframe(50f, 0.1f), new Keyframe(90f, 0.4f));
 
-    private static int loggedMissingCurve = -1;
-
     public readonly float bewareVelocityMod;
     public readonly ForwardCurve curve;
     public readonly float maxBallProgress;
@@ -88,17 +86,6 @@ public class RunForwardWithBallBehaviour : BaseBehaviour
         return !Player.MoveTo(deltaTime, Player.runForwardBehaviourFinalPosition, true, movementType);
     }
 
-    /// <summary>The designer's run curve; tuning without it is reported once and the carry refused.</summary>
     private static AnimationCurve? ForwardCurveFor(ForwardCurve which)
-    {
-        EngineSettings s = EngineSettings.Current ?? DefaultTuning.Settings;
-        int i = (int)which;
-        if (s.RunningForwardCurves is { } curves && i < curves.Length && curves[i] is { } c) return c;
-        if (loggedMissingCurve != i)
-        {
-            loggedMissingCurve = i;
-            Debug.LogError("EngineSettings.RunningForwardCurves has no curve for " + which);
-        }
-        return null;
-    }
+        => DesignerCurves.Pick((EngineSettings.Current ?? DefaultTuning.Settings).RunningForwardCurves, (int)which, "RunningForwardCurves");
 }

@@ -10,6 +10,7 @@ public sealed class TryToTackleBehaviour : BaseBehaviour
     public const float TACKLE_DISTANCE = 4f / 3f;
 
     private int index;
+    private readonly List<PlayerBase> bestPlaced = new(11);
     private readonly AnimationCurve dotCurve =
         new(new Keyframe(-0.8f, 0f), new Keyframe(-0.5f, 0.05f), new Keyframe(0f, 0.1f), new Keyframe(1f, 0.3f));
 
@@ -58,13 +59,10 @@ public sealed class TryToTackleBehaviour : BaseBehaviour
         int n = BallChasingBehaviour.HowManyChasers(Player, teamBehaviour);
         if (n < 0) return false;
 
-        index = -1;
-        int i = 0;
-        foreach (PlayerBase candidate in PlayerBase.BestOptionsToTargetPlayer(holder, teammates, Player.GameTeam.BallProgress, n, true))
-        {
-            if (candidate == Player) { index = i; break; }
-            i++;
-        }
+        bestPlaced.Clear();
+        PlayerBase.BestOptionsToTargetPlayer(holder, teammates, Player.GameTeam.BallProgress, n, true, bestPlaced);
+        index = bestPlaced.IndexOf(Player);
+        bestPlaced.Clear();
         if (index < 0) return false;
 
         if (Player.IsGK)

@@ -18,7 +18,7 @@ public sealed class GKBallHoldStay : BaseBehaviour
             return false;
         }
         if (expired) return false;
-        if (timer == 0f) timer = time + Engine.Random.Range(1.25f, 3f);
+        if (timer == 0f) timer = time + MatchRandom.Range(1.25f, 3f);
 
         foreach (PlayerBase o in opponents)
         {

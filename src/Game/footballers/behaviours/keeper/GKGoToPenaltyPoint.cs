@@ -39,7 +39,7 @@ public sealed class GKGoToPenaltyPoint : BaseBehaviour
         {
             Vector3 point = goalNet.Position + goalNet.Direction * FORWARD + new Vector3(0f, 0f, SIDE);
             targetPoint = point;
-            movementType = Engine.Random.Range(0, 100) < 50 ? MovementType.BestHeCanDo : MovementType.Normal;
+            movementType = MatchRandom.Range(0, 100) < 50 ? MovementType.BestHeCanDo : MovementType.Normal;
             if (!Player.IsFrontOfMe(point, 0f))
             {
                 skipGointToPenaltyPoint = true;

@@ -26,7 +26,7 @@ public abstract class GKPassBehaviour : BaseBehaviour
             if (count < advanced.Length) count++;
         }
         if (count == 0) return null;
-        PlayerBase? chosen = advanced[Engine.Random.Range(0, count)];
+        PlayerBase? chosen = advanced[MatchRandom.Range(0, count)];
         Array.Clear(advanced);
         return chosen;
     }

@@ -17,7 +17,8 @@ public sealed class GKSendAway : GKPassBehaviour
         }
         if (!Player.LookTo(deltaTime, target.Position - Player.Position)) return true;
 
-        ball.Hold(Player);
+        // He already has it at his feet; taking it again would restart his hold time and the kick choice with it.
+        if (ball.HolderPlayer != Player) ball.Hold(Player);
         Player.Cross(target.Position);
         target = null;
         return true;

@@ -26,6 +26,7 @@ public sealed class GKShieldBehaviour : BallChasingBehaviour
     public readonly AnimationCurve POSITIONING_TO_X_MISTAKE = new(new Keyframe(0f, 2f), new Keyframe(100f, 0f));
     public readonly AnimationCurve JUMPING_DISTANCE_BY_SKILL = new(new Keyframe(0f, 0.25f), new Keyframe(100f, 5f));
 
+    /// <summary>The keeper is in the air in a dive; nobody passes to him then.</summary>
     public bool IsOnJump { get; private set; }
     public Vector3 JumpTarget => jumpTarget;
     public float ExpireJump => expireJump;
@@ -43,7 +44,7 @@ public sealed class GKShieldBehaviour : BallChasingBehaviour
         if (IsOnJump)
         {
             float m = POSITIONING_TO_X_MISTAKE.Evaluate(skills.ActualPositioning);
-            float r = Engine.Random.Range(-m, m);
+            float r = MatchRandom.Range(-m, m);
             Vector3 p = Player.Position;
             float share = Mathf.Clamp01(skills.ActualJump / 100f * deltaTime * 2f);
             Player.PlayerController.SetInstantPosition(p + (jumpTarget + new Vector3(r, 0f, 0f) - p) * share);
@@ -64,7 +65,7 @@ public sealed class GKShieldBehaviour : BallChasingBehaviour
         {
             if (!IsOnJump && ShouldIJump(crossing) && Player.IsFrontOfMe(b, 0f)
                 && Vector3.Dot(goalNet.Direction.Normalized(), velocity.Normalized()) < 0f
-                && REACTION_ROLL_RATE_BY_SKILL.Evaluate(skills.ActualReaction) > Engine.Random.Range(0, 100))
+                && REACTION_ROLL_RATE_BY_SKILL.Evaluate(skills.ActualReaction) > MatchRandom.Range(0, 100))
             {
                 Dive(crossing, skills);
                 return true;
@@ -108,7 +109,7 @@ public sealed class GKShieldBehaviour : BallChasingBehaviour
 
     private void Dive(Vector3 crossing, MatchPlayer skills)
     {
-        float reach = Engine.Random.Range(JUMPING_DISTANCE_BY_SKILL.Evaluate(skills.ActualJump), MAX_DIVE_REACH);
+        float reach = MatchRandom.Range(JUMPING_DISTANCE_BY_SKILL.Evaluate(skills.ActualJump), MAX_DIVE_REACH);
         Vector3 p = Player.Position;
         Vector3 toCrossing = crossing - p;
         float length = toCrossing.Length();

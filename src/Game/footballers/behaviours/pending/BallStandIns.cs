@@ -2,12 +2,12 @@ using System.Numerics;
 
 namespace Corvane.MatchEngine.Pending;
 
-/// <summary>The ball operations the behaviours call; the real ball's own members take precedence over these.</summary>
+/// <summary>The ball operations the behaviours call before the ball has them; the ball's own members take precedence.</summary>
 public static class BallStandIns
 {
     extension(Ball ball)
     {
-        /// <summary>Where the footballer meets the ball; the stand-in answers the point under the ball.</summary>
+        /// <summary>Where the footballer meets the ball; until the prediction exists, the point under the ball.</summary>
         public Vector3 BallPosition(PlayerBase player, float relaxation) => new(ball.Position.X, 0f, ball.Position.Z);
     }
 }

@@ -23,7 +23,7 @@ public sealed class CornerBehaviour : BaseBehaviour
         if (!isAlreadyActive)
         {
             Vector3 aim = targetGoalNet.Position - AIM_DISTANCE * Player.GoalDirection
-                + new Vector3(Engine.Random.Range(-cornerBox.X, cornerBox.X), 0f, Engine.Random.Range(-cornerBox.Y, cornerBox.Y));
+                + new Vector3(MatchRandom.Range(-cornerBox.X, cornerBox.X), 0f, MatchRandom.Range(-cornerBox.Y, cornerBox.Y));
             target = TargetFor(aim);
             Debug.Log(string.Format("Corner target is {0}", target));
         }

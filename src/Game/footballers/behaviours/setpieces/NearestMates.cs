@@ -32,7 +32,7 @@ internal sealed class NearestMates
             buffer[j] = mate;
         }
         if (count == 0) return null;
-        PlayerBase chosen = buffer[Engine.Random.Range(0, Math.Min(count, howMany))];
+        PlayerBase chosen = buffer[MatchRandom.Range(0, Math.Min(count, howMany))];
         Array.Clear(buffer);
         return chosen;
     }

@@ -1,7 +1,65 @@
+using System.Numerics;
+using Corvane.Engine;
+
 namespace Corvane.MatchEngine;
 
+/// <summary>After a pass, the passer runs on toward the goal for a few seconds while his side keeps the ball.</summary>
 public sealed class PassAndRunBehaviour : BallChasingBehaviour
 {
-    // To come: runs on toward the goal after a pass.
-    public override bool Behave(bool isAlreadyActive) => false;
+    /// <summary>Length of the run in seconds by the side's ball progress when it starts.</summary>
+    public readonly AnimationCurve timeCurveByBallProgress = new(new Keyframe(0f, 4f), new Keyframe(0.5f, 7f), new Keyframe(1f, 10f));
+
+    public bool isActivated;
+    public float runUntil;
+    private AnimationCurve? joinCurveByFieldProgress;
+
+    public PassAndRunBehaviour() => joinCurveByFieldProgress = MostlyStraight();
+
+    private static AnimationCurve? MostlyStraight()
+        => DesignerCurves.Pick((EngineSettings.Current ?? DefaultTuning.Settings).RunningForwardCurves,
+            (int)RunForwardWithBallBehaviour.ForwardCurve.MostlyStraight, "RunningForwardCurves");
+
+    public void Reset()
+    {
+        ForceBehaviour = false;
+        isActivated = false;
+    }
+
+    public override bool Behave(bool isAlreadyActive)
+    {
+        if (isAlreadyActive && ShouldIAttackWhenNotHoldingTheBall())
+        {
+            if (!isActivated)
+            {
+                isActivated = true;
+                ForceBehaviour = true;
+                runUntil = time + timeCurveByBallProgress.Evaluate(Player.GameTeam.BallProgress);
+            }
+            if (time <= runUntil && AmITheChaser().result == BallChasingResult.None && Run()) return true;
+        }
+        Reset();
+        return false;
+    }
+
+    /// <summary>One step of the run; false once he has arrived.</summary>
+    private bool Run()
+    {
+        Player.CurrentAct = Acts.PassAndRun;
+        Vector3 target = RunTarget();
+        // Offside he waits for the line to move.
+        if (Player.IsInOffside) return true;
+        Player.AvoidMarkers(teammates, ref target, 3f);
+        KeepInField(ref target);
+        return !Player.MoveTo(deltaTime, target, true, MovementType.BestHeCanDo);
+    }
+
+    /// <summary>From 5 m up the pitch, pulled toward the goal by the run curve at his field progress.</summary>
+    public Vector3 RunTarget()
+    {
+        joinCurveByFieldProgress ??= MostlyStraight();
+        Vector3 p = Player.Position;
+        Vector3 a = p + 5f * goalNet.Direction;
+        float o = Math.Clamp(joinCurveByFieldProgress?.Evaluate(Player.PlayerFieldProgress) ?? 0f, 0f, 1f);
+        return a + (targetGoalNet.Position - a) * o;
+    }
 }

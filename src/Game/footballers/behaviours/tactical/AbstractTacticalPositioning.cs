@@ -20,7 +20,7 @@ public abstract class AbstractTacticalPositioning : BaseBehaviour
                 m_TargetPosition = value;
                 return;
             }
-            float r = 0.5f + Engine.Random.value;
+            float r = MatchRandom.Range(0.5f, 1.5f);
             m_TargetPosition = Vector3.Lerp(m_TargetPosition, value, Mathf.Clamp(deltaTime * r, 0f, 1f));
         }
     }

@@ -2,7 +2,7 @@ using Corvane.MatchEngine.Pending;
 
 namespace Corvane.MatchEngine.Events;
 
-/// <summary>A side's tactic preset changed (the user's step, the coach, the match start).</summary>
+/// <summary>A side's tactic preset was set or changed.</summary>
 public sealed class TeamChangedTactic : IBaseEvent
 {
     public GameTeam Team;

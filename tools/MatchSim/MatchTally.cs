@@ -1,0 +1,153 @@
+using Corvane.Utilities;
+using Corvane.MatchEngine;
+using Corvane.MatchEngine.Events;
+
+namespace Corvane.MatchSim;
+
+/// <summary>
+/// Counts a match from its events and from the ball as a spectator would: shots and whether they were on target,
+/// passes and whether a team-mate got the ball next, possession by time, and the restarts.
+/// </summary>
+public sealed class MatchTally
+{
+    private readonly MatchResult _result;
+    private int _pendingPassSide = -1;
+    private int _pendingShotSide = -1;
+    private PlayerBase? _lastHolder;
+    private readonly int[] _outs = new int[4];
+    private readonly int[] _corners = new int[4];
+
+    public int GoalEventsHome { get; private set; }
+    public int GoalEventsAway { get; private set; }
+    public bool FinalWhistle { get; private set; }
+
+    // Handlers are kept so that unsubscribing finds the same delegates.
+    private readonly Action<PlayerPassEvent> _onPass;
+    private readonly Action<PlayerCrossEvent> _onCross;
+    private readonly Action<PlayerShootEvent> _onShoot;
+    private readonly Action<PlayerChipShootEvent> _onChip;
+    private readonly Action<PlayerControlBallEvent> _onControl;
+    private readonly Action<KeeperSavesTheBallEvent> _onSave;
+    private readonly Action<KeeperHitTheBallButCouldNotControlEvent> _onParry;
+    private readonly Action<GoalEvent> _onGoal;
+    private readonly Action<OutEvent> _onOut;
+    private readonly Action<CornerEvent> _onCorner;
+    private readonly Action<ThrowInEvent> _onThrowIn;
+    private readonly Action<FinalWhistleEvent> _onFinal;
+
+    public MatchTally(MatchResult result)
+    {
+        _result = result;
+        _onPass = e => StartPass(e.Player);
+        _onCross = e => StartPass(e.Player);
+        _onShoot = e => StartShot(e.Player);
+        _onChip = e => StartShot(e.Player);
+        _onControl = e => Received(e.Player);
+        _onSave = e => KeeperTouched(e.Player);
+        _onParry = e => KeeperTouched(e.Player);
+        _onGoal = OnGoal;
+        _onOut = e => { BallDead(); if ((uint)e.Part < 4) _outs[e.Part]++; };
+        _onCorner = e => { if ((uint)e.Part < 4) _corners[e.Part]++; };
+        _onThrowIn = _ => OnThrowIn();
+        _onFinal = _ => FinalWhistle = true;
+    }
+
+    public void Subscribe()
+    {
+        EventManager.Subscribe(_onPass);
+        EventManager.Subscribe(_onCross);
+        EventManager.Subscribe(_onShoot);
+        EventManager.Subscribe(_onChip);
+        EventManager.Subscribe(_onControl);
+        EventManager.Subscribe(_onSave);
+        EventManager.Subscribe(_onParry);
+        EventManager.Subscribe(_onGoal);
+        EventManager.Subscribe(_onOut);
+        EventManager.Subscribe(_onCorner);
+        EventManager.Subscribe(_onThrowIn);
+        EventManager.Subscribe(_onFinal);
+    }
+
+    /// <summary>Once per frame after the step: possession and passes received by a holder change.</summary>
+    public void Sample(Ball? ball, MatchStatus flags, float gameDelta)
+    {
+        if (ball is null) return;
+        var holder = ball.HolderPlayer;
+        if (holder is not null && !ReferenceEquals(holder, _lastHolder)) Received(holder);
+        _lastHolder = holder;
+        if ((flags & MatchStatus.Playing) == 0) return;
+        var owner = holder ?? ball.LastHolder;
+        if (owner is not null) _result.Side(SideOf(owner)).PossessionSeconds += gameDelta;
+    }
+
+    /// <summary>Goal kicks are the goal-line outs that gave no corner; each goal line's goal kick goes to its defender.</summary>
+    public void Finish()
+    {
+        for (int q = 0; q < 4; q++)
+        {
+            int corners = Math.Min(_corners[q], _outs[q]);
+            var attacker = _result.Side(q < 2 ? 1 : 0);
+            var defender = _result.Side(q < 2 ? 0 : 1);
+            attacker.Corners += _corners[q];
+            defender.GoalKicks += _outs[q] - corners;
+        }
+    }
+
+    private static int SideOf(PlayerBase p) => p.GameTeam is { } t && t.TeamId == 1 ? 1 : 0;
+
+    private void StartPass(PlayerBase passer)
+    {
+        int side = SideOf(passer);
+        _result.Side(side).Passes++;
+        _pendingPassSide = side;
+        _pendingShotSide = -1;
+    }
+
+    private void StartShot(PlayerBase shooter)
+    {
+        int side = SideOf(shooter);
+        // A chip raises its own event before the ball's shot event: count the attempt once.
+        if (_pendingShotSide == side) return;
+        _result.Side(side).Shots++;
+        _pendingShotSide = side;
+        _pendingPassSide = -1;
+    }
+
+    private void Received(PlayerBase receiver)
+    {
+        int side = SideOf(receiver);
+        if (_pendingPassSide >= 0 && _pendingPassSide == side) _result.Side(side).PassesCompleted++;
+        _pendingPassSide = -1;
+        if (_pendingShotSide >= 0 && !receiver.IsGK) _pendingShotSide = -1;
+    }
+
+    private void KeeperTouched(PlayerBase keeper)
+    {
+        if (_pendingShotSide >= 0 && _pendingShotSide != SideOf(keeper)) _result.Side(_pendingShotSide).OnTarget++;
+        _pendingShotSide = -1;
+        _pendingPassSide = -1;
+    }
+
+    private void OnGoal(GoalEvent e)
+    {
+        // True: the ball went into the goal at x = 0, which the home side defends.
+        int scorer = e.HomeOrAway ? 1 : 0;
+        if (scorer == 0) GoalEventsHome++; else GoalEventsAway++;
+        if (_pendingShotSide == scorer) _result.Side(scorer).OnTarget++;
+        _pendingShotSide = -1;
+        _pendingPassSide = -1;
+    }
+
+    private void OnThrowIn()
+    {
+        BallDead();
+        var last = Ball.Current ? Ball.Current!.LastTouchedPlayer : null;
+        _result.Side(last is null ? 0 : 1 - SideOf(last)).ThrowIns++;
+    }
+
+    private void BallDead()
+    {
+        _pendingPassSide = -1;
+        _pendingShotSide = -1;
+    }
+}

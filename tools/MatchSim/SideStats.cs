@@ -1,0 +1,45 @@
+namespace Corvane.MatchSim;
+
+/// <summary>What one side did in one simulated match.</summary>
+public sealed class SideStats
+{
+    public string Team = "";
+    public int Rating;
+    public int Goals;
+    public int Shots;
+    public int OnTarget;
+    public int Passes;
+    public int PassesCompleted;
+    public float PossessionSeconds;
+    public int Corners;
+    public int ThrowIns;
+    public int GoalKicks;
+
+    public float PassCompletion => Passes > 0 ? (float)PassesCompleted / Passes : 0f;
+}
+
+/// <summary>One simulated match: both sides, how it went and how long it took.</summary>
+public sealed class MatchResult
+{
+    public int Seed;
+    public int Length;
+    public SideStats Home = new();
+    public SideStats Away = new();
+    public bool Finished;
+    public string? Failure;
+    public int Frames;
+    public float GameSeconds;
+    public double WallSeconds;
+    public List<string> Violations = new();
+
+    public float HomePossession
+    {
+        get
+        {
+            float total = Home.PossessionSeconds + Away.PossessionSeconds;
+            return total > 0f ? Home.PossessionSeconds / total : 0.5f;
+        }
+    }
+
+    public SideStats Side(int teamId) => teamId == 0 ? Home : Away;
+}

@@ -1,0 +1,172 @@
+using Stopwatch = System.Diagnostics.Stopwatch;
+using Corvane.Engine;
+using Corvane.MatchEngine;
+
+namespace Corvane.MatchSim;
+
+/// <summary>How one simulated match is set up.</summary>
+public sealed class SimSetup
+{
+    public int Seed = 1;
+    /// <summary>Match length in minutes of play: 3, 5 or 10.</summary>
+    public int Length = 3;
+    public TeamEntry Home = null!;
+    public TeamEntry Away = null!;
+    /// <summary>Frames past the final whistle still checked (the walk-off starts there).</summary>
+    public int FramesAfterWhistle = 100;
+    /// <summary>A match still running after this many frames has hung.</summary>
+    public int MaxFrames = 400_000;
+}
+
+/// <summary>
+/// One computer-against-computer match, run headless frame by frame at a fixed delta from the set-up to the final
+/// whistle, with the cards' skip buttons pressed as they come and the invariants checked every frame.
+/// </summary>
+public sealed class SimMatch : IDisposable
+{
+    /// <summary>The real seconds of one frame; one physics step per frame at the game's time scale is near enough.</summary>
+    public const float FrameDelta = 0.02f;
+
+    private readonly SimSetup _setup;
+    private readonly EngineLoop _loop;
+    private readonly ErrorSink _errors = new();
+    private readonly MatchTally _tally;
+    private readonly MatchInvariants _invariants;
+    private readonly Stopwatch _wall = new();
+    private int _framesAfterWhistle = -1;
+
+    public MatchResult Result { get; }
+    public EngineLoop Loop => _loop;
+    public bool IsOver { get; private set; }
+    public int Frame { get; private set; }
+
+    private SimMatch(SimSetup setup)
+    {
+        _setup = setup;
+        Result = new MatchResult { Seed = setup.Seed, Length = setup.Length };
+        Result.Home.Team = setup.Home.TeamName;
+        Result.Home.Rating = setup.Home.Overall;
+        Result.Away.Team = setup.Away.TeamName;
+        Result.Away.Rating = setup.Away.Overall;
+        _tally = new MatchTally(Result);
+        _invariants = new MatchInvariants(Result);
+
+        _loop = new EngineLoop();
+        Engine.Random.InitState(setup.Seed);
+        Debug.ClearSinks();
+        Debug.AddSink(_errors);
+    }
+
+    /// <summary>Builds the match scene and starts the match; a failure to start ends the match at once with the reason.</summary>
+    public static SimMatch Start(SimSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(setup);
+        var sim = new SimMatch(setup);
+        sim._wall.Start();
+        try
+        {
+            MatchBoot.Begin(setup);
+            sim._tally.Subscribe();
+        }
+        catch (Exception e)
+        {
+            sim.End("the match did not start: " + e.Message);
+        }
+        sim._wall.Stop();
+        return sim;
+    }
+
+    /// <summary>Steps one frame and checks it; false once the match is over.</summary>
+    public bool Step()
+    {
+        if (IsOver) return false;
+        _wall.Start();
+        try
+        {
+            _loop.Step(FrameDelta);
+            Frame++;
+            Result.GameSeconds += Time.deltaTime;
+            var director = MatchManager.Current;
+            if (!director)
+            {
+                End("the match director is gone");
+                return false;
+            }
+            MatchBoot.PressSkips(director!);
+            var ball = Ball.Current;
+            _tally.Sample(ball, director!.MatchFlags, Time.deltaTime);
+            _invariants.Check(Frame, director, ball, _tally, MatchBoot.Players(director, 0), MatchBoot.Players(director, 1));
+            for (int i = 0; i < _errors.Count; i++) _invariants.Error(Frame, _errors[i]);
+            _errors.Clear();
+
+            if (_tally.FinalWhistle && _framesAfterWhistle < 0)
+            {
+                _framesAfterWhistle = 0;
+                Result.Finished = true;
+                Result.Home.Goals = director.homeTeamScore;
+                Result.Away.Goals = director.awayTeamScore;
+            }
+            if (_framesAfterWhistle >= 0 && ++_framesAfterWhistle > _setup.FramesAfterWhistle) End(null);
+            else if (Frame >= _setup.MaxFrames) End($"no final whistle after {Frame} frames (minute {director.minutes:0.0}, status {director.MatchFlags})");
+        }
+        catch (Exception e)
+        {
+            _invariants.Error(Frame, e.ToString());
+            End("the match stopped on an exception: " + e.Message);
+        }
+        finally
+        {
+            _wall.Stop();
+        }
+        return !IsOver;
+    }
+
+    /// <summary>Runs the match to its end and returns what happened.</summary>
+    public MatchResult Run()
+    {
+        while (Step()) { }
+        return Result;
+    }
+
+    /// <summary>Plays one match from set-up to result.</summary>
+    public static MatchResult Play(SimSetup setup)
+    {
+        using var sim = Start(setup);
+        return sim.Run();
+    }
+
+    private void End(string? failure)
+    {
+        if (IsOver) return;
+        IsOver = true;
+        Result.Failure ??= failure;
+        Result.Frames = Frame;
+        Result.WallSeconds = _wall.Elapsed.TotalSeconds;
+        if (!Result.Finished && MatchManager.Current is { } d && d)
+        {
+            Result.Home.Goals = d.homeTeamScore;
+            Result.Away.Goals = d.awayTeamScore;
+        }
+        _tally.Finish();
+    }
+
+    public void Dispose()
+    {
+        if (!IsOver) End("stopped early");
+        Debug.RemoveSink(_errors);
+        Debug.ResetSinks();
+    }
+
+    /// <summary>Keeps the error lines of the frame; other lines are dropped so a run prints only its results.</summary>
+    private sealed class ErrorSink : ILogSink
+    {
+        private readonly List<string> _lines = new();
+        public int Count => _lines.Count;
+        public string this[int i] => _lines[i];
+        public void Clear() => _lines.Clear();
+        public void Write(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error) _lines.Add(message);
+        }
+    }
+}
