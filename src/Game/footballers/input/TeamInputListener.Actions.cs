@@ -13,10 +13,11 @@ public sealed partial class TeamInputListener
 
     public bool MoveInput(InputAction.CallbackContext context)
     {
-        Vector2 stick = context.ReadValue<Vector2>();
+        Vector2 value = context.ReadValue<Vector2>();
         // A stick let go during a pause still stops him, or he would run on by himself after the pause.
-        if (MatchPause.IsPaused && stick != Vector2.Zero) return false;
-        direction = BodyReady ? StickToWorld(stick, CameraYaw()) : Vector3.Zero;
+        if (MatchPause.IsPaused && value != Vector2.Zero) return false;
+        stick = value;
+        direction = BodyReady ? StickToWorld(value, CameraYaw()) : Vector3.Zero;
         return true;
     }
 

@@ -43,6 +43,7 @@ public sealed partial class TeamInputListener : InputListener
     private readonly GameTeam gameTeam;
     private readonly MobileActionInputBridge? bridge;
     private Vector3 direction;
+    private Vector2 stick;
     private Vector3 m_lastValidDirection;
     private readonly Transform? inputPointerFollower;
     private readonly Image? staminaBar;
@@ -114,6 +115,7 @@ public sealed partial class TeamInputListener : InputListener
     public void ReleaseControls()
     {
         direction = Vector3.Zero;
+        stick = Vector2.Zero;
         tackleHeld = false;
         canSprint = false;
     }
@@ -209,6 +211,9 @@ public sealed partial class TeamInputListener : InputListener
             arrow.localRotation = player.Rotation;
         }
 
+        // The held stick is laid on the ground afresh each frame: it follows the camera as it turns, and a stick held
+        // while the body was not ready (a restart) moves him as soon as it is.
+        direction = BodyReady ? StickToWorld(stick, CameraYaw()) : Vector3.Zero;
         if (direction.Length() > 0.2f) m_lastValidDirection = direction;
         if (m_lastValidDirection.Length() < 0.2f) m_lastValidDirection = Vector3.Transform(Vector3.UnitZ, player.Rotation);
 
