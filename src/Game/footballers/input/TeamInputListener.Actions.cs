@@ -25,10 +25,19 @@ public sealed partial class TeamInputListener
     public static Vector3 StickToWorld(Vector2 stick, float yawDegrees)
         => Vector3.Transform(new Vector3(stick.X, 0f, stick.Y), Rotations.Euler(0f, yawDegrees, 0f));
 
-    private static float CameraYaw()
+    private float CameraYaw()
     {
-        Camera? camera = Camera.main;
+        Camera? camera = MainCamera();
         return camera ? camera!.transform.eulerAngles.Y : 0f;
+    }
+
+    private Camera? cachedCamera;
+
+    // Looking the main camera up searches every camera; the match keeps one, so it is looked up again only when it goes.
+    private Camera? MainCamera()
+    {
+        if (!cachedCamera || !cachedCamera!.isActiveAndEnabled) cachedCamera = Camera.main;
+        return cachedCamera;
     }
 
     public bool ChangePlayerInput(InputAction.CallbackContext context)
