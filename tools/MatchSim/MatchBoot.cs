@@ -6,8 +6,8 @@ namespace Corvane.MatchSim;
 /// <summary>Where the simulator meets the match director: the scene, the start, the sides and the cards' skips.</summary>
 public static class MatchBoot
 {
-    /// <summary>Builds the match scene; empty until a match scene exists.</summary>
-    public static Action<Scene>? SceneBuilder;
+    /// <summary>Builds the match scene.</summary>
+    public static Action<Scene>? SceneBuilder = Corvane.MatchEngine.Scenes.MatchScene.Build;
 
     public static void Begin(SimSetup setup)
     {
