@@ -17,6 +17,14 @@ public static class MatchControls
     private static readonly Color Knob = new(1f, 1f, 1f, 0.65f);
     private static readonly Color Ring = new(1f, 0.85f, 0.2f, 0.95f);
 
+    /// <summary>The match scene's controls: the player input (before anyone listens to it) and the touch HUD.</summary>
+    public static MobileActionInputBridge AddToScene()
+    {
+        if (PlayerInput.GetPlayerByIndex(0) is null)
+            new GameObject("PlayerInput").AddComponent<PlayerInput>().defaultActionMap = GameInput.UIMap;
+        return Build().Bridge;
+    }
+
     public static Hud Build(Transform? parent = null)
     {
         var root = new GameObject("Match controls");
