@@ -27,5 +27,9 @@ public static class MatchBoot
         return side ? side!.GamePlayers : Array.Empty<PlayerBase?>();
     }
 
-    public static void PressSkips(MatchManager director) { }
+    /// <summary>Presses the formation cards' skip as a user would: the half-time break waits for it.</summary>
+    public static void PressSkips(MatchManager director)
+    {
+        if (director.showFormationInGame.IsShown) director.showFormationInGame.Skip();
+    }
 }
