@@ -309,6 +309,8 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
     {
         MatchFlags = 0;
         generalInput?.Clear();
+        InputListener.UnregisterAll();
+        generalInput = null;
         ClearMatchAssets();
         ResetMatchState();
     }

@@ -149,6 +149,7 @@ public class ChargedActionButtonTests
         player.SwitchCurrentActionMap("MatchEngine");
         var bridge = new GameObject("Bridge").AddComponent<MobileActionInputBridge>();
         bridge.passButton = button;
+        loop.Step(0.05f);
 
         VirtualInput.Press(KeyCode.J);
         Run(0.3f);

@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.Game.Tests.Footballers;
 using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.Game.Tests.Input;
 

@@ -146,12 +146,15 @@ public class InputListenerTests : IDisposable
     }
 
     [Fact]
-    public void Pause_pauses_the_match_on_its_press()
+    public void Pause_pauses_on_its_press_and_a_second_press_resumes()
     {
         _ = new GeneralUserInput("MatchEngine", 0);
         Tap(KeyCode.Escape);
         Assert.True(MatchPause.IsPaused);
         Assert.Equal(0f, Time.timeScale);
+        Tap(KeyCode.Escape);
+        Assert.False(MatchPause.IsPaused);
+        Assert.True(Time.timeScale > 0f);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Corvane.Engine;
 using Corvane.Game.Tests.Footballers;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.Pending;
 using Corvane.Utilities;
 
 namespace Corvane.Game.Tests.Input;
@@ -160,7 +159,12 @@ public class TeamInputListenerTests : IDisposable
         var cam = new GameObject("cam").AddComponent<Camera>();
         cam.transform.rotation = Rotations.Euler(0f, 90f, 0f);
 
+        // Held through a restart (body not ready), the stick moves him as soon as his body is back in play.
+        me.PlayerController.IsPhysicsEnabled = false;
         VirtualInput.Press(KeyCode.W);
+        Step(3);
+        Assert.Equal(Vector3.Zero, listener.Direction);
+        me.PlayerController.IsPhysicsEnabled = true;
         Step(20);
         Assert.True(me.Position.X > 50.5f, $"moved along the camera's forward (+x), at {me.Position}");
         Assert.Equal(34f, me.Position.Z, 1);

@@ -17,6 +17,14 @@ public static class MatchControls
     private static readonly Color Knob = new(1f, 1f, 1f, 0.65f);
     private static readonly Color Ring = new(1f, 0.85f, 0.2f, 0.95f);
 
+    /// <summary>The match scene's controls: the player input (before anyone listens to it) and the touch HUD.</summary>
+    public static MobileActionInputBridge AddToScene()
+    {
+        if (PlayerInput.GetPlayerByIndex(0) is null)
+            new GameObject("PlayerInput").AddComponent<PlayerInput>().defaultActionMap = GameInput.UIMap;
+        return Build().Bridge;
+    }
+
     public static Hud Build(Transform? parent = null)
     {
         var root = new GameObject("Match controls");
@@ -77,6 +85,13 @@ public static class MatchControls
         goal.gameObject.SetActive(false);
         mobile.goalCanvas = goal.gameObject;
 
+        var transition = new GameObject("Transition").AddComponent<RectTransform>();
+        transition.SetParent(rt, false);
+        transition.StretchToParent();
+        transition.gameObject.AddComponent<Image>().color = new Color(0.02f, 0.05f, 0.1f, 0.85f);
+        transition.gameObject.SetActive(false);
+        mobile.TransitionScreen = transition.gameObject;
+
         var bridge = root.AddComponent<MobileActionInputBridge>();
         bridge.passButton = pass;
         bridge.throughButton = through;
@@ -89,14 +104,22 @@ public static class MatchControls
     private static ChargedActionButton Charge(string name, RectTransform parent, Vector2 fromBottomRight, float size, Color color)
     {
         var disc = Disc(name, parent, new Vector2(1f, 0f), fromBottomRight, size, color);
-        var ring = new GameObject(name + " charge").AddComponent<RectTransform>();
-        ring.SetParent(disc, false);
-        ring.StretchToParent();
-        var fill = ring.gameObject.AddComponent<Image>();
-        fill.sprite = HudSprites.Disc;
+        // The charge shows as a bar under the button, filling left to right over the full-charge time.
+        var track = new GameObject(name + " charge track").AddComponent<RectTransform>();
+        track.SetParent(disc, false);
+        track.anchorMin = track.anchorMax = new Vector2(0.5f, 0f);
+        track.sizeDelta = new Vector2(size * 0.8f, 12f);
+        track.anchoredPosition = new Vector2(0f, -14f);
+        var back = track.gameObject.AddComponent<Image>();
+        back.color = new Color(0f, 0f, 0f, 0.35f);
+        back.raycastTarget = false;
+        var bar = new GameObject(name + " charge").AddComponent<RectTransform>();
+        bar.SetParent(track, false);
+        bar.StretchToParent();
+        var fill = bar.gameObject.AddComponent<Image>();
         fill.color = Ring;
         fill.type = ImageType.Filled;
-        fill.fillMethod = FillMethod.Radial360;
+        fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
         fill.raycastTarget = false;
         Label(disc, name.ToUpperInvariant(), (int)(size * 0.16f));
