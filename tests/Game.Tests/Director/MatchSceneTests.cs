@@ -28,9 +28,13 @@ public class MatchSceneTests
         }
         foreach (GoalNet g in new[] { d.goalNet1, d.goalNet2 })
         {
-            Assert.Contains(g.GoalColliders!.GetComponentsInChildren<BoxCollider>(), c => c.gameObject.tag == "Woodwork");
-            Assert.Contains(g.GoalColliders!.GetComponentsInChildren<BoxCollider>(), c => c.gameObject.tag == "GoalNet");
-            Assert.Contains(g.GoalColliders!.GetComponentsInChildren<BoxCollider>(), c => c.gameObject.tag == "GoalAction" && c.isTrigger);
+            // The frame, net and goal volume stay on for the whole match; the extra colliders only hold a scored ball.
+            Transform frame = g.transform.Find("Frame")!;
+            Assert.True(frame.gameObject.activeInHierarchy);
+            Assert.Contains(frame.GetComponentsInChildren<BoxCollider>(), c => c.gameObject.tag == "Woodwork");
+            Assert.Contains(frame.GetComponentsInChildren<BoxCollider>(), c => c.gameObject.tag == "GoalNet");
+            Assert.Contains(frame.GetComponentsInChildren<BoxCollider>(), c => c.gameObject.tag == "GoalAction" && c.isTrigger);
+            Assert.False(g.GoalColliders!.activeSelf);
             Assert.Contains(g.OutColliders!.GetComponentsInChildren<BoxCollider>(true), c => c.gameObject.tag == "GoalOut");
             Assert.InRange(Vector3.Distance(g.leftLimit!.position, g.rightLimit!.position), 7.31f, 7.33f);
         }
