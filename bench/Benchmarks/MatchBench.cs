@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using BenchmarkDotNet.Engines;
 using Corvane.MatchEngine;
 using Corvane.MatchSim;
 
@@ -10,7 +9,7 @@ namespace Corvane.Benchmarks;
 /// after warm-up. Each iteration starts a fresh match so that no iteration runs into the final whistle.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, warmupCount: 1, iterationCount: 6, invocationCount: 8)]
+[WarmupCount(1), IterationCount(6), InvocationCount(8, unrollFactor: 1)]
 public class MatchFrameBench
 {
     public const int FramesPerOp = 250;
@@ -51,7 +50,7 @@ public class MatchFrameBench
 /// throughput in match-seconds per wall-second (MatchSim prints the same figure per match).
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, warmupCount: 0, iterationCount: 3, invocationCount: 1)]
+[WarmupCount(1), IterationCount(3), InvocationCount(1, unrollFactor: 1)]
 public class WholeMatchBench
 {
     private TeamEntry _home = null!, _away = null!;
@@ -83,7 +82,7 @@ internal static class MatchBenchTeams
 /// open play, without the rest of the frame. The match is advanced between iterations, not between calls.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Throughput, warmupCount: 3, iterationCount: 10)]
+[WarmupCount(3), IterationCount(10), InvocationCount(4, unrollFactor: 1)]
 public class SideStepBench
 {
     private SimMatch _match = null!;
@@ -107,8 +106,16 @@ public class SideStepBench
         _time = Corvane.Engine.Time.time;
     }
 
-    [Benchmark]
+    public const int StepsPerOp = 20;
+
+    /// <summary>The same side stepped again and again on one frame's state: the cost of one step.</summary>
+    [Benchmark(OperationsPerInvoke = StepsPerOp)]
     public void HomeSideStep()
+    {
+        for (int i = 0; i < StepsPerOp; i++) Step();
+    }
+
+    private void Step()
     {
         var d = _director;
         float time = _time, dt = SimMatch.FrameDelta;

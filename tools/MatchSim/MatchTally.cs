@@ -147,6 +147,7 @@ public sealed class MatchTally
 
     private void BallDead()
     {
+        if (_pendingPassSide >= 0) _result.Side(_pendingPassSide).PassesOut++;
         _pendingPassSide = -1;
         _pendingShotSide = -1;
     }

@@ -10,6 +10,8 @@ public sealed class SideStats
     public int OnTarget;
     public int Passes;
     public int PassesCompleted;
+    /// <summary>Passes that ended out of play (the rest of the incomplete ones went to the other side).</summary>
+    public int PassesOut;
     public float PossessionSeconds;
     public int Corners;
     public int ThrowIns;

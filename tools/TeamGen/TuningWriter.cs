@@ -51,7 +51,7 @@ public sealed class TuningWriter
     private static EngineSettings Engine() => new()
     {
         // Impulse capped at 2: soft touches are easy, hard balls need real control (compared with ActualBallControl).
-        BallControlDifficultyCurveByImpactPulseCurve = Lin(0f, 15f, 0.5f, 35f, 1f, 60f, 1.5f, 85f, 2f, 110f),
+        BallControlDifficultyCurveByImpactPulseCurve = Lin(0f, 10f, 0.5f, 25f, 1f, 45f, 1.5f, 65f, 2f, 85f),
         BallControlHeightMultiplierCurve = Lin(0f, 1f, 0.6f, 1f, 1.2f, 1.2f, 2f, 1.45f),
         BallControlMaxBallImpulse = 2f,
         // Launch angles in degrees; they stay inside (0°, 90°).
@@ -81,8 +81,9 @@ public sealed class TuningWriter
         PassingCrossBlockApproveDistanceToTargetByDistance = Lin(0f, 2f, 20f, 4f, 50f, 7f),
         PassingCrossBlockApproveDistanceToPasserByDistance = Lin(0f, 2f, 20f, 5f, 50f, 9f),
         IsDirectionErrorEnabled = true,
-        // Degrees of error: grows with ball speed, shrinks with skill (skill / 100).
-        DirectionErrorModByVelocityCurve = Lin(0f, 2f, 1f, 3f, 15f, 4f, 30f, 6f),
+        // Degrees of error, shrinking with skill (skill / 100). A pass reads it at 1 (its direction is a unit
+        // vector), a shot at its distance in metres: passes stay true, shots from range spray.
+        DirectionErrorModByVelocityCurve = Lin(0f, 1.5f, 1f, 1.5f, 6f, 4f, 15f, 8f, 30f, 12f),
         DirectionErrorSkillModCurve = Lin(0f, 2.5f, 0.5f, 1.2f, 0.8f, 0.6f, 1f, 0.25f),
         ShootingForwardAxisMultiplier = 2f,
         ShootingUpAxisDistanceMultiplier = 0.18f,
