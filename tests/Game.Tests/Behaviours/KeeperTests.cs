@@ -86,9 +86,13 @@ public class KeeperTests
         w.SetBall(new Vector3(12f, 0.3f, 34f), new Vector3(-30f, 0f, 0f));
         var shield = w.Own<GKShieldBehaviour>(gk);
         Vector3 start = gk.Position;
+        var body = (CodeBasedController)gk.PlayerController;
+        body.MoveSpeed = 5f;   // he was on his way somewhere
+        body.TargetMoveSpeed = 1f;
 
         Assert.True(shield.Behave(false));
         Assert.True(shield.IsOnJump && shield.ForceBehaviour);
+        Assert.Equal(0f, body.MoveSpeed + body.TargetMoveSpeed);   // the dive alone moves him
         Assert.Equal(w.Time + length, shield.ExpireJump, 3);
         Assert.True(Vector3.Distance(start, shield.JumpTarget) <= GKShieldBehaviour.MAX_DIVE_REACH + 1e-4f);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
 using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
@@ -115,6 +114,8 @@ public sealed class GKShieldBehaviour : BallChasingBehaviour
         float length = toCrossing.Length();
         if (length > reach) toCrossing *= reach / length;
         jumpTarget = p + toCrossing;
+        // The dive alone places him from now on; a run still under way would carry him off his line.
+        Player.PlayerController.InstantStop();
         IsOnJump = true;
         ForceBehaviour = true;
         float jump = skills.ActualJump / 100f;
