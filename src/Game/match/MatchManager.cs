@@ -73,7 +73,7 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
     public AbstractReferee[]? Referees { get; set; }
     public Ball ball = null!;
     public MatchStatus MatchFlags;
-    public object? generalInput;
+    public GeneralUserInput? generalInput;
     public int whichTeamStarted = 1;
     public int halfIndex = 1;
     public bool playOnce;
@@ -196,7 +196,7 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
             GameInput.SwitchToMatchEngine();
             return;
         }
-        director!.generalInput = GameInput.MatchEngineMap;
+        director!.generalInput = new GeneralUserInput(GameInput.MatchEngineMap, 0);
 
         switch (request.userTeam)
         {
@@ -308,7 +308,7 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
     public void ClearMatch()
     {
         MatchFlags = 0;
-        generalInput = null;
+        generalInput?.Clear();
         ClearMatchAssets();
         ResetMatchState();
     }

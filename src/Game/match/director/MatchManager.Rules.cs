@@ -58,9 +58,11 @@ public partial class MatchManager
             if (!ReferenceEquals(p, except) && p.IsInOffside) p.CaughtInOffside = true;
     }
 
+    // The ball calls these on every new holder and kick: walk the two arrays, no enumerator to allocate.
     public void ResetOffsides()
     {
-        foreach (PlayerBase p in AllPlayers) p.CaughtInOffside = false;
+        foreach (PlayerBase p in GameTeam1.GamePlayers) p.CaughtInOffside = false;
+        foreach (PlayerBase p in GameTeam2.GamePlayers) p.CaughtInOffside = false;
     }
 
     /// <summary>Whether footballers may run their behaviours: play is on and it is no throw-in.</summary>
@@ -73,13 +75,15 @@ public partial class MatchManager
 
     public void ResetBehaviours()
     {
-        foreach (PlayerBase p in AllPlayers) p.NextBehaviour = 0f;
+        foreach (PlayerBase p in GameTeam1.GamePlayers) p.NextBehaviour = 0f;
+        foreach (PlayerBase p in GameTeam2.GamePlayers) p.NextBehaviour = 0f;
     }
 
     public void DelayBehaviourSelectionByReactionSkill()
     {
         float t = Time.time;
-        foreach (PlayerBase p in AllPlayers) p.NextBehaviour = t + p.MatchPlayer.ActualReaction / 1000;
+        foreach (PlayerBase p in GameTeam1.GamePlayers) p.NextBehaviour = t + p.MatchPlayer.ActualReaction / 1000;
+        foreach (PlayerBase p in GameTeam2.GamePlayers) p.NextBehaviour = t + p.MatchPlayer.ActualReaction / 1000;
     }
 
     public PlayerBase? GoalScorer(int teamId)
