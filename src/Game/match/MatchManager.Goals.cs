@@ -3,8 +3,15 @@ namespace Corvane.MatchEngine;
 public partial class MatchManager
 {
     /// <summary>
-    /// The team id of the side that scored into a goal (true: the goal at x = 0). The sides swap ends only
-    /// when the second half is set up that way, so the score, the celebration and the statistics all read it here.
+    /// The team id of the side that scored into a goal (true: the goal at x = 0). GameTeam1 always defends that goal
+    /// and has id 0, also after a change of ends, so the scorer is GameTeam2 (id 1).
     /// </summary>
-    public int ScoringSide(bool homeOrAway) => homeOrAway != isSecondHalf ? 1 : 0;
+    public static int ScoringTeamId(bool homeOrAway) => homeOrAway ? 1 : 0;
+
+    /// <summary>The goal counts for the club that scored: after a change of ends the home club plays as GameTeam2.</summary>
+    public void AddGoalToScore(bool homeOrAway)
+    {
+        if (homeOrAway != isSecondHalf) awayTeamScore++;
+        else homeTeamScore++;
+    }
 }

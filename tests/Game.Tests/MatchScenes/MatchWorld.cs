@@ -1,15 +1,13 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
-using Corvane.MatchEngine.Roles;
-using MatchManager = Corvane.MatchEngine.MatchManager;
 
 namespace Corvane.Game.Tests.MatchScenes;
 
 /// <summary>
-/// A fresh loop with a director, a ball and two full sides standing in a grid (ids 0–10 home, 11–21 away;
-/// slot 0 of each side is the keeper). The home side attacks toward x = 105.
+/// A fresh loop and a match built by the director from two records (ids 0–10 home, 11–21 away; slot 0 of each
+/// side is the keeper), with goals at both ends. Unless the intro is kept, it is cut short and the footballers
+/// stand in a grid with the ball in play; the home side attacks toward x = 105.
 /// </summary>
 internal sealed class MatchWorld
 {
@@ -22,41 +20,56 @@ internal sealed class MatchWorld
     public readonly EngineLoop Loop = new();
     public readonly MatchManager Director;
     public readonly Ball Ball;
-    public readonly GameTeam Home = GameTeam.Create(0, "Home");
-    public readonly GameTeam Away = GameTeam.Create(1, "Away");
+    public GameTeam Home => Director.GameTeam1;
+    public GameTeam Away => Director.GameTeam2;
     public readonly List<PlayerBase> All = new();
-    public readonly int[] Ids = Enumerable.Range(0, 22).ToArray();
 
-    public MatchWorld()
+    public MatchWorld(Action<MatchManager>? sceneData = null, bool keepIntro = false)
     {
+        Time.timeScale = 1f;
         EngineSettings.SetInstance(new EngineSettings());
         EngineOptions_BallHitAnimations.SetInstance(new EngineOptions_BallHitAnimations());
-        Director = new GameObject("Director").AddComponent<MatchManager>();
-        Director.GameTeam1 = Home;
-        Director.GameTeam2 = Away;
-        Director.MatchFlags = MatchStatus.Playing;
+        Director = MatchManager.Create(MatchStatus.NotPlaying);
         Ball = Ball.Create(new Vector3(52.5f, 0.11f, 34f));
-        Home.GamePlayers = Side(Home, 0, 30f);
-        Away.GamePlayers = Side(Away, 11, 75f);
+        Director.ball = Ball;
+        Director.goalNet1 = GoalNet.Create(new Vector3(0f, 0f, 34f), Vector3.UnitX, "Goal1");
+        Director.goalNet2 = GoalNet.Create(new Vector3(105f, 0f, 34f), -Vector3.UnitX, "Goal2");
+        sceneData?.Invoke(Director);
+        Director.CreateMatch(Record("Home", 0), Record("Away", 11));
+        All.AddRange(MatchManager.AllPlayers);
+        if (keepIntro) return;
+
+        Director.CancelInvoke();
+        Director.StopAll();
+        Time.timeScale = 1f;
+        for (int i = 0; i < All.Count; i++)
+            All[i].PlayerController.SetInstantPosition(new Vector3((i < 11 ? 30f : 75f) + i % 3 * 4f, 0f, 10f + i % 11 * 4f));
+        MatchManager.Statistics!.ResetPositions();
+        Director.MatchFlags = MatchStatus.Playing;
     }
 
-    private PlayerBase[] Side(GameTeam team, int firstId, float x)
+    private static MatchTeam Record(string name, int firstId)
     {
-        var players = new PlayerBase[11];
+        var team = new TeamEntry { name = name, TeamName = name, HomeKitPath = "", AwayKitPath = "" };
+        var players = new MatchPlayer[11];
         for (int i = 0; i < 11; i++)
         {
             var entry = new PlayerEntry { Name = $"P{firstId + i}", Number = i + 1, id = firstId + i };
-            var record = new MatchPlayer(i + 1, entry, Slots[i]) { ActualTopSpeed = 140, ActualAcceleration = 60, ActualAgility = 50 };
-            PlayerBase p = PositionClasses.Create(Slots[i], team, record, new Material("Kit"))!;
-            p.PlayerController.SetInstantPosition(new Vector3(x + i % 3 * 4f, 0f, 10f + i * 4f));
-            p.PlayerController.IsPhysicsEnabled = true;
-            players[i] = p;
-            All.Add(p);
+            players[i] = new MatchPlayer(i + 1, entry, Slots[i]) { ActualTopSpeed = 140, ActualAcceleration = 60, ActualAgility = 50 };
         }
-        return players;
+        team.Players = players.Select(p => p.Player).ToArray();
+        return new MatchTeam { Team = team, Players = players };
     }
+
+    public StatisticsManager Statistics => MatchManager.Statistics!;
+    public MatchSceneManager Scenes => Director.matchSceneManager!;
 
     public PlayerBase Player(int id) => All[id];
 
     public static void Move(PlayerBase p, Vector3 by) => p.PlayerController.SetInstantPosition(p.Position + by);
+
+    public void RunRealSeconds(float seconds, float step = 0.1f)
+    {
+        for (float t = 0f; t < seconds; t += step) Loop.Step(step);
+    }
 }

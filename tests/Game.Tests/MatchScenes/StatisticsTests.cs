@@ -12,11 +12,7 @@ public class StatisticsTests
     private readonly MatchWorld _w = new();
     private readonly StatisticsManager _stats;
 
-    public StatisticsTests()
-    {
-        _stats = new StatisticsManager(_w.Ids, _w.Ball);
-        MatchManager.Statistics = _stats;
-    }
+    public StatisticsTests() => _stats = _w.Statistics;
 
     /// <summary>Raises a script of events: "pass 6", "cross 5", "ctrl 7", "shoot 9", "save 11", "touch 0", "goal home|away".</summary>
     private void Play(string script)
@@ -189,7 +185,7 @@ public class StatisticsTests
             Assert.Equal((1, 1), (_stats.ballLosing.Losing[1], _stats.ballLosing.PlayerBallLosing[12]));
             Assert.Throws<KeyNotFoundException>(() => _stats.PlayerRating(99));
 
-            var second = new StatisticsManager(_w.Ids, _w.Ball);
+            var second = new StatisticsManager(Enumerable.Range(0, 22).ToArray(), _w.Ball);
             Assert.Contains("The last one is not disposed.", log.Errors);
             EventManager.Trigger(new CornerEvent(2));
             Assert.Equal(1, second.corners.CornerCount[0]);

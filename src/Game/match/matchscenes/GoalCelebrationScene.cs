@@ -56,11 +56,9 @@ public sealed class GoalCelebrationScene : IMatchScene
         InputMobile.Instance?.GoalUI(true);
         InputMobile.Instance?.HideUI();
 
-        int side = director.ScoringSide(flag);
-        scorerTeam = side == 1 ? director.GameTeam2 : director.GameTeam1;
-        concedeTeam = side == 1 ? director.GameTeam1 : director.GameTeam2;
-        if (side == 0) director.homeTeamScore++;
-        else director.awayTeamScore++;
+        scorerTeam = flag ? director.GameTeam2 : director.GameTeam1;
+        concedeTeam = flag ? director.GameTeam1 : director.GameTeam2;
+        director.AddGoalToScore(flag);
         GameManager.PlayVibration();
 
         Debug.Log(string.Format("[MatchManager] OnGoal {0}", flag));

@@ -59,8 +59,7 @@ public sealed class Shooting : AbstractPlayerStatistics
         MatchManager? director = MatchManager.Current;
         // Only the goal that ended play counts: the ball sits in the goal for several physics steps.
         if (!director || (director!.MatchFlags & MatchStatus.Playing) == 0) return;
-        // The side is read from the goal that was entered, the same way the score and the celebration read it.
-        int side = director.ScoringSide(e.HomeOrAway);
+        int side = MatchManager.ScoringTeamId(e.HomeOrAway);
         if (director.GoalScorer(side) is { } scorer) AddIgnoringMissing(PlayerGoal, IdOf(scorer));
         if (shooterTeamId == side)
         {
