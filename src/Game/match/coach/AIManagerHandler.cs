@@ -1,6 +1,5 @@
 using Corvane.Engine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.MatchEngine;
 
@@ -38,7 +37,7 @@ public sealed class AIManagerHandler : IManager
         float sum = 0f;
         foreach (IManagerBehaviour b in managerBehaviours) sum += b.GetOffensiveness();
         var preset = (TacticPresetTypes)Preset(sum);
-        MatchTeam team = gameTeam.MatchTeam;
+        MatchTeam team = gameTeam.Team;
         if (team.TacticPresetType == preset) return;
         team.TacticPresetType = preset;
         EventManager.Trigger(new TeamChangedTactic(gameTeam, preset));

@@ -9,8 +9,8 @@ public sealed class OverallCheck : IManagerBehaviour
 
     public float GetOffensiveness()
     {
-        int own = handler.gameTeam.MatchTeam.Team?.Overall ?? 0;
-        int other = handler.opponent.MatchTeam.Team?.Overall ?? 0;
+        int own = handler.gameTeam.Team.Team.Overall;
+        int other = handler.opponent.Team.Team.Overall;
         return (own - other) / 100f;
     }
 }

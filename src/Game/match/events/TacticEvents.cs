@@ -1,5 +1,3 @@
-using Corvane.MatchEngine.Pending;
-
 namespace Corvane.MatchEngine.Events;
 
 /// <summary>A side's tactic preset was set or changed.</summary>

@@ -87,6 +87,21 @@ public class SupportTests
     }
 
     [Fact]
+    public void Bending_round_a_teammate_never_moves_the_stored_run_target()
+    {
+        var (f, _) = InPossession(0.6f);
+        EngineSettings.Current!.AvoidanceCurve = AttackFixture.Flat(1f);
+        EngineSettings.Current!.PositioningMistakeModifier = 0f;
+        var me = f.Mate(70f, 20f);
+        f.Mate(70f, 22f);
+        var join = f.Ready(new JoinTheAttackBehaviour(JoinTheAttackBehaviour.ForwardCurve.GoalFocused, 0.5f, 1f), me);
+        Assert.True(join.Behave(false));
+        Vector3 chosen = join.tacticalPosition;
+        for (int i = 0; i < 3; i++) Assert.True(f.Ready(join, me).Behave(true));
+        Assert.Equal(chosen, join.tacticalPosition);
+    }
+
+    [Fact]
     public void Marking_the_last_guy_stands_5m_goal_side_of_him()
     {
         var (f, _) = InPossession(0.6f);

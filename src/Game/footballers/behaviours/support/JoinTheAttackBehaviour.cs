@@ -44,13 +44,11 @@ public sealed class JoinTheAttackBehaviour : AbstractTeammatesShouldBeware
         if (x < 1f || x > fieldEndX - 1f) return false;
 
         MovementType pace = Pace(p);
-        // Bend this frame's run only, and keep it on the pitch: bending the stored target itself would carry it two
-        // metres ahead of him every frame, a walk that ends beyond the touch line.
-        Vector3 run = tacticalPosition;
-        Player.AvoidMarkers(teammates, ref run, 5f);
+        // Avoid on a copy: the bent point lies 2 m from him, and writing it back would bend the run again every frame
+        // until he ran in circles or off the pitch.
+        Vector3 target = PitchAvoidance.Avoid(Player, teammates, tacticalPosition, 5f, fieldEndX, fieldEndY);
         Player.CurrentAct = Acts.JoinTheAttack;
-        run = new Vector3(Math.Clamp(run.X, 0f, fieldEndX), run.Y, Math.Clamp(run.Z, 0f, fieldEndY));
-        return !Player.MoveTo(deltaTime, run, true, pace);
+        return !Player.MoveTo(deltaTime, target, true, pace);
     }
 
     private bool Select(float p)

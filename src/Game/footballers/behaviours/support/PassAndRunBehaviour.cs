@@ -58,8 +58,7 @@ public sealed class PassAndRunBehaviour : BallChasingBehaviour
         Vector3 a = p + 5f * goalNet.Direction;
         float o = Math.Clamp(joinCurveByFieldProgress?.Evaluate(Player.PlayerFieldProgress) ?? 0f, 0f, 1f);
         Vector3 target = a + (targetGoalNet.Position - a) * o;
-        Player.AvoidMarkers(teammates, ref target, 3f);
         KeepInField(ref target);
-        return target;
+        return PitchAvoidance.Avoid(Player, teammates, target, 3f, fieldEndX, fieldEndY);
     }
 }
