@@ -22,14 +22,26 @@ public sealed class Camera : Behaviour
     public int pixelHeight => Math.Max(1, (int)(Screen.height * rect.height));
     public float aspect => (float)pixelWidth / pixelHeight;
 
+    // Enabled cameras in the order they were enabled, so finding the main one allocates nothing.
+    private static readonly List<Camera> Enabled = new();
+
+    static Camera()
+    {
+        EngineLoop.Resetting += () => Enabled.Clear();
+    }
+
+    protected internal override void OnEnable() { if (!Enabled.Contains(this)) Enabled.Add(this); }
+    protected internal override void OnDisable() => Enabled.Remove(this);
+
     /// <summary>The enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? main
     {
         get
         {
             Camera? first = null;
-            foreach (var c in Object.FindAll<Camera>())
+            for (int i = 0; i < Enabled.Count; i++)
             {
+                var c = Enabled[i];
                 if (!c.isActiveAndEnabled) continue;
                 if (c.CompareTag("MainCamera")) return c;
                 first ??= c;
@@ -38,7 +50,7 @@ public sealed class Camera : Behaviour
         }
     }
 
-    public static List<Camera> allCameras => Object.FindAll<Camera>().Where(c => c.isActiveAndEnabled).OrderBy(c => c.depth).ToList();
+    public static List<Camera> allCameras => Enabled.Where(c => c.isActiveAndEnabled).OrderBy(c => c.depth).ToList();
 
     public Matrix4x4 ViewMatrix
     {

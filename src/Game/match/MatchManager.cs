@@ -308,7 +308,10 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
     public void ClearMatch()
     {
         MatchFlags = 0;
+        // The match's listeners all go with it, including any a screen left behind.
         generalInput?.Clear();
+        InputListener.UnregisterAll();
+        generalInput = null;
         ClearMatchAssets();
         ResetMatchState();
     }

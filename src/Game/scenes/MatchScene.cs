@@ -91,7 +91,8 @@ public static class MatchScene
         BroadcastCamera.Build(director);
         BuildLight();
 
-        new GameObject("MatchEngineLoader").AddComponent<MatchEngineLoader>();
+        var loader = new GameObject("MatchEngineLoader").AddComponent<MatchEngineLoader>();
+        loader.mobileInput = MatchControls.AddToScene();
         new GameObject("Boot").AddComponent<Boot>();
     }
 

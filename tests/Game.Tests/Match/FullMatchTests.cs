@@ -13,9 +13,9 @@ public class FullMatchTests
         return new SimSetup { Seed = seed, Length = 3, Home = home!, Away = away! };
     }
 
-    // Every seed finishes, but a footballer joining the attack can run past a touch line: the avoidance step writes
-    // its bent target back into the behaviour's stored run target, so the bend adds up frame after frame.
-    private const string OpenFault = "join-the-attack runs drift off the pitch (avoidance rewrites the stored run target)";
+    // Every seed finishes, but a footballer near a touch line can still be bent over it: the positioning and chasing
+    // runs keep the point their avoidance step bends outward even when it lies off the pitch.
+    private const string OpenFault = "positioning and chasing runs near a touch line are bent off the pitch by their avoidance";
 
     public static TheoryData<int> SoakSeeds => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
 

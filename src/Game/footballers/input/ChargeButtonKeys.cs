@@ -31,6 +31,8 @@ public sealed class ChargeButtonKeys : InputListener
             button.Press(ChargedActionButton.KeyPointer, Vector2.Zero);
             if (loftHeld) button.MarkSwipe();
         }
+        // Let go while paused (the pause menu takes the keys): the charge is dropped, not played after the pause.
+        else if (MatchPause.IsPaused) button!.ForceReset();
         else button!.Release(ChargedActionButton.KeyPointer);
         return true;
     }

@@ -1,6 +1,6 @@
 namespace Corvane.MatchEngine;
 
-/// <summary>The match-wide listener: "Pause".</summary>
+/// <summary>The match-wide listener: "Pause", which also resumes while the match has no pause menu of its own.</summary>
 public sealed class GeneralUserInput : InputListener
 {
     public GeneralUserInput(string actionMap, int playerIndex) : base(actionMap, playerIndex)
@@ -10,8 +10,10 @@ public sealed class GeneralUserInput : InputListener
 
     public bool PauseInput(Engine.InputAction.CallbackContext context)
     {
-        // Pausing twice is harmless, but a second announcement would not be.
-        if (!MatchPause.IsPaused) MatchPause.Pause();
+        // A pause menu takes the keys (the "UI" map) and resumes by itself; without one, pause again resumes,
+        // or the match would stay stopped for good.
+        if (MatchPause.IsPaused) MatchPause.Resume();
+        else MatchPause.Pause();
         return true;
     }
 }

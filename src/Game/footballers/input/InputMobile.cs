@@ -105,7 +105,7 @@ public sealed class InputMobile : MonoBehaviour
         tsAction = null;
         action?.Invoke();
         if (TeamInputListener.inputPointer) TeamInputListener.inputPointer!.gameObject.SetActive(true);
-        if (TeamInputListener.DirectionArrow) TeamInputListener.DirectionArrow!.gameObject.SetActive(true);
+        if (MatchManager.Current is { } director && director && director.DirectionArrow is { } arrow && arrow) arrow.gameObject.SetActive(true);
         if (TransitionScreen) TransitionScreen!.SetActive(false);
         ShowUI();
     }

@@ -40,10 +40,10 @@ public sealed class MobileActionInputBridge : MonoBehaviour
         Instance = this;
     }
 
-    protected override void OnEnable()
+    protected override void Update()
     {
-        // The keyboard and pad press the same three buttons through the match actions.
-        keys ??= new ChargeButtonKeys(this);
+        // The keyboard and pad press the same three buttons through the match actions, once the player input is there.
+        if (keys is null && PlayerInput.GetPlayerByIndex(0) is not null) keys = new ChargeButtonKeys(this);
     }
 
     protected override void OnDisable()

@@ -13,10 +13,11 @@ public sealed partial class TeamInputListener
 
     public bool MoveInput(InputAction.CallbackContext context)
     {
-        Vector2 stick = context.ReadValue<Vector2>();
+        Vector2 value = context.ReadValue<Vector2>();
         // A stick let go during a pause still stops him, or he would run on by himself after the pause.
-        if (MatchPause.IsPaused && stick != Vector2.Zero) return false;
-        direction = BodyReady ? StickToWorld(stick, CameraYaw()) : Vector3.Zero;
+        if (MatchPause.IsPaused && value != Vector2.Zero) return false;
+        stick = value;
+        direction = BodyReady ? StickToWorld(value, CameraYaw()) : Vector3.Zero;
         return true;
     }
 
@@ -24,10 +25,19 @@ public sealed partial class TeamInputListener
     public static Vector3 StickToWorld(Vector2 stick, float yawDegrees)
         => Vector3.Transform(new Vector3(stick.X, 0f, stick.Y), Rotations.Euler(0f, yawDegrees, 0f));
 
-    private static float CameraYaw()
+    private float CameraYaw()
     {
-        Camera? camera = Camera.main;
+        Camera? camera = MainCamera();
         return camera ? camera!.transform.eulerAngles.Y : 0f;
+    }
+
+    private Camera? cachedCamera;
+
+    // Looking the main camera up searches every camera; the match keeps one, so it is looked up again only when it goes.
+    private Camera? MainCamera()
+    {
+        if (!cachedCamera || !cachedCamera!.isActiveAndEnabled) cachedCamera = Camera.main;
+        return cachedCamera;
     }
 
     public bool ChangePlayerInput(InputAction.CallbackContext context)
@@ -96,13 +106,15 @@ public sealed partial class TeamInputListener
     /// <summary>Steps the user side's preset with a wrap between the most defensive and the most attacking.</summary>
     public void UpdateTactic(bool increase)
     {
-        // The listener is only ever made for the user's side, so its own side is the one the user coaches.
-        var team = gameTeam.MatchTeam;
+        // The match's user side, which is the listener's own in every match the game sets up.
+        MatchManager? director = MatchManager.Current;
+        GameTeam side = (director ? director!.UserTeam : null) ?? gameTeam;
+        var team = side.MatchTeam;
         int preset = (int)team.TacticPresetType + (increase ? 1 : -1);
         if (preset < (int)TacticPresetTypes.ParkTheBus) preset = (int)TacticPresetTypes.Offensive;
         else if (preset > (int)TacticPresetTypes.Offensive) preset = (int)TacticPresetTypes.ParkTheBus;
         team.TacticPresetType = (TacticPresetTypes)preset;
-        EventManager.Trigger(new TeamChangedTactic(gameTeam, team.TacticPresetType));
+        EventManager.Trigger(new TeamChangedTactic(side, team.TacticPresetType));
     }
 
     /// <summary>User power from a hold: full at the buttons' full-charge time.</summary>

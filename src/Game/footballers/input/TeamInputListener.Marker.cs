@@ -10,7 +10,7 @@ public sealed partial class TeamInputListener
 
     private void PlaceMarker(PlayerBase player)
     {
-        Camera? camera = Camera.main;
+        Camera? camera = MainCamera();
         if (inputPointerFollower is null || !camera) return;
         Vector3 point = camera!.WorldToScreenPoint(player.Position + inputWorldOffset);
         Ball? ball = Ball.Current;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.Engine.UI;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.MatchEngine;
 
@@ -22,15 +21,12 @@ public sealed partial class TeamInputListener : InputListener
     public static bool AutoSwitchEnabled = true;
     /// <summary>While the tackle control is held every footballer without the ball runs a little faster.</summary>
     public static bool tackleHeld;
-    /// <summary>The match's arrow under the controlled footballer; the match scene sets it.</summary>
-    public static Transform? DirectionArrow;
 
     static TeamInputListener()
     {
         EngineLoop.Resetting += () =>
         {
             inputPointer = null;
-            DirectionArrow = null;
             canSprint = false;
             tackleHeld = false;
             AutoSwitchEnabled = true;
@@ -47,6 +43,7 @@ public sealed partial class TeamInputListener : InputListener
     private readonly GameTeam gameTeam;
     private readonly MobileActionInputBridge? bridge;
     private Vector3 direction;
+    private Vector2 stick;
     private Vector3 m_lastValidDirection;
     private readonly Transform? inputPointerFollower;
     private readonly Image? staminaBar;
@@ -118,6 +115,7 @@ public sealed partial class TeamInputListener : InputListener
     public void ReleaseControls()
     {
         direction = Vector3.Zero;
+        stick = Vector2.Zero;
         tackleHeld = false;
         canSprint = false;
     }
@@ -206,12 +204,16 @@ public sealed partial class TeamInputListener : InputListener
         PlayerBase player = m_ActivePlayer!;
         InputMobile.Instance?.HaveBall(player.IsHoldingBall);
 
-        if (DirectionArrow)
+        MatchManager? director = MatchManager.Current;
+        if (director && director!.DirectionArrow is { } arrow && arrow)
         {
-            DirectionArrow!.localPosition = player.Position;
-            DirectionArrow.localRotation = player.Rotation;
+            arrow.localPosition = player.Position;
+            arrow.localRotation = player.Rotation;
         }
 
+        // The held stick is laid on the ground afresh each frame: it follows the camera as it turns, and a stick held
+        // while the body was not ready (a restart) moves him as soon as it is.
+        direction = BodyReady ? StickToWorld(stick, CameraYaw()) : Vector3.Zero;
         if (direction.Length() > 0.2f) m_lastValidDirection = direction;
         if (m_lastValidDirection.Length() < 0.2f) m_lastValidDirection = Vector3.Transform(Vector3.UnitZ, player.Rotation);
 
@@ -226,19 +228,19 @@ public sealed partial class TeamInputListener : InputListener
         if (player.ActiveBehaviour is not IInputBehaviour)
         {
             float length = direction.Length();
-            if (length < MOVE_DEADZONE) player.Stop(deltaTime);
-            else
-            {
-                player.MoveTo(deltaTime, player.Position + Vector3.Normalize(direction) * 2f, true, PaceFor(length), canSprint, staminaBar);
-            }
+            if (PaceFor(length) is not { } pace) player.Stop(deltaTime);
+            else player.MoveTo(deltaTime, player.Position + Vector3.Normalize(direction) * 2f, true, pace, canSprint, staminaBar);
         }
 
         PlaceMarker(player);
     }
 
-    /// <summary>Stick length to pace: the footballer stops under the dead zone.</summary>
-    public static MovementType PaceFor(float stickLength)
-        => stickLength < 0.5f ? MovementType.Relax : stickLength < 0.75f ? MovementType.Normal : MovementType.BestHeCanDo;
+    /// <summary>Stick length to pace; none (he stops) under the dead zone.</summary>
+    public static MovementType? PaceFor(float stickLength)
+        => stickLength < MOVE_DEADZONE ? null
+        : stickLength < 0.5f ? MovementType.Relax
+        : stickLength < 0.75f ? MovementType.Normal
+        : MovementType.BestHeCanDo;
 
     private void AutoSwitch(Ball? ball, PlayerBase? holder)
     {

@@ -66,6 +66,12 @@ internal sealed class AttackFixture
         return behaviour;
     }
 
+    /// <summary>Hands every behaviour of the footballer the frame's context, as the side does before his choice.</summary>
+    public void ReadyAll(PlayerBase player)
+    {
+        foreach (BaseBehaviour b in player.Behaviours) Ready(b, player);
+    }
+
     public static void Face(PlayerBase p, Vector3 direction)
         => FootballerFixture.Body(p).SetInstantRotation(Rotations.LookRotation(direction));
 }

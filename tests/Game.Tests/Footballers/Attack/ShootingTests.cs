@@ -149,4 +149,22 @@ public class ShootingTests
         }
         finally { EventManager.UnSubscribe(count); }
     }
+
+    [Fact]
+    public void A_striker_through_on_goal_chooses_the_shot()
+    {
+        var f = new AttackFixture { OffsideLine = 105f };
+        ShotAlwaysRolls();
+        f.FrameTargetGoal();
+        f.Rival(104f, 34f, Positions.GK);
+        var me = f.Fx.Place(f.Team, Positions.ST, new Vector3(93f, 0f, 34f));
+        f.Ball.Hold(me);
+        f.Team.BallProgress = 0.9f;
+        AttackFixture.Face(me, Vector3.UnitX);
+        f.ReadyAll(me);
+
+        me.ProcessBehaviours(0f);
+        Assert.IsType<ShootingBehaviour>(me.ActiveBehaviour);
+        Assert.Equal(BallHitAnimationEvent.Shoot, me.ballHitAnimationEvent);
+    }
 }

@@ -76,9 +76,7 @@ public class RunForwardWithBallBehaviour : BaseBehaviour
         // Not normalised: at t = 1 the whole way to the goal, five times over.
         Vector3 dir = d + (g - p - d) * t;
         Vector3 raw = p + 5f * dir;
-        Vector3 avoided = raw;
-        Player.AvoidMarkers(opponents, ref avoided, 7f);
-        Vector3 chosen = PlayerBase.BoundCheck(0f, avoided, new Vector2(fieldEndX, fieldEndY)) ? avoided : raw;
+        Vector3 chosen = PitchAvoidance.Avoid(Player, opponents, raw, 7f, fieldEndX, fieldEndY);
 
         Player.CurrentAct = Acts.RunningForward;
         if (!isAlreadyActive) Player.runForwardBehaviourFinalPosition = p + 2f * Player.Direction;

@@ -8,6 +8,11 @@ public abstract class AbstractShootingBehaviour : BaseBehaviour
 {
     private static readonly EngineOptions_ShootingSettings FallbackShooting = new();
 
+    /// <summary>The aim point and its free angle, fixed on selection.</summary>
+    public (Transform? point, float freeAngle) shootingTarget;
+    /// <summary>From him to the aim point at the moment of selection.</summary>
+    public Vector3 shootingDir;
+
     protected static EngineOptions_ShootingSettings ShootingSettings => EngineOptions_ShootingSettings.Current ?? FallbackShooting;
 
     /// <summary>False close to the goal line out wide, where both posts are more than 80 degrees off the line up the pitch.</summary>
@@ -34,9 +39,36 @@ public abstract class AbstractShootingBehaviour : BaseBehaviour
         return MathF.Min(MathF.Abs(Vectors.SignedAngle(forward, l - p)), MathF.Abs(Vectors.SignedAngle(forward, r - p)));
     }
 
+    /// <summary>Fixes the aim at the attacked goal's best point; a goal without aim points gives nothing to shoot at.</summary>
+    protected bool Aim()
+    {
+        var aimed = targetGoalNet.GetShootingVector(Player, opponents);
+        if (aimed.point is null) return false;
+        shootingTarget = aimed;
+        shootingDir = aimed.point.position - Player.Position;
+        return true;
+    }
+
+    /// <summary>
+    /// Every call of an aimed shot: holds the side, stops and turns; true once he faces the aim. Activated by name
+    /// without an aim there is nothing to turn to, and the shot gives up.
+    /// </summary>
+    protected bool TurnToAim(string logPrefix, out bool facing)
+    {
+        facing = false;
+        if (shootingTarget.point is null) return false;
+        Player.GameTeam.KeepPlayerBehavioursForAShortTime();
+        Player.CurrentAct = Acts.Shoot;
+        if (Player.PlayerController.IsDebuggerEnabled) Debug.Log(logPrefix + Describe(shootingTarget));
+        Player.Stop(deltaTime);
+        facing = Player.LookTo(deltaTime, shootingDir);
+        return true;
+    }
+
     /// <summary>The shot's velocity at the chosen aim point, scaled by how free the aim is.</summary>
-    protected Vector3 ShotVelocity(Transform aim, float freeAngle)
-        => ShootingSettings.shootPowerModByAngleFree.Evaluate(freeAngle) * targetGoalNet.GetShootingVectorFromPoint(Player, aim);
+    protected Vector3 ShotVelocity()
+        => ShootingSettings.shootPowerModByAngleFree.Evaluate(shootingTarget.freeAngle)
+            * targetGoalNet.GetShootingVectorFromPoint(Player, shootingTarget.point!);
 
     protected static string Describe((Transform? point, float freeAngle) target)
         => string.Format("{0} free {1:0.#}", target.point ? target.point!.position : Vector3.Zero, target.freeAngle);

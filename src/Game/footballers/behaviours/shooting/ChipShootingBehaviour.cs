@@ -11,8 +11,6 @@ public sealed class ChipShootingBehaviour : AbstractShootingBehaviour
     public readonly AnimationCurve POWER_BY_BALL_PROGRESS_CURVE = new(
         new Keyframe(0f, 0.8f), new Keyframe(0.7f, 0.6f), new Keyframe(0.8f, 0.45f), new Keyframe(0.9f, 0.25f), new Keyframe(1f, 0.15f));
 
-    public (Transform? point, float freeAngle) shootingTarget;
-    public Vector3 shootingDir;
     private bool announced;
 
     /// <summary>The deepest opponent has left his line far enough that the shooter is nearer him than 1.4 times his distance to goal.</summary>
@@ -49,16 +47,10 @@ public sealed class ChipShootingBehaviour : AbstractShootingBehaviour
         if (!ReferenceEquals(ball.HolderPlayer, Player)) return false;
 
         if (!isAlreadyActive && !Select()) return false;
-        if (shootingTarget.point is not { } aim) return false;
+        if (!TurnToAim("Chip Shoot => ", out bool facing)) return false;
+        if (!facing) return true;
 
-        Player.GameTeam.KeepPlayerBehavioursForAShortTime();
-        Player.CurrentAct = Acts.Shoot;
-        if (Player.PlayerController.IsDebuggerEnabled) Debug.Log("Chip Shoot => " + Describe(shootingTarget));
-        Player.Stop(deltaTime);
-
-        if (!Player.LookTo(deltaTime, shootingDir)) return true;
-
-        Player.Shoot(ChipVelocity(ShotVelocity(aim, shootingTarget.freeAngle)));
+        Player.Shoot(ChipVelocity(ShotVelocity()));
         // Announce the chip once, and only when the body took the request; a refused kick is asked again next call.
         if (!announced && Player.ballHitAnimationEvent == BallHitAnimationEvent.Shoot)
         {
@@ -77,12 +69,6 @@ public sealed class ChipShootingBehaviour : AbstractShootingBehaviour
         Vector3 p = Player.Position;
         Vector3 g = targetGoalNet.Position;
         if (MathF.Abs(Vectors.SignedAngle(g - p, goalNet.Direction)) > 45f) return false;
-        if (!IsGoalNetAvailableForChipShoot()) return false;
-
-        var aimed = targetGoalNet.GetShootingVector(Player, opponents);
-        if (aimed.point is null) return false;
-        shootingTarget = aimed;
-        shootingDir = aimed.point.position - p;
-        return true;
+        return IsGoalNetAvailableForChipShoot() && Aim();
     }
 }

@@ -10,8 +10,6 @@ public sealed class ShootingBehaviour : AbstractShootingBehaviour
     public readonly float minBallProgress;
     public readonly float toleranceMulti = 1f;
     public float adminMulti = 1f;
-    public (Transform? point, float freeAngle) shootingTarget;
-    public Vector3 shootingDir;
     private PlayerBase? opponentGK;
 
     public readonly Curve shootingSkillToleranceMultiplierCurve = new(
@@ -83,15 +81,8 @@ public sealed class ShootingBehaviour : AbstractShootingBehaviour
         if (!ReferenceEquals(ball.HolderPlayer, Player)) return false;
 
         if (!isAlreadyActive && !Select()) return false;
-        // Activated by name, it never aimed.
-        if (shootingTarget.point is not { } aim) return false;
-
-        Player.GameTeam.KeepPlayerBehavioursForAShortTime();
-        Player.CurrentAct = Acts.Shoot;
-        if (Player.PlayerController.IsDebuggerEnabled) Debug.Log("Shooting => " + Describe(shootingTarget));
-        Player.Stop(deltaTime);
-
-        if (Player.LookTo(deltaTime, shootingDir)) Player.Shoot(ShotVelocity(aim, shootingTarget.freeAngle));
+        if (!TurnToAim("Shooting => ", out bool facing)) return false;
+        if (facing) Player.Shoot(ShotVelocity());
         return true;
     }
 
@@ -109,11 +100,7 @@ public sealed class ShootingBehaviour : AbstractShootingBehaviour
         if (!s.ShootRoll(ref angle, ref distance, ref tolerance)) return false;
 
         adminMulti = 1f;
-        var aimed = targetGoalNet.GetShootingVector(Player, opponents);
-        // A goal without aim points gives nothing to shoot at.
-        if (aimed.point is null) return false;
-        shootingTarget = aimed;
-        shootingDir = aimed.point.position - p;
+        if (!Aim()) return false;
         Debug.Log("[SHOULD SHOOT] " + Describe(shootingTarget));
         return true;
     }

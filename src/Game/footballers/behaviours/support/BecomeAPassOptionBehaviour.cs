@@ -41,8 +41,9 @@ public sealed class BecomeAPassOptionBehaviour : BaseBehaviour
 
         if (Player.IsInOffside || IsTheBallGoingOutside()) return false;
 
-        Player.AvoidMarkers(teammates, ref targetPosition, 5f);
-        if (!Player.MoveTo(deltaTime, targetPosition, false, MovementType.BestHeCanDo)) return true;
+        // The spot stays where it was chosen; only this frame's step bends round teammates.
+        Vector3 target = PitchAvoidance.Avoid(Player, teammates, targetPosition, 5f, fieldEndX, fieldEndY);
+        if (!Player.MoveTo(deltaTime, target, false, MovementType.BestHeCanDo)) return true;
         Debug.Log("[BECOMEAPASSOPTION] Become a pass option reached.");
         return false;
     }

@@ -44,9 +44,11 @@ public sealed class JoinTheAttackBehaviour : AbstractTeammatesShouldBeware
         if (x < 1f || x > fieldEndX - 1f) return false;
 
         MovementType pace = Pace(p);
-        Player.AvoidMarkers(teammates, ref tacticalPosition, 5f);
+        // Avoid on a copy: the bent point lies 2 m from him, and writing it back would bend the run again every frame
+        // until he ran in circles or off the pitch.
+        Vector3 target = PitchAvoidance.Avoid(Player, teammates, tacticalPosition, 5f, fieldEndX, fieldEndY);
         Player.CurrentAct = Acts.JoinTheAttack;
-        return !Player.MoveTo(deltaTime, tacticalPosition, true, pace);
+        return !Player.MoveTo(deltaTime, target, true, pace);
     }
 
     private bool Select(float p)

@@ -22,8 +22,7 @@ public sealed class MarkTheLastGuy : AbstractTeammatesShouldBeware
 
         Player.CurrentAct = Acts.MarkTheLastGuy;
         Vector3 t = targetPlayer.Position;
-        Vector3 target = t + 5f * (goalNet.Position - t).Normalized();
-        Player.AvoidMarkers(teammates, ref target, 3f);
+        Vector3 target = PitchAvoidance.Avoid(Player, teammates, t + 5f * (goalNet.Position - t).Normalized(), 3f, fieldEndX, fieldEndY);
         Player.FocusToBall(deltaTime, ball);
         Player.MoveTo(deltaTime, target, false, MovementType.BestHeCanDo);
         return true;

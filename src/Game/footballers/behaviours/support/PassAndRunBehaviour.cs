@@ -45,21 +45,20 @@ public sealed class PassAndRunBehaviour : BallChasingBehaviour
     private bool Run()
     {
         Player.CurrentAct = Acts.PassAndRun;
-        Vector3 target = RunTarget();
         // Offside he waits for the line to move.
         if (Player.IsInOffside) return true;
-        Player.AvoidMarkers(teammates, ref target, 3f);
-        KeepInField(ref target);
-        return !Player.MoveTo(deltaTime, target, true, MovementType.BestHeCanDo);
+        return !Player.MoveTo(deltaTime, RunTarget(), true, MovementType.BestHeCanDo);
     }
 
-    /// <summary>From 5 m up the pitch, pulled toward the goal by the run curve at his field progress.</summary>
+    /// <summary>From 5 m up the pitch, pulled toward the goal by the run curve at his field progress; kept on the pitch.</summary>
     public Vector3 RunTarget()
     {
         joinCurveByFieldProgress ??= MostlyStraight();
         Vector3 p = Player.Position;
         Vector3 a = p + 5f * goalNet.Direction;
         float o = Math.Clamp(joinCurveByFieldProgress?.Evaluate(Player.PlayerFieldProgress) ?? 0f, 0f, 1f);
-        return a + (targetGoalNet.Position - a) * o;
+        Vector3 target = a + (targetGoalNet.Position - a) * o;
+        KeepInField(ref target);
+        return PitchAvoidance.Avoid(Player, teammates, target, 3f, fieldEndX, fieldEndY);
     }
 }

@@ -37,8 +37,7 @@ public sealed class RunBehindDefenseLineBehaviour : BaseBehaviour
         }
 
         Player.CurrentAct = Acts.RunningBehindTheDefenseLine;
-        Vector3 target = Player.Position + runDirection;
-        Player.AvoidMarkers(teammates, ref target, 5f);
+        Vector3 target = PitchAvoidance.Avoid(Player, teammates, Player.Position + runDirection, 5f, fieldEndX, fieldEndY);
         Player.MoveTo(deltaTime, target, true, MovementType.BestHeCanDo);
         return true;
     }
