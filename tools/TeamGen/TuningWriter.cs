@@ -77,19 +77,21 @@ public sealed class TuningWriter
         PassPowerByAngledPassDistanceCurve = Lin(0f, 0.8f, 15f, 1f, 40f, 1.2f),
         CanSeeSecureAngleModifierByBallProgressCurve = Lin(0f, 1.4f, 0.5f, 1f, 1f, 0.7f),
         CanSeeThreadDistanceAdditionByBallProgress = Lin(0f, 2f, 0.5f, 1f, 1f, 0.5f),
-        CanSeeAngleModByDistanceCurve = Lin(0f, 1.5f, 10f, 1f, 30f, 0.6f, 60f, 0.4f),
+        // Lanes are judged safe only with room either side: a pass is offered when it will arrive.
+        CanSeeSecureAngleBetweenPasserAndThread = 28f,
+        CanSeeAngleModByDistanceCurve = Lin(0f, 1.8f, 10f, 1.3f, 30f, 0.9f, 60f, 0.6f),
         PassingCrossBlockApproveDistanceToTargetByDistance = Lin(0f, 2f, 20f, 4f, 50f, 7f),
         PassingCrossBlockApproveDistanceToPasserByDistance = Lin(0f, 2f, 20f, 5f, 50f, 9f),
         IsDirectionErrorEnabled = true,
         // Degrees of error, shrinking with skill (skill / 100). A pass reads it at 1 (its direction is a unit
         // vector), a shot at its distance in metres: passes stay true, shots from range spray.
-        DirectionErrorModByVelocityCurve = Lin(0f, 1.5f, 1f, 1.5f, 6f, 4f, 15f, 8f, 30f, 12f),
+        DirectionErrorModByVelocityCurve = Lin(0f, 1.5f, 1f, 1.5f, 6f, 7f, 15f, 11f, 30f, 15f),
         DirectionErrorSkillModCurve = Lin(0f, 2.5f, 0.5f, 1.2f, 0.8f, 0.6f, 1f, 0.25f),
         ShootingForwardAxisMultiplier = 2f,
         ShootingUpAxisDistanceMultiplier = 0.18f,
         ShootPowerByDistanceCurve = Lin(0f, 5f, 8f, 6.5f, 18f, 8f, 30f, 9.5f, 45f, 10.5f),
         ShootPowerBySkillCurve = Lin(0f, 0.75f, 0.5f, 0.9f, 1f, 1.05f),
-        ShootErrorRemoveByDistance = Lin(0f, 0.7f, 6f, 0.45f, 16f, 0.2f, 30f, 0f),
+        ShootErrorRemoveByDistance = Lin(0f, 0.5f, 6f, 0.3f, 16f, 0.15f, 30f, 0f),
         // Indexed by the carrying behaviour's ForwardCurve: EarlyToGoal, Wingman, MostlyStraight.
         RunningForwardCurves = new[]
         {

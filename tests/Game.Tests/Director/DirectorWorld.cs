@@ -23,6 +23,8 @@ internal sealed class DirectorWorld
     {
         MatchScene.Build(null!);
         GameObject.Find("Boot")!.SetActive(false);
+        // Opened alone the scene plays the computer on both sides and presses its own cards; the tests press them.
+        GameObject.Find("FormationCardSkipper")?.SetActive(false);
         Director = MatchManager.Current!;
         Ball = Director.ball;
         TeamEntry[] teams = DatabaseService.LoadTeams();
