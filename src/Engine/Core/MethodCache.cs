@@ -23,19 +23,44 @@ internal static class MethodCache
 
     private static readonly object?[] NoArgs = Array.Empty<object?>();
 
+    // The parameter list of each found method, read once: asking a method for it copies the list on every call,
+    // and animation events call by name every frame.
+    private static readonly ConcurrentDictionary<MethodInfo, Type?> ParameterOf = new();
+
+    [ThreadStatic] private static object?[]? t_oneArg;
+
     /// <summary>Calls the method; a one-parameter method gets <paramref name="arg"/>. Exceptions are logged, not thrown.</summary>
     public static bool TryInvoke(object target, string name, object? arg)
     {
         var m = Find(target.GetType(), name);
         if (m is null) return false;
+        Type? parameter = ParameterOf.GetOrAdd(m, static method =>
+        {
+            var ps = method.GetParameters();
+            return ps.Length == 0 ? null : ps[0].ParameterType;
+        });
+        object?[] args = NoArgs;
         try
         {
-            var ps = m.GetParameters();
-            m.Invoke(target, ps.Length == 0 ? NoArgs : new[] { arg is null && ps[0].ParameterType.IsValueType ? Activator.CreateInstance(ps[0].ParameterType) : arg });
+            if (parameter is not null)
+            {
+                args = t_oneArg ?? new object?[1];
+                t_oneArg = null; // a call made from inside this one gets its own array
+                args[0] = arg is null && parameter.IsValueType ? Activator.CreateInstance(parameter) : arg;
+            }
+            m.Invoke(target, args);
         }
         catch (TargetInvocationException e)
         {
             Debug.LogException(e.InnerException ?? e);
+        }
+        finally
+        {
+            if (args.Length == 1)
+            {
+                args[0] = null;
+                t_oneArg = args;
+            }
         }
         return true;
     }
