@@ -4,7 +4,7 @@ using Corvane.MatchEngine.Pending;
 namespace Corvane.MatchEngine.Roles;
 
 /// <summary>Role with 20 behaviours of its own after the common ones; integrates the body's movement before its step.</summary>
-public class AttackingMidfielder : PlayerBase
+public class AttackingMidfielder : RoleBase
 {
     public AttackingMidfielder(GameTeam gameTeam, MatchPlayer matchPlayer, Material kitMaterial) : base(gameTeam, matchPlayer, kitMaterial) { }
 
@@ -31,13 +31,4 @@ public class AttackingMidfielder : PlayerBase
         new MarkTheLastGuy(),
         new TacticalPositioningBehaviour(),
     ];
-
-    public override void Behave(bool isInputControlled, float time, float deltaTime, int fieldEndX, int fieldEndY,
-        MatchStatus matchStatus, TeamBehaviour tactics, float offsideLine, Ball ball, GoalNet goalNet, GoalNet targetGoalNet,
-        PlayerBase[] teammates, PlayerBase[] opponents)
-    {
-        ProcessMovement(time, deltaTime);
-        base.Behave(isInputControlled, time, deltaTime, fieldEndX, fieldEndY, matchStatus, tactics, offsideLine, ball, goalNet,
-            targetGoalNet, teammates, opponents);
-    }
 }

@@ -4,7 +4,7 @@ using Corvane.MatchEngine.Pending;
 namespace Corvane.MatchEngine.Roles;
 
 /// <summary>Role with 19 behaviours of its own after the common ones; integrates the body's movement before its step.</summary>
-public class Defender : PlayerBase
+public class Defender : RoleBase
 {
     public Defender(GameTeam gameTeam, MatchPlayer matchPlayer, Material kitMaterial) : base(gameTeam, matchPlayer, kitMaterial) { }
 
@@ -30,13 +30,4 @@ public class Defender : PlayerBase
         new MarkTheLastGuy(),
         new DefensiveTacticalPositioningBehaviour(),
     ];
-
-    public override void Behave(bool isInputControlled, float time, float deltaTime, int fieldEndX, int fieldEndY,
-        MatchStatus matchStatus, TeamBehaviour tactics, float offsideLine, Ball ball, GoalNet goalNet, GoalNet targetGoalNet,
-        PlayerBase[] teammates, PlayerBase[] opponents)
-    {
-        ProcessMovement(time, deltaTime);
-        base.Behave(isInputControlled, time, deltaTime, fieldEndX, fieldEndY, matchStatus, tactics, offsideLine, ball, goalNet,
-            targetGoalNet, teammates, opponents);
-    }
 }

@@ -4,7 +4,7 @@ using Corvane.MatchEngine.Pending;
 namespace Corvane.MatchEngine.Roles;
 
 /// <summary>Role with 19 behaviours of its own after the common ones; integrates the body's movement before its step.</summary>
-public class DefensiveMidfielder : PlayerBase
+public class DefensiveMidfielder : RoleBase
 {
     public DefensiveMidfielder(GameTeam gameTeam, MatchPlayer matchPlayer, Material kitMaterial) : base(gameTeam, matchPlayer, kitMaterial) { }
 
@@ -30,13 +30,4 @@ public class DefensiveMidfielder : PlayerBase
         new MarkTheLastGuy(),
         new TacticalPositioningBehaviour(),
     ];
-
-    public override void Behave(bool isInputControlled, float time, float deltaTime, int fieldEndX, int fieldEndY,
-        MatchStatus matchStatus, TeamBehaviour tactics, float offsideLine, Ball ball, GoalNet goalNet, GoalNet targetGoalNet,
-        PlayerBase[] teammates, PlayerBase[] opponents)
-    {
-        ProcessMovement(time, deltaTime);
-        base.Behave(isInputControlled, time, deltaTime, fieldEndX, fieldEndY, matchStatus, tactics, offsideLine, ball, goalNet,
-            targetGoalNet, teammates, opponents);
-    }
 }
