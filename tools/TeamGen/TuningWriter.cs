@@ -85,7 +85,7 @@ public sealed class TuningWriter
         IsDirectionErrorEnabled = true,
         // Degrees of error, shrinking with skill (skill / 100). A pass reads it at 1 (its direction is a unit
         // vector), a shot at its distance in metres: passes stay true, shots from range spray.
-        DirectionErrorModByVelocityCurve = Lin(0f, 1.5f, 1f, 1.5f, 6f, 7f, 15f, 11f, 30f, 15f),
+        DirectionErrorModByVelocityCurve = Lin(0f, 1.5f, 1f, 1.5f, 6f, 7.5f, 15f, 13f, 30f, 17f),
         DirectionErrorSkillModCurve = Lin(0f, 2.5f, 0.5f, 1.2f, 0.8f, 0.6f, 1f, 0.25f),
         ShootingForwardAxisMultiplier = 2f,
         ShootingUpAxisDistanceMultiplier = 0.18f,
