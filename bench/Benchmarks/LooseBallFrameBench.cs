@@ -16,7 +16,7 @@ namespace Corvane.Benchmarks;
 public class LooseBallFrameBench
 {
     private EngineLoop _loop = null!;
-    private readonly PlayerBase[][] _sides = new PlayerBase[2][];
+    private PlayerBase[][] _sides = [];
     private GoalNet[] _goals = [];
     private Ball _ball = null!;
     private float _time;
@@ -25,27 +25,8 @@ public class LooseBallFrameBench
     public void Setup()
     {
         _loop = new EngineLoop();
-        MatchManager.Create(MatchStatus.Playing);
-        _goals = [GoalNet.Create(new Vector3(0f, 0f, 34f), Vector3.UnitX), GoalNet.Create(new Vector3(105f, 0f, 34f), -Vector3.UnitX)];
-        _ball = Ball.Create(new Vector3(52f, 0.11f, 34f));
+        (_goals, _ball, _sides) = TwoSidesFixture.Build(playerSetup: p => p.PlayerController.IsPhysicsEnabled = true);
         _ball.rigidbody.velocity = new Vector3(4f, 0f, 1f);
-        EngineSettings.SetInstance(new EngineSettings());
-        EngineOptions_BallHitAnimations.SetInstance(new EngineOptions_BallHitAnimations());
-        TeamFormation formation = FormationRules.GetTeamFormation(Formations._4_4_2);
-        for (int s = 0; s < 2; s++)
-        {
-            var team = GameTeam.Create(0, "Side");
-            _sides[s] = new PlayerBase[11];
-            for (int i = 0; i < 11; i++)
-            {
-                var entry = new PlayerEntry { Name = $"P{s}{i}", Number = i + 1 };
-                var p = PositionClasses.Create(formation.Positions[i], team, new MatchPlayer(i + 1, entry, formation.Positions[i]), new Material())!;
-                p.PlayerController.SetInstantPosition(new Vector3(10f + i * 8f, 0f, 5f + i * 5f));
-                p.PlayerController.IsPhysicsEnabled = true;
-                _sides[s][i] = p;
-            }
-            team.GamePlayers = _sides[s];
-        }
         for (int i = 0; i < 50; i++) Frame();
     }
 
