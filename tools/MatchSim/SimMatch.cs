@@ -172,6 +172,8 @@ public sealed class SimMatch : IDisposable
         public int Count => _lines.Count;
         public string this[int i] => _lines[i];
         public void Clear() => _lines.Clear();
+        // Only errors are kept, so the match need not build its info lines for this sink.
+        public LogLevel Level => LogLevel.Error;
         public void Write(LogLevel level, string message)
         {
             if (level == LogLevel.Error) _lines.Add(message);

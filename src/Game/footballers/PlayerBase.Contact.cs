@@ -66,8 +66,7 @@ public partial class PlayerBase
             DisablePlayerForAWhile(BALL_CONTROL_FAIL_DISABLING_TIME);
             return false;
         }
-        Debug.Log("Ball control: impulse:" + impulse.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            + ", height:" + touchHeight.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Debug.Log($"Ball control: impulse:{impulse.ToString(System.Globalization.CultureInfo.InvariantCulture)}, height:{touchHeight.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         EngineSettings s = Tuning;
         float i = MathF.Min(impulse, s.BallControlMaxBallImpulse);
         float h = s.BallControlHeightMultiplierCurve.Evaluate(touchHeight);
@@ -84,7 +83,7 @@ public partial class PlayerBase
         // Paused (time scale 0) the game seconds have no real length; count them as real seconds instead.
         float scale = Time.timeScale;
         int ms = Mathf.RoundToInt(scale > 0f ? seconds * 1000f / scale : seconds * 1000f);
-        Debug.Log("disable for :" + ms);
+        Debug.Log($"disable for :{ms}");
         SwitchOffFor(ms / 1000f);
     }
 
@@ -111,7 +110,7 @@ public partial class PlayerBase
     {
         if (!PlayerController.HitBall(velocity, request, out PlayerAnimatorVariable chosen, ballHoldTime, disableVolley)) return false;
         latestHitAnim = (int)chosen;
-        Debug.Log("Ball hit animation: " + chosen);
+        Debug.Log($"Ball hit animation: {chosen}");
         EngineOptions_BallHitAnimations o = HitTuning;
         float agility = MathF.Max(MatchPlayer.ActualAgility, 1f) / 100f;
         // Either foot's variant of a header or volley blocks alike.
@@ -141,7 +140,7 @@ public partial class PlayerBase
     public void Pass(Vector3 targetPoint, float speedMod)
     {
         if (!IsHoldingBall || !PlayBallHitAnimation(targetPoint - Position, PlayerAnimatorVariable.Pass_R, true)) return;
-        Debug.Log(string.Format("[PlayerBase] Pass to {0}", targetPoint));
+        Debug.Log($"[PlayerBase] Pass to {targetPoint}");
         targetBallHitVector = targetPoint;
         targetBallHitSpeed = speedMod;
         ballHitAnimationEvent = BallHitAnimationEvent.Pass;

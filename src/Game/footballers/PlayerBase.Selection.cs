@@ -27,7 +27,7 @@ public partial class PlayerBase
             {
                 BaseBehaviour b = list[i];
                 if (!b.ForceBehaviour) continue;
-                if (debug) Debug.Log(string.Format("[ProcessBehaviours] Forced behaviour => {0}", b.GetType()));
+                if (debug) Debug.Log($"[ProcessBehaviours] Forced behaviour => {b.GetType()}");
                 b.Behave(b == ActiveBehaviour);
             }
             return;
@@ -39,7 +39,7 @@ public partial class PlayerBase
         }
         else if (ActiveBehaviour is not null)
         {
-            if (debug) Debug.Log(string.Format("[ProcessBehaviours] Active behaviour => {0}", ActiveBehaviour.GetType()));
+            if (debug) Debug.Log($"[ProcessBehaviours] Active behaviour => {ActiveBehaviour.GetType()}");
             if (!ActiveBehaviour.Behave(true)) ActiveBehaviour = null;
             return;
         }
@@ -52,12 +52,12 @@ public partial class PlayerBase
             {
                 ActiveBehaviour = b;
                 NextBehaviour = time + BEHAVIOUR_CHANGE_OFFSET_AS_SECONDS;
-                if (debug) Debug.Log(string.Format("[ProcessBehaviours] Active behaviour changed to => {0}", b.GetType()));
+                if (debug) Debug.Log($"[ProcessBehaviours] Active behaviour changed to => {b.GetType()}");
                 return;
             }
             if (wasActive)
             {
-                Debug.Log(string.Format("[ProcessBehaviours] Active behaviour reset (was => {0})", b.GetType()));
+                Debug.Log($"[ProcessBehaviours] Active behaviour reset (was => {b.GetType()})");
                 ActiveBehaviour = null;
             }
         }
@@ -75,7 +75,7 @@ public partial class PlayerBase
     {
         IReadOnlyList<BaseBehaviour>? list = Behaviours;
         if (list is null) return;
-        Debug.Log("Activate behaviour " + behaviourName);
+        Debug.Log($"Activate behaviour {behaviourName}");
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i].GetType().Name != behaviourName) continue;
@@ -83,7 +83,7 @@ public partial class PlayerBase
             NextBehaviour = -1f;
             return;
         }
-        Debug.Log("Activate behaviour " + behaviourName + " but not found in behaviour list.");
+        Debug.Log($"Activate behaviour {behaviourName} but not found in behaviour list.");
     }
 
     public void ResetBehaviours()

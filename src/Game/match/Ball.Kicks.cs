@@ -26,7 +26,7 @@ public partial class Ball
         ApplyError(ref target, skill);
 
         Vector3 v = calcBallisticVelocityVector(new Vector3(ballPos.X, 0f, ballPos.Z), target, s.PassHeight(dist));
-        Debug.Log(string.Format("[Ball] Pass => {0} required salt velocity.", v.Length()));
+        Debug.Log($"[Ball] Pass => {v.Length()} required salt velocity.");
         Vector3 velocity = v * s.PassPowerDistanceCurve.Evaluate(dist) * speedMod;
         float power = velocity.Length();
         if (!IsKickable(velocity)) return;
@@ -38,7 +38,7 @@ public partial class Ball
         }
         BallHit(hitter, velocity, ignoreOffside);
         MatchManager.Current?.DelayBehaviourSelectionByReactionSkill();
-        Debug.Log(string.Format("[Ball] Pass => {0} magniute", power));
+        Debug.Log($"[Ball] Pass => {power} magniute");
     }
 
     public void Cross(Vector3 target, PlayerBase playerBase, bool ignoreOffside)
@@ -68,12 +68,12 @@ public partial class Ball
         }
         IsOnCrossMode = true;
         crossCollisionCheck = Time.time + 2f * Time.fixedDeltaTime;
-        Debug.Log(string.Format("[Ball] Cross => {0} magniute", v.Length()));
+        Debug.Log($"[Ball] Cross => {v.Length()} magniute");
     }
 
     public void Shoot(Vector3 velocity, PlayerBase hitter)
     {
-        Debug.Log("[Ball] Shoot" + velocity);
+        Debug.Log($"[Ball] Shoot{velocity}");
         if (!IsKickable(velocity)) return;
         EventManager.Trigger(new PlayerShootEvent(hitter, velocity.Length()));
         if (MatchRandom.Range(0, 10) > 5) CommentaryManager.PlayRandom("shoot", false);
@@ -84,7 +84,7 @@ public partial class Ball
     private static bool IsKickable(Vector3 velocity)
     {
         if (float.IsFinite(velocity.X) && float.IsFinite(velocity.Y) && float.IsFinite(velocity.Z)) return true;
-        Debug.LogWarning(string.Format("[Ball] Kick refused, velocity {0} is not finite", velocity));
+        Debug.LogWarning($"[Ball] Kick refused, velocity {velocity} is not finite");
         return false;
     }
 
@@ -102,14 +102,14 @@ public partial class Ball
 
         Release();
         rigidbody.velocity = Vector3.Zero;
-        Debug.Log(string.Format("[Ball] Velocity => {0}", velocity));
+        Debug.Log($"[Ball] Velocity => {velocity}");
 
         float min = Settings.Ball_MinHitVelocity;
         float len = velocity.Length();
         if (len > 0f && len < min)
         {
             velocity *= min / len;
-            Debug.Log(string.Format("[Ball] Velocity Clamp => {0}", velocity));
+            Debug.Log($"[Ball] Velocity Clamp => {velocity}");
         }
 
         rigidbody.angularVelocity = velocity;

@@ -99,7 +99,7 @@ public partial class Ball : SceneObjectSingleton<Ball>
         if (HolderPlayer is not null) Release();
         LastTouchedPlayer = basePlayer;
         MatchManager.Current?.ResetOffsides();
-        Debug.Log(string.Format("[Ball] Hold by {0}", basePlayer.MatchPlayer.Player.Name));
+        Debug.Log($"[Ball] Hold by {basePlayer.MatchPlayer.Player.Name}");
         HolderPlayer = basePlayer;
         holdedPosition = transform.position;
         rigidbody.isKinematic = true;

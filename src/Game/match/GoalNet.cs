@@ -88,9 +88,9 @@ public sealed class GoalNet : MonoBehaviour, IGoalFrame
         float k = s.ShootPowerByDistanceCurve.Evaluate(dist) * s.ShootPowerBySkillCurve.Evaluate(skill / 100f);
         float f = s.ShootingForwardAxisMultiplier;
         var v = new Vector3(u.X * (1f + f) * k, u.Y * k, u.Z * (1f + f) * k);
-        Debug.Log(string.Format("[Shootpoint found] {0}", v));
+        Debug.Log($"[Shootpoint found] {v}");
         v.Y += dist * s.ShootingUpAxisDistanceMultiplier;
-        Debug.Log(string.Format("[Shooting point y fixed] {0}", v));
+        Debug.Log($"[Shooting point y fixed] {v}");
         return new Vector3(v.X, MathF.Max(v.Y, 1f), v.Z);
     }
 }

@@ -33,7 +33,7 @@ public partial class MatchManager
     {
         Debug.Log("0 skip Animation");
         CameraSystem.Instance.AnimatorEnabled = true;
-        Debug.Log("index " + index);
+        Debug.Log($"index {index}");
         PlayAnimation(index);
         Invoke(nameof(EnableSkip0), SkipButtonDelay);
         Invoke(nameof(Anim1), 6f);

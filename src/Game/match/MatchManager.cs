@@ -301,7 +301,7 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
         var gm = GameManager.current;
         whichTeamStarted = gm && gm!.isTutorial ? 1 : MatchRandom.Range(1, 3);
         halfIndex = 1;
-        Debug.Log("halfIndex" + halfIndex + " => " + whichTeamStarted);
+        Debug.Log($"halfIndex{halfIndex} => {whichTeamStarted}");
     }
 
     /// <summary>Ends the match state (tear-down).</summary>

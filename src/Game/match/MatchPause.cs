@@ -20,7 +20,7 @@ public static class MatchPause
 
     public static void Pause()
     {
-        Debug.Log("Match is paused. " + (IsPaused ? "True" : "False"));
+        Debug.Log($"Match is paused. {(IsPaused ? "True" : "False")}");
         IsPaused = true;
         EventManager.Trigger(new MatchPauseEvent());
         Time.timeScale = 0f;

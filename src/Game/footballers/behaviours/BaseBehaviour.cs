@@ -94,6 +94,6 @@ public abstract class BaseBehaviour
     protected void Log<T>(T behaviour, string message) where T : BaseBehaviour
     {
         if (Player.PlayerController.IsDebuggerEnabled)
-            Debug.Log(string.Format("[{0}] -> {1}", behaviour.GetType().FullName, message));
+            Debug.Log($"[{behaviour.GetType().FullName}] -> {message}");
     }
 }

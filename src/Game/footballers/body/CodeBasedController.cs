@@ -94,7 +94,7 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
         playerGraphic.SetPlayer(number, kitMaterial, player);
         playerGraphic.SetGKGloves(isGK);
         transform.localScale = new Vector3(weight * 0.01375f, height * 0.0058f, weight * 0.01375f);
-        Debug.Log(string.Format("Height: {0} - Weight {1}", player.height, player.weight));
+        Debug.Log($"Height: {player.height} - Weight {player.weight}");
         playerAnimator.SetFloat(PlayerAnimatorVariable.Agility, mp.ActualAgility / 100f);
     }
 

@@ -77,7 +77,7 @@ public sealed class PlayerAnimator : MonoBehaviour
     public void SetTrigger(PlayerAnimatorVariable v)
     {
         if (!Live) return;
-        Debug.Log(string.Format("[PlayerRenderer] SetTrigger () => {0}", v));
+        Debug.Log($"[PlayerRenderer] SetTrigger () => {v}");
         animator!.SetTrigger(HashOf(v));
     }
 

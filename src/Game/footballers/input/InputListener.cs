@@ -40,7 +40,7 @@ public class InputListener : IDisposable
 
     public InputListener(string actionMap, int playerIndex)
     {
-        Debug.Log(string.Format("[InputListener] Player: {0}", playerIndex));
+        Debug.Log($"[InputListener] Player: {playerIndex}");
         if (playerIndex < 0 || playerIndex >= MAX_CONTROLLER)
             Debug.LogError(string.Format("[InputListener] Maximum {0} players allowed to join the game.", MAX_CONTROLLER));
         this.actionMap = actionMap;

@@ -94,7 +94,7 @@ public sealed partial class TeamInputListener : InputListener
         set
         {
             if (ReferenceEquals(value, m_ActivePlayer)) return;
-            Debug.Log("Assigned active player: " + value);
+            Debug.Log($"Assigned active player: {value}");
             m_ActivePlayer = value;
         }
     }

@@ -75,8 +75,8 @@ public class GK : PlayerBase
         base.OnBallHold();
         Ball? ball = Ball.Current;
         PlayerBase? last = ball?.LastHolder;
-        Debug.Log("Ball hold " + canWeSecureTheBall);
-        Debug.Log("Last holder " + (last is null ? "" : last.MatchPlayer.Player.Name));
+        Debug.Log($"Ball hold {canWeSecureTheBall}");
+        Debug.Log($"Last holder {(last is null ? "" : last.MatchPlayer.Player.Name)}");
 
         // No hands for a ball last played by a teammate.
         if (last is not null && last.GameTeam == GameTeam) return;

@@ -106,7 +106,7 @@ public partial class MatchManager
 
     public void Foul(FoulType type, Vector3 position, GameTeam side, Positions excluded, Action? action)
     {
-        Debug.Log(string.Format("[Foul] {0}", type));
+        Debug.Log($"[Foul] {type}");
         MatchFlags = MatchStatus.Freeze;
         if (type == FoulType.GoalKick) SetOutColliders(true);
         EventManager.Trigger(new RefereeShortWhistleEvent());
@@ -145,7 +145,7 @@ public partial class MatchManager
         Vector3 restart, Positions excluded)
     {
         TeamBehaviour behaviour = RestartBehaviour(type, withBall);
-        Debug.Log("Reorder team with behaviour: " + behaviour);
+        Debug.Log($"Reorder team with behaviour: {behaviour}");
         foreach (PlayerBase p in side.GamePlayers)
         {
             bool holding = ball && ReferenceEquals(ball.HolderTeam, side);
@@ -203,7 +203,7 @@ public partial class MatchManager
     public void Corner(int q)
     {
         EventManager.Trigger(new CornerEvent(q));
-        Debug.Log(q.ToString());
+        Debug.Log($"{q}");
         MatchFlags = MatchStatus.Freeze;
         ResetOffsides();
         SetOutColliders(true);

@@ -52,7 +52,7 @@ public partial class MatchManager
             {
                 halfTimeTriggered = true;
                 isHalfTimeBreak = true;
-                Debug.Log(string.Format("Half Time {0} {1}", halfTimeTriggered ? "True" : "False", isHalfTimeBreak ? "True" : "False"));
+                Debug.Log($"Half Time {(halfTimeTriggered ? "True" : "False")} {(isHalfTimeBreak ? "True" : "False")}");
                 InputMobile.Instance?.HideUI();
                 MatchFlags = MatchStatus.NotPlaying;
                 StartHalfTimeBreak();

@@ -61,9 +61,9 @@ public sealed class GoalCelebrationScene : IMatchScene
         director.AddGoalToScore(flag);
         GameManager.PlayVibration();
 
-        Debug.Log(string.Format("[MatchManager] OnGoal {0}", flag));
+        Debug.Log($"[MatchManager] OnGoal {flag}");
         goalSide = flag;
-        Debug.Log(string.Format("GoalSide: {0}", goalSide));
+        Debug.Log($"GoalSide: {goalSide}");
 
         PlayerBase? scorer = director.GoalScorer(scorerTeam.TeamId);
         if (scorer is null)

@@ -41,7 +41,7 @@ public sealed class Passing : AbstractPlayerStatistics
         int id = IdOf(player);
         passerTeamId = side;
         passerId = id;
-        Debug.Log("Process Pass: " + id);
+        Debug.Log($"Process Pass: {id}");
         Passes[side]++;
         if (PlayerPassing.TryGetValue(id, out int n)) PlayerPassing[id] = n + 1;
         else

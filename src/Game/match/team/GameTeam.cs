@@ -49,7 +49,7 @@ public partial class GameTeam : MonoBehaviour
 
         Clear();
 
-        Debug.Log("team.Kit" + (team.Kit ? "True" : "False"));
+        Debug.Log($"team.Kit{(team.Kit ? "True" : "False")}");
         mainKit = KitMaterial(team.Kit ? team.Team.HomeKitPath : team.Team.AwayKitPath, goalkeeper: false);
         gkKit = KitMaterial(team.Team.GKKitPath, goalkeeper: true);
 
@@ -59,7 +59,7 @@ public partial class GameTeam : MonoBehaviour
         for (int index = 0; index < n; index++)
         {
             PlayerBase? player = CreateBasePlayer(team.Players[index]);
-            Debug.Log("Created player " + index);
+            Debug.Log($"Created player {index}");
             if (player is not null) built.Add(player);
             else Debug.LogError($"Position {team.Players[index].Position} is not implemented.");
         }

@@ -61,8 +61,8 @@ public abstract class AbstractInputPassBehaviour : BaseBehaviour, IInputBehaviou
                 if (Player.LookTo(deltaTime, Player.PlayerController.Forward)) ShootForwardFallback();
                 return true;
             }
-            Debug.Log("[InputPassBehaviour] OptionName: " + passTarget._OptionName);
-            Debug.Log(string.Format("[InputPassBehaviour] {0} to {1} at {2}", passTarget._PassType, passTarget._ActualTarget, passTarget._Position));
+            Debug.Log($"[InputPassBehaviour] OptionName: {passTarget._OptionName}");
+            Debug.Log($"[InputPassBehaviour] {passTarget._PassType} to {passTarget._ActualTarget} at {passTarget._Position}");
         }
 
         if (!isAlreadyActive) return Drop();

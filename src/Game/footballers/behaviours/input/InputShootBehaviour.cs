@@ -41,13 +41,13 @@ public sealed class InputShootBehaviour : BaseBehaviour, IInputBehaviour
             // A goal without aim points gives nothing to shoot at.
             if (shootingTarget.point is null) return Drop();
             shootingDir = shootingTarget.point.position - Player.Position;
-            Debug.Log(string.Format("[SHOULD SHOOT] {0}", Describe()));
+            Debug.Log($"[SHOULD SHOOT] {Describe()}");
             if (!isAlreadyActive) return Drop();
         }
 
         Player.GameTeam.KeepPlayerBehavioursForAShortTime();
         Player.CurrentAct = Acts.InputShoot;
-        if (Player.PlayerController.IsDebuggerEnabled) Debug.Log(string.Format("Shooting => {0}", Describe()));
+        if (Player.PlayerController.IsDebuggerEnabled) Debug.Log($"Shooting => {Describe()}");
         Player.Stop(deltaTime);
         if (!Player.LookTo(deltaTime, shootingDir)) return true;
 

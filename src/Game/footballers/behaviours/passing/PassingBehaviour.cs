@@ -76,7 +76,7 @@ public sealed class PassingBehaviour : BaseBehaviour
 
         target = Player.FindPassTarget(candidates, g, false);
         if (!target.IsValid) return false;
-        Debug.Log("[PassingBehaviour] OptionName: " + target._OptionName);
+        Debug.Log($"[PassingBehaviour] OptionName: {target._OptionName}");
         return true;
     }
 }

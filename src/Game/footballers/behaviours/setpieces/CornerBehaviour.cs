@@ -25,7 +25,7 @@ public sealed class CornerBehaviour : BaseBehaviour
             Vector3 aim = targetGoalNet.Position - AIM_DISTANCE * Player.GoalDirection
                 + new Vector3(MatchRandom.Range(-cornerBox.X, cornerBox.X), 0f, MatchRandom.Range(-cornerBox.Y, cornerBox.Y));
             target = TargetFor(aim);
-            Debug.Log(string.Format("Corner target is {0}", target));
+            Debug.Log($"Corner target is {target}");
         }
 
         Player.CurrentAct = Acts.ThrowIn;

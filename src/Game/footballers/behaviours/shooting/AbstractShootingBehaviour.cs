@@ -59,7 +59,7 @@ public abstract class AbstractShootingBehaviour : BaseBehaviour
         if (shootingTarget.point is null) return false;
         Player.GameTeam.KeepPlayerBehavioursForAShortTime();
         Player.CurrentAct = Acts.Shoot;
-        if (Player.PlayerController.IsDebuggerEnabled) Debug.Log(logPrefix + Describe(shootingTarget));
+        if (Player.PlayerController.IsDebuggerEnabled) Debug.Log($"{logPrefix}{Describe(shootingTarget)}");
         Player.Stop(deltaTime);
         facing = Player.LookTo(deltaTime, shootingDir);
         return true;

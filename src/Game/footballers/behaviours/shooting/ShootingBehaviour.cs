@@ -101,7 +101,7 @@ public sealed class ShootingBehaviour : AbstractShootingBehaviour
 
         adminMulti = 1f;
         if (!Aim()) return false;
-        Debug.Log("[SHOULD SHOOT] " + Describe(shootingTarget));
+        Debug.Log($"[SHOULD SHOOT] {Describe(shootingTarget)}");
         return true;
     }
 }
