@@ -96,13 +96,12 @@ public partial class PlayerBase
         PlayerController.IsPhysicsEnabled = false;
         float until = Time.unscaledTime + realSeconds;
         if (until > switchOnAt) switchOnAt = until;
-        if (PlayerController is Behaviour host && host.isActiveAndEnabled) host.StartRoutine(SwitchOnAfter(realSeconds));
+        if (PlayerController is Behaviour host && host.isActiveAndEnabled) TimerPump.After(host, realSeconds, this, SwitchOnTag);
     }
 
-    private IEnumerator SwitchOnAfter(float realSeconds)
+    private void SwitchOnIfDue()
     {
-        yield return new WaitForSecondsRealtime(realSeconds);
-        if (Time.unscaledTime + 1e-4f < switchOnAt) yield break;
+        if (Time.unscaledTime + 1e-4f < switchOnAt) return;
         if (PlayerController.BodyObject) PlayerController.IsPhysicsEnabled = true;
     }
 

@@ -31,13 +31,7 @@ public partial class PlayerBase
         }
         // Out from the slide until the recovery after the resolution ends.
         SwitchOffFor(TACKLING_RESPONSE_TIME + TACKLING_RECOVERY_TIME_FOR_TACKLER);
-        if (PlayerController is Behaviour host && host.isActiveAndEnabled) host.StartRoutine(ResolveTackleLater(ball));
-    }
-
-    private IEnumerator ResolveTackleLater(Ball ball)
-    {
-        yield return new WaitForSecondsRealtime(TACKLING_RESPONSE_TIME);
-        ResolveTackle(ball);
+        if (PlayerController is Behaviour host && host.isActiveAndEnabled) TimerPump.After(host, TACKLING_RESPONSE_TIME, this, ResolveTackleTag, ball);
     }
 
     /// <summary>The tackle's outcome against whoever holds the ball now; true when it won the ball.</summary>
@@ -61,7 +55,7 @@ public partial class PlayerBase
             h.ballHitAnimationEvent = BallHitAnimationEvent.None;
             h.PlayerController.Animator.SetTrigger(PlayerAnimatorVariable.Tackled);
             h.SwitchOffFor(TACKLING_RECOVERY_TIME_FOR_TACKLED);
-            if (h.PlayerController is Behaviour host && host.isActiveAndEnabled) host.StartRoutine(h.StunnedAfter(TACKLING_RECOVERY_TIME_FOR_TACKLED));
+            if (h.PlayerController is Behaviour host && host.isActiveAndEnabled) TimerPump.After(host, TACKLING_RECOVERY_TIME_FOR_TACKLED, h, StunnedTag);
             // The ball comes loose now; the recovery only brings the tackled footballer back.
             ball.Release();
             return true;
@@ -75,12 +69,6 @@ public partial class PlayerBase
         }
         CurrentAct = Acts.TacklingFailed;
         return false;
-    }
-
-    private IEnumerator StunnedAfter(float seconds)
-    {
-        yield return new WaitForSecondsRealtime(seconds);
-        CurrentAct = Acts.Stunned;
     }
 
     /// <summary>Whether a marker reaches this carrier within the carefulness, and his reach time.</summary>

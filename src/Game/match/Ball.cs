@@ -41,7 +41,7 @@ public partial class Ball : SceneObjectSingleton<Ball>
     public float followSpeed;
     public AnimationCurve followSpeedCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
     public float holdedBallFollowSpeed = 1f;
-    public AnimationQuery? holdBlocker;
+    public UnscaledTimer? holdBlocker;
     public bool isOnGoal;
     /// <summary>Called after every kick with the kicker's side.</summary>
     public Action<GameTeam>? OnBallHit;
@@ -92,6 +92,7 @@ public partial class Ball : SceneObjectSingleton<Ball>
         EventManager.UnSubscribe<GoalEvent>(OnGoal);
         // A disabled host stops its timelines; a blocker left behind would keep every touch from taking the ball.
         holdBlocker = null;
+        StopTimers();
     }
 
     public void Hold(PlayerBase basePlayer)
@@ -123,12 +124,7 @@ public partial class Ball : SceneObjectSingleton<Ball>
         holdBlocker?.Stop();
         holdBlocker = null;
         if (!isActiveAndEnabled) return;
-        var blocker = new TimerAction(BALL_COLLIDE_DELAY).GetQuery();
-        holdBlocker = blocker;
-        blocker.Start(this, () =>
-        {
-            if (ReferenceEquals(holdBlocker, blocker)) holdBlocker = null;
-        });
+        StartHoldBlocker();
     }
 
     // The kicker's own body would otherwise stop the ball it just kicked.
@@ -136,11 +132,7 @@ public partial class Ball : SceneObjectSingleton<Ball>
     {
         if (body is null || !isActiveAndEnabled) return;
         Physics.IgnoreCollision(body, Collider, true);
-        var ball = Collider;
-        new TimerAction(IGNORE_COLLISION_TIME_FOR_BALL_HITTER).GetQuery().Start(this, () =>
-        {
-            if (body && ball) Physics.IgnoreCollision(body, ball, false);
-        });
+        StartCollisionPause(body, Collider);
     }
 
     /// <summary>Pulls the held ball toward the holder's ball point; true once it sits there.</summary>
