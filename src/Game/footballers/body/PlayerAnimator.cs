@@ -192,13 +192,34 @@ public sealed class PlayerAnimator : MonoBehaviour
     /// <summary>The right-foot variant when the target lies on the body's left (positive signed angle), else the left.</summary>
     public PlayerAnimatorVariable FootedAnim(PlayerAnimatorVariable anim, Vector3 targetVelocity)
     {
-        string name = anim.ToString();
-        int cut = name.IndexOf('_', StringComparison.Ordinal);
-        if (cut < 0) return anim;
+        int i = (int)anim;
+        if (i < 0 || i >= s_footed.Length || s_footed[i].Right is null) return anim;
         float angle = Vectors.SignedAngle(targetVelocity, transform.forward);
-        string footed = name[..cut] + (angle > 0f ? "_R" : "_L");
-        return Enum.TryParse(footed, out PlayerAnimatorVariable v) ? v : anim;
+        return angle > 0f ? s_footed[i].Right!.Value : s_footed[i].Left!.Value;
     }
+
+    // Each clip's right- and left-footed variant by name ("Pass_L" → "Pass_R", "Pass_L"), worked out once rather than
+    // with new strings at every kick; a clip without a "_" has none, a missing variant stays the clip itself.
+    private static readonly (PlayerAnimatorVariable? Right, PlayerAnimatorVariable? Left)[] s_footed = FootedVariants();
+
+    private static (PlayerAnimatorVariable? Right, PlayerAnimatorVariable? Left)[] FootedVariants()
+    {
+        var values = Enum.GetValues<PlayerAnimatorVariable>();
+        int max = -1;
+        foreach (var v in values) max = Math.Max(max, (int)v);
+        var table = new (PlayerAnimatorVariable? Right, PlayerAnimatorVariable? Left)[max + 1];
+        foreach (var anim in values)
+        {
+            string name = anim.ToString();
+            int cut = name.IndexOf('_', StringComparison.Ordinal);
+            if (cut < 0) continue;
+            table[(int)anim] = (Variant(name[..cut] + "_R", anim), Variant(name[..cut] + "_L", anim));
+        }
+        return table;
+    }
+
+    private static PlayerAnimatorVariable Variant(string name, PlayerAnimatorVariable fallback)
+        => Enum.TryParse(name, out PlayerAnimatorVariable v) ? v : fallback;
 
     public void SetLook(float deltaTime, Vector3 worldPosition, float weight)
     {

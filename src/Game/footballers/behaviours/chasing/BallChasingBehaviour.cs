@@ -21,8 +21,9 @@ public class BallChasingBehaviour : BaseBehaviour, IBallChasing
     protected float chasingDistance;
 
     // Ranking buffers, grown once to the side's size so the ranking allocates nothing per frame.
-    private PlayerBase[] rankPlayers = [];
-    private float[] rankCosts = [];
+    // Sized for a side of eleven up front: growing them at a footballer's first chase would allocate mid-match.
+    private PlayerBase[] rankPlayers = new PlayerBase[11];
+    private float[] rankCosts = new float[11];
 
     /// <summary>His cost when he is a designated chaser, -1 when he is not, 0 before any decision.</summary>
     public virtual float ChasingDistance => chasingDistance;
