@@ -35,8 +35,8 @@ public partial class PlayerBase
         float roll = MatchRandom.Range(a, 50f);
         if (roll > 30f)
         {
-            EventManager.Trigger(new PlayerWinTheBallEvent(challenger));
-            EventManager.Trigger(new PlayerLossTheBallEvent(this));
+            AbstractPlayerEvent.Raise(PlayerWinTheBallEvent.Shared, challenger);
+            AbstractPlayerEvent.Raise(PlayerLossTheBallEvent.Shared, this);
             Struggle();
         }
         else
@@ -51,7 +51,7 @@ public partial class PlayerBase
         bool held = IsHoldingBall;
         ballHitAnimationEvent = BallHitAnimationEvent.None;
         if (held) (Ball.Current ?? HeldBall())?.Release();
-        EventManager.Trigger(new PlayerDisbalancedEvent(this));
+        AbstractPlayerEvent.Raise(PlayerDisbalancedEvent.Shared, this);
         PlayerController.Animator.SetTrigger(PlayerAnimatorVariable.Struggle);
         DisablePlayerForAWhile(STRUGGLE_TIME);
     }

@@ -68,19 +68,19 @@ public partial class Ball
             Hold(player);
             if (player.IsGK)
             {
-                EventManager.Trigger(new KeeperSavesTheBallEvent(player, impulse));
+                AbstractPlayerEvent.Raise(KeeperSavesTheBallEvent.Shared, player, impulse);
                 CommentaryManager.PlayRandom("KeeperSave", false);
                 CommentaryManager.PlayRandom("Miss Goal", false);
             }
             else
             {
-                EventManager.Trigger(new PlayerControlBallEvent(player, impulse));
+                AbstractPlayerEvent.Raise(PlayerControlBallEvent.Shared, player, impulse);
             }
             return;
         }
 
         float speed = v.Length();
-        if (player.IsGK) EventManager.Trigger(new KeeperHitTheBallButCouldNotControlEvent(player, speed));
+        if (player.IsGK) AbstractPlayerEvent.Raise(KeeperHitTheBallButCouldNotControlEvent.Shared, player, speed);
         Vector3 ball = transform.position;
         Vector3 from = player.Position;
         rigidbody.AddForce(new Vector3(ball.X - from.X, 0f, ball.Z - from.Z) * (speed + 1f), ForceMode.Force);

@@ -55,7 +55,7 @@ public sealed class ChipShootingBehaviour : AbstractShootingBehaviour
         if (!announced && Player.ballHitAnimationEvent == BallHitAnimationEvent.Shoot)
         {
             announced = true;
-            EventManager.Trigger(new PlayerChipShootEvent(Player));
+            AbstractPlayerEvent.Raise(PlayerChipShootEvent.Shared, Player);
         }
         return true;
     }
