@@ -35,8 +35,10 @@ public sealed class UnscaledTimer
         _arg = arg;
         IsRunning = true;
         generation++;
-        if (Advance(Time.unscaledDeltaTime)) Finish();
-        else TimerPump.Add(this);
+        if (!Advance(Time.unscaledDeltaTime)) { TimerPump.Add(this); return; }
+        // Done at its first step: a failing target is logged, as from a routine, and the starter goes on.
+        try { Finish(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     /// <summary>Stops without calling the target.</summary>

@@ -5,6 +5,7 @@ using Corvane.MatchEngine.Pending;
 using Corvane.MatchEngine.Events;
 using Corvane.UI.Events;
 using Corvane.UI.MatchThemes.MatchEvents;
+using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
 
@@ -12,11 +13,9 @@ public enum FoulType { Foul = 0, ThrowIn = 1, GoalKick = 2 }
 
 // Kick-offs and restarts. Every restart: freeze, whistle, one real second, camera cut with the placement,
 // then after the cut and one more real second the taker may play.
-public partial class MatchManager
+public partial class MatchManager : ITimerTarget
 {
     public static readonly Vector3 KickerOffset = new(0f, 0f, 1f);
-
-    private readonly List<AnimationQuery> moments = new();
 
     public void PrePositionTeamsForKickOff()
     {
@@ -63,17 +62,23 @@ public partial class MatchManager
         }
     }
 
-    public void StartKickoffCounter() => StartRoutine(KickoffCounter());
+    // Real time: the countdown takes the same time at any game speed and runs on while paused.
+    public void StartKickoffCounter() => TimerPump.After(this, refereeWhistleForKickOffDelay / 1000f, this, KickoffWhistleTag);
 
-    private IEnumerator KickoffCounter()
+    private const int KickoffWhistleTag = 0;
+    private const int KickoffTag = 1;
+
+    void ITimerTarget.OnTimer(int tag, object? arg)
     {
-        // Real time: the countdown takes the same time at any game speed and runs on while paused.
-        yield return new WaitForSecondsRealtime(refereeWhistleForKickOffDelay / 1000f);
-        EventManager.Trigger(new RefereeShortWhistleEvent());
-        EventManager.Trigger(new ShowScoreboardEvent());
-        yield return new WaitForSecondsRealtime(kickOffAfterMilliSecs / 1000f);
-        if (m_minutes == 0f) EventManager.Trigger(new FirstWhistleEvent());
-        EventManager.Trigger(new KickOffEvent());
+        if (tag == KickoffWhistleTag)
+        {
+            EventManager.Trigger(RefereeShortWhistleEvent.Instance);
+            EventManager.Trigger(ShowScoreboardEvent.Instance);
+            TimerPump.After(this, kickOffAfterMilliSecs / 1000f, this, KickoffTag);
+            return;
+        }
+        if (m_minutes == 0f) EventManager.Trigger(FirstWhistleEvent.Instance);
+        EventManager.Trigger(KickOffEvent.Instance);
     }
 
     public void KickOff(KickOffEvent e) => MatchFlags = MatchStatus.WaitingForKickOff;
@@ -109,14 +114,20 @@ public partial class MatchManager
         Debug.Log($"[Foul] {type}");
         MatchFlags = MatchStatus.Freeze;
         if (type == FoulType.GoalKick) SetOutColliders(true);
-        EventManager.Trigger(new RefereeShortWhistleEvent());
+        EventManager.Trigger(RefereeShortWhistleEvent.Instance);
         ResetOffsides();
-        WaitForMoment(1f, () => PlaceForFoul(type, position, side, excluded, action));
+        Moment place = RentMoment(MomentStep.PlaceFoul);
+        place.Type = type;
+        place.Position = position;
+        place.Side = side;
+        place.Excluded = excluded;
+        place.Call = action;
+        StartMoment(place, 1f);
     }
 
     private void PlaceForFoul(FoulType type, Vector3 position, GameTeam side, Positions excluded, Action? action)
     {
-        StartCameraCut(() => WaitForMoment(1f, () => MatchFlags = MatchStatus.WaitingForKickOff));
+        CutThen(RentMoment(MomentStep.CutToResume));
         action?.Invoke();
         if (type == FoulType.GoalKick) SetOutColliders(false);
         if (ball) ball.ResetBall(position);
@@ -207,18 +218,18 @@ public partial class MatchManager
         MatchFlags = MatchStatus.Freeze;
         ResetOffsides();
         SetOutColliders(true);
-        WaitForMoment(1f, () => PlaceForCorner(q));
+        Moment place = RentMoment(MomentStep.PlaceCorner);
+        place.Quarter = q;
+        StartMoment(place, 1f);
     }
 
     private void PlaceForCorner(int q)
     {
-        EventManager.Trigger(new RefereeShortWhistleEvent());
+        EventManager.Trigger(RefereeShortWhistleEvent.Instance);
         string cameraType = CameraSystem.Instance.Profile;
-        StartCameraCut(() => WaitForMoment(1f, () =>
-        {
-            MatchFlags = MatchStatus.WaitingForKickOff;
-            CameraSystem.Instance.SwitchCamera(cameraType);
-        }));
+        Moment cut = RentMoment(MomentStep.CutToResumeCorner);
+        cut.Camera = cameraType;
+        CutThen(cut);
 
         Vector3 spot = cornerSpots[q].position;
         SetOutColliders(false);
@@ -273,14 +284,9 @@ public partial class MatchManager
     /// <summary>Runs the action after that many real seconds (also while paused).</summary>
     public void WaitForMoment(float seconds, Action action)
     {
-        var query = new AnimationQuery();
-        query.AddToQuery(new TimerAction(MathF.Max(seconds, 1e-4f)));
-        moments.Add(query);
-        query.Start(this, () =>
-        {
-            moments.Remove(query);
-            action();
-        });
+        Moment m = RentMoment(MomentStep.Call);
+        m.Call = action;
+        StartMoment(m, seconds);
     }
 
     public void SetOutColliders(bool on)

@@ -160,8 +160,8 @@ public sealed class GoalCelebrationScene : IMatchScene
         camera.FocusToBall();
         CameraTransition.Run(() => director!.WaitForMoment(WhistleDelaySeconds, () =>
         {
-            EventManager.Trigger(new RefereeShortWhistleEvent());
-            EventManager.Trigger(new InfoboardEvent());
+            EventManager.Trigger(RefereeShortWhistleEvent.Instance);
+            EventManager.Trigger(InfoboardEvent.Instance);
             if (director) director.StartRoutine(HideInfoboardLater());
         }));
 

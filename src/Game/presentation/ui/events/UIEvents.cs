@@ -23,10 +23,18 @@ namespace Corvane.UI.Events
     }
 
     /// <summary>An object opens the info board (the match's scorers), null closes it.</summary>
-    public sealed class InfoboardEvent : IBaseEvent { }
+    public sealed class InfoboardEvent : IBaseEvent
+    {
+        /// <summary>It carries nothing, so one instance serves every raise.</summary>
+        public static readonly InfoboardEvent Instance = new();
+    }
 
     /// <summary>An object shows the live scoreboard, null hides it.</summary>
-    public sealed class ShowScoreboardEvent : IBaseEvent { }
+    public sealed class ShowScoreboardEvent : IBaseEvent
+    {
+        /// <summary>It carries nothing, so one instance serves every raise.</summary>
+        public static readonly ShowScoreboardEvent Instance = new();
+    }
 
     /// <summary>An object: input goes to the UI and a match is created from the hand-over; null closes the panel.</summary>
     public sealed class MainMenuEvent : IBaseEvent { }
