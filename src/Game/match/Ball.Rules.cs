@@ -36,13 +36,13 @@ public partial class Ball
         switch (other.tag)
         {
             case GoalNetTag:
-                EventManager.Trigger(new BallHitNetEvent(impulse));
+                EventManager.Trigger(BallHitNetEvent.With(impulse));
                 break;
             case GoalOutTag:
-                EventManager.Trigger(new BallOutByNetEvent(impulse));
+                EventManager.Trigger(BallOutByNetEvent.With(impulse));
                 break;
             case WoodworkTag:
-                EventManager.Trigger(new BallHitTheWoodWorkEvent(impulse));
+                EventManager.Trigger(BallHitTheWoodWorkEvent.With(impulse));
                 if (MatchRandom.Range(0, 10) > 5) CommentaryManager.PlayRandom("hitpool", false);
                 break;
         }
@@ -95,7 +95,7 @@ public partial class Ball
         switch (tag)
         {
             case GoalActionTag:
-                EventManager.Trigger(new GoalEvent(p.X <= director.fieldEndX / 2f));
+                EventManager.Trigger(GoalEvent.With(p.X <= director.fieldEndX / 2f));
                 CommentaryManager.PlayRandom("Goal", false);
                 CommentaryManager.PlayRandomOnGoal("OnGoalCrowdExcited");
                 CommentaryManager.PlayRandom("AfterGoal", false);
@@ -105,14 +105,14 @@ public partial class Ball
                 int? part = OutPart(p, director.fieldEndX, director.fieldEndY);
                 if (part is int q)
                 {
-                    EventManager.Trigger(new OutEvent(q));
+                    EventManager.Trigger(OutEvent.With(q));
                     CommentaryManager.PlayRandom("Miss Goal", false);
                 }
                 Release();
                 break;
             case ThrowInActionTag:
                 Vector3 at = ThrowInPosition(p, director.fieldEndY);
-                EventManager.Trigger(new ThrowInEvent(at.X, at.Y, at.Z));
+                EventManager.Trigger(ThrowInEvent.With(at.X, at.Y, at.Z));
                 CommentaryManager.PlayRandom("Throwaway", false);
                 Release();
                 break;

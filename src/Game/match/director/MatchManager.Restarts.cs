@@ -105,7 +105,7 @@ public partial class MatchManager : ITimerTarget
 
     public void GoalKick(int q)
     {
-        EventManager.Trigger(new ShootWentOutEvent(ball ? ball.Velocity.Length() : 0f));
+        EventManager.Trigger(ShootWentOutEvent.With(ball ? ball.Velocity.Length() : 0f));
         Foul(FoulType.GoalKick, goalKickSpots[q].position, q < 2 ? GameTeam1 : GameTeam2, Positions.ParametersCount, null);
     }
 
@@ -213,7 +213,7 @@ public partial class MatchManager : ITimerTarget
 
     public void Corner(int q)
     {
-        EventManager.Trigger(new CornerEvent(q));
+        EventManager.Trigger(CornerEvent.With(q));
         Debug.Log($"{q}");
         MatchFlags = MatchStatus.Freeze;
         ResetOffsides();

@@ -5,6 +5,15 @@ public sealed class GoalEvent : IBaseEvent
 {
     public bool HomeOrAway;
     public GoalEvent(bool homeOrAway) => HomeOrAway = homeOrAway;
+
+    // Raised at every restart: one instance is refilled for each raise; handlers read it while it is delivered.
+    private static readonly GoalEvent Shared = new(false);
+
+    internal static GoalEvent With(bool homeOrAway)
+    {
+        Shared.HomeOrAway = homeOrAway;
+        return Shared;
+    }
 }
 
 /// <summary>A goal with its scorer and minute (rounded up); a value record.</summary>
