@@ -78,7 +78,7 @@ public partial class PlayerBase
         Debug.Log($"Activate behaviour {behaviourName}");
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i].GetType().Name != behaviourName) continue;
+            if (list[i].TypeName != behaviourName) continue;
             ActiveBehaviour = list[i];
             NextBehaviour = -1f;
             return;

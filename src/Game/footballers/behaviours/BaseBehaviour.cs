@@ -29,6 +29,12 @@ public abstract class BaseBehaviour
     /// <summary>While true the behaviour runs every frame whatever the choice; cleared by a reset or a ball hold.</summary>
     public bool ForceBehaviour;
 
+    /// <summary>The class name a behaviour is activated by, read once: the runtime drops its cached type names at a
+    /// full collection and would build them again at the next activation.</summary>
+    internal readonly string TypeName;
+
+    protected BaseBehaviour() => TypeName = GetType().Name;
+
     public abstract bool Behave(bool isAlreadyActive);
 
     public void SetBehaviour(PlayerBase player, bool isInputControlled, float time, float deltaTime, int fieldEndX, int fieldEndY,

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Corvane.Engine;
 
 namespace Corvane.Utilities;
@@ -56,8 +55,19 @@ public static class EventManager
         if (!callbacks.TryGetValue(typeof(T), out var list)) return;
         int n = list.Count;
         if (n == 0) return;
-        // The snapshot comes from a shared pool so raising per-frame events allocates nothing.
-        var snapshot = ArrayPool<ICallback>.Shared.Rent(n);
+        // One snapshot buffer per nesting depth (a handler may raise another event), kept for good: raising
+        // allocates nothing once the deepest nesting and the longest list have been seen. A shared array pool would
+        // hand its arrays back at a full collection and allocate them again.
+        var stack = t_snapshots ??= new ICallback[4][];
+        int depth = t_depth;
+        if (depth == stack.Length)
+        {
+            Array.Resize(ref stack, depth * 2);
+            t_snapshots = stack;
+        }
+        var snapshot = stack[depth];
+        if (snapshot is null || snapshot.Length < n) stack[depth] = snapshot = new ICallback[Math.Max(n, 8)];
+        t_depth = depth + 1;
         try
         {
             list.CopyTo(snapshot, 0);
@@ -67,9 +77,12 @@ public static class EventManager
         finally
         {
             Array.Clear(snapshot, 0, n);
-            ArrayPool<ICallback>.Shared.Return(snapshot);
+            t_depth = depth;
         }
     }
+
+    [ThreadStatic] private static ICallback[][]? t_snapshots;
+    [ThreadStatic] private static int t_depth;
 
     public static void UnSubscribe<T>(Action<T>? handler) where T : IBaseEvent
     {
