@@ -31,7 +31,11 @@ public sealed class TuningWriter
             RelaxationToVelocityCurve = Lin(0f, 1f, 1f, 0.8f, 2f, 0.6f, 4f, 0.35f),
             BallPrediction_Angle_Effect_DistanceCurve = Lin(0f, 0.2f, 8f, 0.7f, 25f, 1f, 60f, 1f),
         });
-        Save("Singletons/EngineOptions_BallDropPredictionForCrosses", new EngineOptions_BallDropPredictionForCrosses());
+        // Angles are in degrees: linear terms keep the meeting point within metres of the drop, not kilometres.
+        Save("Singletons/EngineOptions_BallDropPredictionForCrosses", new EngineOptions_BallDropPredictionForCrosses
+        {
+            Angle_Pow = 1f, Angle_Mod = 0.002f, DistToAngle_Pow = 1f, DistanceToBallMod = 0.25f, PlayerVelocityMul = 0.1f,
+        });
         Save("Singletons/EngineOptions_BallHitAnimations", BallHits());
         Save("Singletons/EngineOptions_CrossBallSettings", new EngineOptions_CrossBallSettings
         {
@@ -50,12 +54,14 @@ public sealed class TuningWriter
 
     private static EngineSettings Engine() => new()
     {
-        // Impulse capped at 2: soft touches are easy, hard balls need real control (compared with ActualBallControl).
-        BallControlDifficultyCurveByImpactPulseCurve = Lin(0f, 10f, 0.5f, 25f, 1f, 45f, 1.5f, 65f, 2f, 85f),
+        // By the ball's horizontal speed in m/s: a pass arriving at jogging pace is easy, a driven ball needs real
+        // control (compared with ActualBallControl).
+        BallControlDifficultyCurveByImpactPulseCurve = Lin(0f, 10f, 5f, 18f, 10f, 28f, 15f, 40f, 20f, 55f, 25f, 70f, 30f, 85f),
         BallControlHeightMultiplierCurve = Lin(0f, 1f, 0.6f, 1f, 1.2f, 1.2f, 2f, 1.45f),
-        BallControlMaxBallImpulse = 2f,
+        BallControlMaxBallImpulse = 30f,
         // Launch angles in degrees; they stay inside (0°, 90°).
-        passHeightDistanceCurve = Lin(0f, 2f, 10f, 3f, 20f, 8f, 30f, 16f, 45f, 24f, 70f, 30f),
+        // Ground passes: barely off the grass, they roll the rest of the way.
+        passHeightDistanceCurve = Lin(0f, 2f, 8f, 2.5f, 15f, 3f, 20f, 3.5f, 30f, 4.5f, 45f, 7f, 60f, 10f, 70f, 12f),
         crossHeightDistanceCurve = Lin(0f, 14f, 15f, 20f, 30f, 26f, 50f, 32f),
         ShootHeightByBallHeightCurve = Lin(0f, 0f, 0.5f, 0.15f, 1.2f, 0.6f, 2.5f, 1.4f),
         CrossTargetAdditionNormalByDistance = Lin(0f, 0f, 15f, 0.05f, 35f, 0.12f, 60f, 0.2f),
@@ -70,8 +76,14 @@ public sealed class TuningWriter
         Angle_PlayerProgress = Lin(0f, 0.8f, 0.5f, 1f, 1f, 1.2f),
         PassingAngleCurve = Lin(0f, 1f, 0.25f, 0.9f, 0.5f, 0.6f, 0.75f, 0.35f, 1f, 0.2f),
         ThroughtPassOptions = ThroughPasses(),
-        // Speed factor on the ballistic launch: short passes firm, long ones a touch over-hit to carry.
-        PassPowerDistanceCurve = Lin(0f, 1.45f, 8f, 1.35f, 20f, 1.15f, 35f, 1.05f, 60f, 1f),
+        // Speed factor on the ballistic launch of a flat pass: well under it, so the ball lands early and rolls
+        // in: it leaves the foot at about 6 m/s plus 0.33 m/s per metre (11 m/s over 15 m, 16 m/s over 30 m).
+        PassPowerDistanceCurve = Lin(0f, 0.32f, 8f, 0.264f, 15f, 0.28f, 20f, 0.296f, 30f, 0.352f, 45f, 0.448f, 60f, 0.536f),
+        // A lofted ball is the fallback when no ground pass is on.
+        PassingCrossPriority = -20f,
+        // Seconds of a receiver's run the pass leads him by; he turns to meet the ball as soon as it is struck, so a
+        // long lead sends the ball where he no longer goes.
+        CanSeePredictPositionVelocityMod = 1f,
         PassPowerReceiverSpeedCurve = Lin(0f, 0.9f, 50f, 1f, 100f, 1.15f),
         PassPowerByPassAngleCurve = Lin(0f, 1f, 30f, 0.95f, 90f, 0.85f, 180f, 0.8f),
         PassPowerByAngledPassDistanceCurve = Lin(0f, 0.8f, 15f, 1f, 40f, 1.2f),
@@ -85,7 +97,7 @@ public sealed class TuningWriter
         IsDirectionErrorEnabled = true,
         // Degrees of error, shrinking with skill (skill / 100). A pass reads it at 1 (its direction is a unit
         // vector), a shot at its distance in metres: passes stay true, shots from range spray.
-        DirectionErrorModByVelocityCurve = Lin(0f, 1.5f, 1f, 1.5f, 6f, 7.5f, 15f, 13f, 30f, 17f),
+        DirectionErrorModByVelocityCurve = Lin(0f, 1.5f, 1f, 1.5f, 6f, 6f, 15f, 10f, 30f, 13.5f),
         DirectionErrorSkillModCurve = Lin(0f, 2.5f, 0.5f, 1.2f, 0.8f, 0.6f, 1f, 0.25f),
         ShootingForwardAxisMultiplier = 2f,
         ShootingUpAxisDistanceMultiplier = 0.18f,

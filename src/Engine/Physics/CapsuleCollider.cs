@@ -11,7 +11,8 @@ public sealed class CapsuleCollider : Collider
     /// <summary>Kept for authored data; the capsule always stands along world y.</summary>
     public int direction { get; set; } = 1;
 
-    internal float WorldRadius
+    /// <summary>The radius in the world: the local radius by the larger horizontal scale.</summary>
+    public float WorldRadius
     {
         get
         {

@@ -120,7 +120,9 @@ public static class MatchScene
 
     private static PhysicMaterial BuildGround(Transform parent)
     {
-        var grass = new PhysicMaterial("Grass") { bounciness = 0.3f, dynamicFriction = 0.4f, staticFriction = 0.4f };
+        // Bodies here slide rather than roll, so the grass's friction stands for a rolling ball's resistance
+        // (about 1 m/s² with the ball's): a sliding-friction value would stop a pass dead within 20 m.
+        var grass = new PhysicMaterial("Grass") { bounciness = 0.3f, dynamicFriction = 0.12f, staticFriction = 0.12f };
         var ground = new GameObject("Ground");
         ground.transform.SetParent(parent, false);
         ground.AddComponent<PlaneCollider>().sharedMaterial = grass;
@@ -240,7 +242,7 @@ public static class MatchScene
         Ball ball = Ball.Create(new Vector3(FieldEndX * 0.5f, 0.11f, FieldEndY * 0.5f));
         ball.rigidbody.angularDrag = 0.5f;
         ball.rigidbody.drag = 0.4f;
-        ball.Collider.sharedMaterial = new PhysicMaterial("Ball") { bounciness = 0.6f, dynamicFriction = 0.3f };
+        ball.Collider.sharedMaterial = new PhysicMaterial("Ball") { bounciness = 0.6f, dynamicFriction = 0.08f };
         var look = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, "BallLook", Color.white);
         look.transform.SetParent(ball.transform, false);
         look.transform.localScale = new Vector3(BallDiameter, BallDiameter, BallDiameter);

@@ -85,7 +85,8 @@ public class RefereeAndPredictionTests
     [Fact]
     public void During_a_cross_the_point_lies_on_the_flight_line_through_the_target_and_relaxation_is_ignored()
     {
-        var c = new EngineOptions_BallDropPredictionForCrosses();
+        // The settings the ball reads: the loaded tuning asset, or the defaults without one.
+        var c = EngineOptions_BallDropPredictionForCrosses.Current ?? new EngineOptions_BallDropPredictionForCrosses();
         var target = new Vector3(95f, 0f, 34f);
         var velocity = new Vector3(0f, 4f, 12f);
         var player = new Vector3(95f, 0f, 40f);
@@ -93,16 +94,25 @@ public class RefereeAndPredictionTests
         Vector3 q = Ball.BallPosition(new Vector3(95f, 2f, 10f), velocity, true, target, 4f, player, Vector3.Zero, 1.8f, relaxation: 7f);
         Assert.Equal(p, q);
 
-        // A standing footballer: the pace factor is 7 / 1 × 2 = 14, so the angle term counts fifteen times.
+        // A standing footballer: the pace factor is divider / 1 × multiplier (14 with the defaults).
         Vector3 u = Vector3.Normalize(velocity);
         float d = Vector3.Distance(player, target);
         float a = Vectors.Angle(u, player - target);
         float angle = c.Angle_Mod * MathF.Pow(a * MathF.Pow(d, c.DistToAngle_Pow), c.Angle_Pow);
-        float along = angle * 15f - 1.8f * c.Velocity_Height_Mod_As_Minus + MathF.Pow(4f, c.CrossHeight_Pow) * c.CrossHeight_Mod
+        float pace = c.PlayerVelocityDivider / 1f * c.PlayerVelocityMul;
+        float along = angle * (1f + pace) - 1.8f * c.Velocity_Height_Mod_As_Minus + MathF.Pow(4f, c.CrossHeight_Pow) * c.CrossHeight_Mod
             + MathF.Pow(d, c.DistanceToBallPow) * c.DistanceToBallMod;
         Vector3 expected = target + u * along;
         Assert.Equal(expected.X, p.X, 3);
         Assert.Equal(expected.Y, p.Y, 3);
         Assert.Equal(expected.Z, p.Z, 3);
+
+        // With the defaults the angle term of a standing footballer counts fifteen times (pace factor 14).
+        var defaults = new EngineOptions_BallDropPredictionForCrosses();
+        float angle0 = defaults.Angle_Mod * MathF.Pow(a * MathF.Pow(d, defaults.DistToAngle_Pow), defaults.Angle_Pow);
+        float along0 = angle0 * 15f - 1.8f * defaults.Velocity_Height_Mod_As_Minus + MathF.Pow(4f, defaults.CrossHeight_Pow) * defaults.CrossHeight_Mod
+            + MathF.Pow(d, defaults.DistanceToBallPow) * defaults.DistanceToBallMod;
+        Vector3 p0 = Ball.CrossMeetingPoint(defaults, velocity, target, 4f, player, Vector3.Zero, 1.8f);
+        Assert.Equal((target + u * along0).Z, p0.Z, 1);
     }
 }

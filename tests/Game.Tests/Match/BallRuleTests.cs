@@ -103,6 +103,39 @@ public class BallRuleTests
         Assert.Same(b, fx.Ball.LastTouchedPlayer);
     }
 
+    // Two opponents pressed body to body with a still ball between them: the capsules' rounded bottoms never reach
+    // it, so only the footprint rule lets one of them play it (before, the match could stall for ever).
+    [Theory]
+    [InlineData(MatchStatus.Playing, 0f, true)]
+    [InlineData(MatchStatus.Playing, 4f, false)]
+    [InlineData(MatchStatus.Freeze, 0f, false)]
+    public void A_still_ball_under_two_bodies_is_played(MatchStatus flags, float ballSpeed, bool taken)
+    {
+        var fx = new FootballerFixture();
+        fx.Loop.Step(0.02f);
+        var ours = fx.Place(fx.Team, Positions.CM, new Vector3(10f, 0f, 10f));
+        var theirs = fx.Place(fx.Rivals, Positions.CM, new Vector3(10f, 0f, 12f));
+        float r1 = ours.PlayerController.BodyCollider.WorldRadius, r2 = theirs.PlayerController.BodyCollider.WorldRadius;
+        theirs.PlayerController.SetInstantPosition(new Vector3(10f, 0f, 10f + r1 + r2));
+        fx.Director.MatchFlags = flags;
+        float ballZ = 10f + r1 - 0.01f;
+        fx.Ball.transform.position = new Vector3(10f, 0.11f, ballZ);
+        fx.Ball.rigidbody.useGravity = false;
+        fx.Ball.rigidbody.velocity = new Vector3(ballSpeed, 0f, 0f);
+        // Check the premise: the ball lies under both capsules' rounded bottoms, out of their solid reach.
+        Assert.All(new[] { ours, theirs }, p =>
+        {
+            float d = MathF.Abs(p.Position.Z - ballZ);
+            float r = p.PlayerController.BodyCollider.WorldRadius;
+            Assert.True(d <= r + 0.11f && MathF.Sqrt(d * d + (r - 0.11f) * (r - 0.11f)) > r + 0.11f, $"{d} {r}");
+        });
+
+        // One fixed step: the nearer one touches it (whether he then controls it is his roll).
+        fx.Loop.Step(0.021f);
+
+        Assert.Equal(taken ? ours : null, fx.Ball.LastTouchedPlayer);
+    }
+
     [Fact]
     public void A_contact_after_the_cross_check_ends_cross_mode()
     {
