@@ -60,12 +60,6 @@ public static class Debug
         if (message.Enabled) Write(LogLevel.Info, message.ToStringAndClear());
     }
 
-    /// <summary>An interpolated warning, built only when a sink keeps warnings.</summary>
-    public static void LogWarning(ref WarningLogHandler message)
-    {
-        if (message.Enabled) Write(LogLevel.Warning, message.ToStringAndClear());
-    }
-
     public static void LogFormat(string format, params object?[] args) => Write(LogLevel.Info, string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args));
     public static void LogWarningFormat(string format, params object?[] args) => Write(LogLevel.Warning, string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args));
     public static void LogErrorFormat(string format, params object?[] args) => Write(LogLevel.Error, string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args));
@@ -92,29 +86,6 @@ public ref struct InfoLogHandler
     public InfoLogHandler(int literalLength, int formattedCount, out bool isEnabled)
     {
         isEnabled = Enabled = Debug.IsEnabled(LogLevel.Info);
-        _text = isEnabled ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
-    }
-
-    public void AppendLiteral(string value) => _text.AppendLiteral(value);
-    public void AppendFormatted<T>(T value) => _text.AppendFormatted(value);
-    public void AppendFormatted<T>(T value, string? format) => _text.AppendFormatted(value, format);
-    public void AppendFormatted<T>(T value, int alignment) => _text.AppendFormatted(value, alignment);
-    public void AppendFormatted<T>(T value, int alignment, string? format) => _text.AppendFormatted(value, alignment, format);
-    public void AppendFormatted(ReadOnlySpan<char> value) => _text.AppendFormatted(value);
-    public void AppendFormatted(string? value) => _text.AppendFormatted(value);
-    internal string ToStringAndClear() => _text.ToStringAndClear();
-}
-
-/// <summary>Builds a warning from an interpolated string only when someone keeps warnings.</summary>
-[InterpolatedStringHandler]
-public ref struct WarningLogHandler
-{
-    private DefaultInterpolatedStringHandler _text;
-    internal readonly bool Enabled;
-
-    public WarningLogHandler(int literalLength, int formattedCount, out bool isEnabled)
-    {
-        isEnabled = Enabled = Debug.IsEnabled(LogLevel.Warning);
         _text = isEnabled ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
     }
 

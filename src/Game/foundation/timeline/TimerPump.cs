@@ -89,14 +89,7 @@ public sealed class TimerPump : Behaviour
                 Debug.LogException(e);
             }
         }
-        int w = 0;
-        for (int i = 0; i < _timers.Count; i++)
-        {
-            if (_timers[i].Timer is null) continue;
-            if (w != i) _timers[w] = _timers[i];
-            w++;
-        }
-        _timers.RemoveRange(w, _timers.Count - w);
+        _timers.RemoveAll(static e => e.Timer is null);
     }
 
     private void RunDelays()
@@ -113,13 +106,6 @@ public sealed class TimerPump : Behaviour
             try { d.Target.OnTimer(d.Tag, d.Arg); }
             catch (Exception e) { Debug.LogException(e); }
         }
-        int w = 0;
-        for (int i = 0; i < _delays.Count; i++)
-        {
-            if (_delays[i].Target is null) continue;
-            if (w != i) _delays[w] = _delays[i];
-            w++;
-        }
-        _delays.RemoveRange(w, _delays.Count - w);
+        _delays.RemoveAll(static d => d.Target is null);
     }
 }
