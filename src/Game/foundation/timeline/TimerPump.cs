@@ -33,16 +33,6 @@ public sealed class TimerPump : Behaviour
         Current._delays.Add(new Delay { Host = host, Target = target, Tag = tag, Arg = arg, Until = Time.realtimeAsDouble + seconds });
     }
 
-    /// <summary>Pending delays of this host (tests and diagnostics).</summary>
-    public static int PendingFor(Behaviour host)
-    {
-        if (s_current is null || !s_current) return 0;
-        int n = 0;
-        var list = s_current._delays;
-        for (int i = 0; i < list.Count; i++) if (list[i].Target is not null && ReferenceEquals(list[i].Host, host)) n++;
-        return n;
-    }
-
     internal static void Add(UnscaledTimer timer) => Current._timers.Add((timer, timer.generation));
 
     private static TimerPump Current
