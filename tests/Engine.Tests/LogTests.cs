@@ -30,19 +30,21 @@ public class LogTests : IDisposable
         Debug.AddSink(errors);
 
         Debug.Log($"info {Expensive()} {1.5f}");
+        Debug.LogWarning($"warn {Expensive()}");
         Assert.Equal(0, _built);
         Assert.False(Debug.IsEnabled(LogLevel.Info));
 
         var all = new CapturingLogSink();
         Debug.AddSink(all);
         Debug.Log($"info {Expensive()} {1.5f}");
-        Assert.Equal(1, _built);
-        Assert.Equal(new[] { "info payload 1.5" }, all.Lines.Select(l => l.Message));
+        Debug.LogWarning($"warn {Expensive()}");
+        Assert.Equal(2, _built);
+        Assert.Equal(new[] { "info payload 1.5", "warn payload" }, all.Lines.Select(l => l.Message));
         Assert.Empty(errors.Lines);
 
         Debug.RemoveSink(all);
         Debug.Log($"info {Expensive()}");
-        Assert.Equal(1, _built);
+        Assert.Equal(2, _built);
         Debug.LogError("kept");
         Assert.Equal(new[] { "Error kept" }, errors.Lines);
     }

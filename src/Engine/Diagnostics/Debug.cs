@@ -55,9 +55,15 @@ public static class Debug
     public static void LogError(object? message) => Write(LogLevel.Error, message?.ToString() ?? "Null");
 
     /// <summary>An interpolated line, built only when a sink keeps info lines.</summary>
-    public static void Log(ref InfoLogHandler message)
+    public static void Log(ref LogHandler<InfoLevel> message)
     {
         if (message.Enabled) Write(LogLevel.Info, message.ToStringAndClear());
+    }
+
+    /// <summary>An interpolated warning, built only when a sink keeps warnings.</summary>
+    public static void LogWarning(ref LogHandler<WarningLevel> message)
+    {
+        if (message.Enabled) Write(LogLevel.Warning, message.ToStringAndClear());
     }
 
     public static void LogFormat(string format, params object?[] args) => Write(LogLevel.Info, string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args));
@@ -76,16 +82,26 @@ public static class Debug
     }
 }
 
-/// <summary>Builds an info line from an interpolated string only when someone keeps info lines.</summary>
+/// <summary>A level known from the type, so one handler serves every log method.</summary>
+public interface ILogLevel
+{
+    static abstract LogLevel Level { get; }
+}
+
+public readonly struct InfoLevel : ILogLevel { public static LogLevel Level => LogLevel.Info; }
+
+public readonly struct WarningLevel : ILogLevel { public static LogLevel Level => LogLevel.Warning; }
+
+/// <summary>Builds a line from an interpolated string only when some sink keeps its level.</summary>
 [InterpolatedStringHandler]
-public ref struct InfoLogHandler
+public ref struct LogHandler<TLevel> where TLevel : ILogLevel
 {
     private DefaultInterpolatedStringHandler _text;
     internal readonly bool Enabled;
 
-    public InfoLogHandler(int literalLength, int formattedCount, out bool isEnabled)
+    public LogHandler(int literalLength, int formattedCount, out bool isEnabled)
     {
-        isEnabled = Enabled = Debug.IsEnabled(LogLevel.Info);
+        isEnabled = Enabled = Debug.IsEnabled(TLevel.Level);
         _text = isEnabled ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
     }
 

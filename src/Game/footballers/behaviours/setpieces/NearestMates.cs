@@ -5,8 +5,9 @@ namespace Corvane.MatchEngine;
 /// <summary>A reusable pick of one of the few teammates nearest a footballer, at random with equal chance.</summary>
 internal sealed class NearestMates
 {
-    private PlayerBase[] buffer = [];
-    private float[] distances = [];
+    // Sized for a side of eleven up front: growing them at the first restart a footballer takes would allocate mid-match.
+    private PlayerBase[] buffer = new PlayerBase[11];
+    private float[] distances = new float[11];
 
     public PlayerBase? PickOneOfNearest(PlayerBase me, PlayerBase[] side, int howMany, bool skipKeepers)
     {
