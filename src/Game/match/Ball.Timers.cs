@@ -9,7 +9,8 @@ public partial class Ball : ITimerTarget
     private const int HoldBlockerTag = 0;
 
     private readonly UnscaledTimer holdBlockerTimer = new();
-    private readonly List<CollisionPause> collisionPauses = new(4);
+    // A few up front: kicks in quick succession overlap their pauses, and growing the pool would allocate mid-match.
+    private readonly List<CollisionPause> collisionPauses = [new(), new(), new(), new()];
 
     private void StartHoldBlocker()
     {
