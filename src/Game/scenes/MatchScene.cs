@@ -94,7 +94,16 @@ public static class MatchScene
         var loader = new GameObject("MatchEngineLoader").AddComponent<MatchEngineLoader>();
         loader.mobileInput = MatchControls.AddToScene();
         new GameObject("Boot").AddComponent<Boot>();
-        if (GameManager.current is { computerOnlyMatch: true }) new GameObject("FormationCardSkipper").AddComponent<FormationCardSkipper>();
+        if (GameManager.current is { computerOnlyMatch: true })
+        {
+            new GameObject("FormationCardSkipper").AddComponent<FormationCardSkipper>();
+            // A computer-only match is watched, not played: no touch controls over it.
+            if (loader.mobileInput.transform.root.GetComponentInChildren<InputMobile>() is { } hud)
+            {
+                hud.watchOnly = true;
+                hud.HideUI();
+            }
+        }
     }
 
     /// <summary>Opened on its own (no hand-over), the scene plays a computer match between the database's first two teams.</summary>

@@ -14,6 +14,8 @@ public sealed class InputMobile : MonoBehaviour
     }
 
     public CanvasGroup? canvas;
+    /// <summary>A match that is only watched: the controls stay hidden whenever the HUD would come back.</summary>
+    public bool watchOnly;
     public List<GameObject> haveBallBtns = new();
     public List<GameObject> lostBallBtns = new();
     public GameObject? cancelButton;
@@ -44,6 +46,11 @@ public sealed class InputMobile : MonoBehaviour
 
     public void ShowUI()
     {
+        if (watchOnly)
+        {
+            HideUI();
+            return;
+        }
         if (canvas)
         {
             canvas!.alpha = 1f;
@@ -76,13 +83,13 @@ public sealed class InputMobile : MonoBehaviour
 
     /// <summary>
     /// Switches the transition overlay on with an action for its end. The overlay ends by itself after
-    /// <see cref="transitionSeconds"/> of real time; with no touch HUD in the scene the action runs at once, so a
-    /// restart never waits on a screen that is not there.
+    /// <see cref="transitionSeconds"/> of real time; with no touch HUD in the scene, or one switched off, the action
+    /// runs at once, so a restart never waits on a screen that is not there.
     /// </summary>
     public static void ShowTransition(Action? onEnd)
     {
         var hud = Instance;
-        if (!hud)
+        if (!hud || !hud!.isActiveAndEnabled)
         {
             onEnd?.Invoke();
             return;
