@@ -27,6 +27,8 @@ public class AttackInPlayTests
     {
         var f = new AttackFixture { OffsideLine = 105f };
         EngineSettings.Current!.PositioningMistakeModifier = 0f;
+        // The engine's default seed follows the clock: seed it so the rolls (errors, skips) are the same every run.
+        Corvane.Engine.Random.InitState(12345);
         new GameObject("Ground").AddComponent<PlaneCollider>();
         new GameObject("Side").AddComponent<SideDriver>().World = f;
         return f;
