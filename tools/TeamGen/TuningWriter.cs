@@ -55,8 +55,9 @@ public sealed class TuningWriter
     private static EngineSettings Engine() => new()
     {
         // By the ball's horizontal speed in m/s: a pass arriving at jogging pace is easy, a driven ball needs real
-        // control (compared with ActualBallControl).
-        BallControlDifficultyCurveByImpactPulseCurve = Lin(0f, 10f, 5f, 18f, 10f, 28f, 15f, 40f, 20f, 55f, 25f, 70f, 30f, 85f),
+        // control (compared with ActualBallControl). A keeper's cubed impulse always reads the top value, so the top
+        // also sets how often keepers hold shots.
+        BallControlDifficultyCurveByImpactPulseCurve = Lin(0f, 10f, 5f, 18f, 10f, 28f, 15f, 40f, 20f, 52f, 25f, 64f, 30f, 76f),
         BallControlHeightMultiplierCurve = Lin(0f, 1f, 0.6f, 1f, 1.2f, 1.2f, 2f, 1.45f),
         BallControlMaxBallImpulse = 30f,
         // Launch angles in degrees; they stay inside (0°, 90°).

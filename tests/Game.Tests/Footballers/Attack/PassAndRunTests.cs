@@ -70,8 +70,13 @@ public class PassAndRunTests
         f.OffsideLine = 100f;
         f.Ready(run, me);
         Assert.True(me.IsInOffside);
+        // Caught in full stride: pausing must slow him, or the body carries him on at his last pace (off the pitch).
+        var body = FootballerFixture.Body(me);
+        body.Direction = Vector3.UnitZ;
+        body.MoveSpeed = body.TargetMoveSpeed = 1f;
         Assert.True(run.Behave(true));
-        Assert.Equal(Vector3.Zero, me.Direction);   // no step taken
+        Assert.True(body.TargetMoveSpeed < 1f, "he keeps running while offside");
+        Assert.Equal(Acts.PassAndRun, me.CurrentAct);
     }
 
     [Theory]

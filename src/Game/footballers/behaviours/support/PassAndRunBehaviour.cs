@@ -45,8 +45,13 @@ public sealed class PassAndRunBehaviour : BallChasingBehaviour
     private bool Run()
     {
         Player.CurrentAct = Acts.PassAndRun;
-        // Offside he waits for the line to move.
-        if (Player.IsInOffside) return true;
+        // Offside he waits for the line to move. Waiting means slowing down: left alone, the body would keep its
+        // last pace and heading and carry him off the pitch.
+        if (Player.IsInOffside)
+        {
+            Player.Stop(deltaTime);
+            return true;
+        }
         return !Player.MoveTo(deltaTime, RunTarget(), true, MovementType.BestHeCanDo);
     }
 
