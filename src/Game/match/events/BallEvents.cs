@@ -6,7 +6,7 @@ public sealed class BallHitNetEvent : IBaseEvent
     public float Power;
     public BallHitNetEvent(float power) => Power = power;
 
-    // Raised at every restart: one instance is refilled for each raise; handlers read it while it is delivered.
+    // Raised often in a match: one instance is refilled for each raise; handlers read it while it is delivered.
     private static readonly BallHitNetEvent Shared = new(0f);
 
     internal static BallHitNetEvent With(float power)
@@ -22,7 +22,7 @@ public sealed class BallOutByNetEvent : IBaseEvent
     public float Power;
     public BallOutByNetEvent(float power) => Power = power;
 
-    // Raised at every restart: one instance is refilled for each raise; handlers read it while it is delivered.
+    // Raised often in a match: one instance is refilled for each raise; handlers read it while it is delivered.
     private static readonly BallOutByNetEvent Shared = new(0f);
 
     internal static BallOutByNetEvent With(float power)
@@ -38,7 +38,7 @@ public sealed class BallHitTheWoodWorkEvent : IBaseEvent
     public float Power;
     public BallHitTheWoodWorkEvent(float power) => Power = power;
 
-    // Raised at every restart: one instance is refilled for each raise; handlers read it while it is delivered.
+    // Raised often in a match: one instance is refilled for each raise; handlers read it while it is delivered.
     private static readonly BallHitTheWoodWorkEvent Shared = new(0f);
 
     internal static BallHitTheWoodWorkEvent With(float power)
@@ -54,7 +54,7 @@ public sealed class ShootWentOutEvent : IBaseEvent
     public float Power;
     public ShootWentOutEvent(float power) => Power = power;
 
-    // Raised at every restart: one instance is refilled for each raise; handlers read it while it is delivered.
+    // Raised often in a match: one instance is refilled for each raise; handlers read it while it is delivered.
     private static readonly ShootWentOutEvent Shared = new(0f);
 
     internal static ShootWentOutEvent With(float power)

@@ -6,7 +6,7 @@ public sealed class GoalEvent : IBaseEvent
     public bool HomeOrAway;
     public GoalEvent(bool homeOrAway) => HomeOrAway = homeOrAway;
 
-    // Raised at every restart: one instance is refilled for each raise; handlers read it while it is delivered.
+    // Raised often in a match: one instance is refilled for each raise; handlers read it while it is delivered.
     private static readonly GoalEvent Shared = new(false);
 
     internal static GoalEvent With(bool homeOrAway)
