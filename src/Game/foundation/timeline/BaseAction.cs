@@ -19,8 +19,14 @@ public abstract class BaseAction
     /// <summary>Progress += dt × speed, capped at 1; a sum that is not a number counts as done.</summary>
     protected bool Advance(float deltaTime, float speed)
     {
-        float p = Progress + deltaTime * speed;
-        Progress = float.IsNaN(p) || p > 1f ? 1f : p;
+        Progress = Advanced(Progress, deltaTime, speed);
         return Progress == 1f;
+    }
+
+    /// <summary>The progress after one step: progress + dt × speed, capped at 1; not a number counts as done.</summary>
+    internal static float Advanced(float progress, float deltaTime, float speed)
+    {
+        float p = progress + deltaTime * speed;
+        return float.IsNaN(p) || p > 1f ? 1f : p;
     }
 }

@@ -61,11 +61,10 @@ public sealed class UnscaledTimer
         return false;
     }
 
-    // The same sum as a timed action: progress += dt × speed, capped at 1; not a number counts as done.
+    // The same sum as a timed action.
     private bool Advance(float deltaTime)
     {
-        float p = Progress + deltaTime * _speed;
-        Progress = float.IsNaN(p) || p > 1f ? 1f : p;
+        Progress = BaseAction.Advanced(Progress, deltaTime, _speed);
         return Progress == 1f;
     }
 
