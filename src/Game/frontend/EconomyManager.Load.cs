@@ -1,4 +1,3 @@
-using System.Text;
 using Corvane.Engine;
 
 public partial class EconomyManager
@@ -10,39 +9,32 @@ public partial class EconomyManager
     /// </summary>
     public void LoadEconomy()
     {
-        string path = FilePath;
-        if (!File.Exists(path))
+        bool present = PersistentData.Exists(FileName);
+        if (present && PersistentData.ReadAllText(FileName) is { } text && Json.TryDeserialize<EconomyData>(text, out var data, out _))
         {
-            if (TryReadSealed(path + BackupSuffix, out var kept))
+            if (SealProblem(data!) is null)
             {
-                Debug.LogWarning("[EconomyManager] " + FileName + " is missing; the previous copy is used.");
-                TakeLoaded(kept!, save: true);
+                TakeLoaded(data!, save: false);
                 return;
             }
-            coins = tickets = xp = 0;
-            SaveEconomy();
-            return;
-        }
-
-        if (!TryParse(path, out var data, out var error))
-        {
-            SetAside(path, $"could not be read as a wallet ({error})");
-            if (TryReadSealed(path + BackupSuffix, out var kept))
-            {
-                Debug.LogWarning("[EconomyManager] The previous copy of " + FileName + " is used.");
-                TakeLoaded(kept!, save: true);
-            }
-            else TakeLoaded(new EconomyData(), save: true);
-            return;
-        }
-
-        if (!IsSealed(data!))
-        {
-            SetAside(path, "failed its seal check; the balances are reset");
+            SetAside("failed its seal check; the balances are reset");
             TakeLoaded(new EconomyData(), save: true);
             return;
         }
-        TakeLoaded(data!, save: false);
+
+        // Missing or unreadable: the engine sets a damaged file aside and offers the previous copy, sealed.
+        if (PersistentData.LoadJson<EconomyData>(FileName, SealProblem) is { } kept)
+        {
+            Debug.LogWarning("[EconomyManager] " + FileName + " could not be used; the previous copy is.");
+            TakeLoaded(kept, save: true);
+        }
+        else if (present) TakeLoaded(new EconomyData(), save: true);
+        else
+        {
+            // First start: an empty wallet and its file, nobody to tell.
+            coins = tickets = xp = 0;
+            SaveEconomy();
+        }
     }
 
     private void TakeLoaded(EconomyData data, bool save)
@@ -57,44 +49,25 @@ public partial class EconomyManager
         OnXPChanged?.Invoke(xp);
     }
 
-    private static bool IsSealed(EconomyData data) =>
-        data.coins >= 0 && data.tickets >= 0 && data.xp >= 0
-        && string.Equals(data.hash, GenerateHash(data), StringComparison.Ordinal);
-
-    private static bool TryReadSealed(string path, out EconomyData? data)
+    /// <summary>Null for a wallet this game wrote; otherwise what is wrong with it.</summary>
+    private static string? SealProblem(EconomyData data)
     {
-        data = null;
-        if (!File.Exists(path)) return false;
-        if (TryParse(path, out data, out _) && IsSealed(data!)) return true;
-        data = null;
-        return false;
-    }
-
-    private static bool TryParse(string path, out EconomyData? data, out string? error)
-    {
-        string text;
-        try { text = File.ReadAllText(path, Encoding.UTF8); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            data = null;
-            error = e.Message;
-            return false;
-        }
-        return Json.TryDeserialize(text, out data, out error);
+        if (data.coins < 0 || data.tickets < 0 || data.xp < 0) return "a balance is negative";
+        return string.Equals(data.hash, GenerateHash(data), StringComparison.Ordinal) ? null : "its seal does not match";
     }
 
     /// <summary>Keeps a rejected file as ".corrupt" (for a look later) instead of writing over it.</summary>
-    private static void SetAside(string path, string reason)
+    private static void SetAside(string reason)
     {
-        string name = Path.GetFileName(path);
+        string path = FilePath;
         try
         {
-            File.Move(path, path + CorruptSuffix, true);
-            Debug.LogWarning($"[EconomyManager] {name} {reason}; it is kept as {name}{CorruptSuffix}.");
+            PersistentData.FileSystem.Move(path, path + CorruptSuffix);
+            Debug.LogWarning($"[EconomyManager] {FileName} {reason}; it is kept as {FileName}{CorruptSuffix}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"[EconomyManager] {name} {reason}, and it could not be set aside: {e.Message}");
+            Debug.LogError($"[EconomyManager] {FileName} {reason}, and it could not be set aside: {e.Message}");
         }
     }
 }

@@ -12,7 +12,6 @@ public partial class EconomyManager : MonoBehaviour
 {
     public const string FileName = "economy.json";
     public const string CorruptSuffix = ".corrupt";
-    public const string BackupSuffix = ".bak";
 
     // Changing it resets every user's wallet: it must stay the same from build to build. Never log it.
     private const string Salt = "cv-Wallet#26";

@@ -47,6 +47,7 @@ internal sealed class FrontendWorld : IDisposable
     {
         Debug.RemoveSink(Log);
         PlayerPrefs.Forget();
+        PersistentData.ReleaseLock();
         SystemInfo.systemMemorySize = _memory;
         QualitySettings.SetQualityLevel(_quality);
         QualitySettings.anisotropicFiltering = _filtering;

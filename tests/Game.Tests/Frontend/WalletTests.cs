@@ -174,7 +174,8 @@ public class WalletTests
 
         Assert.Equal((50, 30), (wallet.Coins, wallet.Tickets));
         Assert.Equal(text, File.ReadAllText(path + ".corrupt"));
-        Assert.True(w.Log.Contains("could not be read as a wallet"), damage);
+        Assert.True(w.Log.Contains("set aside as economy.json.corrupt"), damage);
+        Assert.True(w.Log.Contains("the previous copy is"), damage);
         AssertSaved(w, wallet);
     }
 
@@ -196,22 +197,32 @@ public class WalletTests
         AssertSaved(w, wallet);
     }
 
+    /// <summary>A data folder that can be read but not written (a read-only or full disk).</summary>
+    private sealed class ReadOnlyFileSystem : StorageFileSystem
+    {
+        public override Stream CreateNew(string path) => throw new UnauthorizedAccessException("read-only file system");
+        public override void Move(string from, string to) => throw new UnauthorizedAccessException("read-only file system");
+        public override void Copy(string from, string to) => throw new UnauthorizedAccessException("read-only file system");
+    }
+
     [Fact]
     public void A_failed_write_never_reaches_the_payer_and_is_retried_with_the_next_change()
     {
         using var w = new FrontendWorld();
         var wallet = Wallet(coins: 10);
-        string path = w.Folder.File(EconomyManager.FileName);
-        File.Delete(path);
-        Directory.CreateDirectory(path); // the file's place is taken: every write fails
+        try
+        {
+            PersistentData.FileSystem = new ReadOnlyFileSystem();
+            Assert.True(wallet.AddCoins(5));
+            Assert.True(wallet.AddTickets(2));
+        }
+        finally { PersistentData.FileSystem = null!; }
 
-        Assert.True(wallet.AddCoins(5));
-        Assert.True(wallet.AddTickets(2));
         Assert.Equal((15, 2), (wallet.Coins, wallet.Tickets));
         Assert.True(wallet.HasUnsavedChanges);
         Assert.Single(w.Log.Warnings, l => l.Contains("written with its next change", StringComparison.Ordinal));
+        Assert.Equal(10, Json.Deserialize<EconomyData>(File.ReadAllText(w.Folder.File(EconomyManager.FileName)))!.coins); // the old file is whole
 
-        Directory.Delete(path);
         wallet.AddCoins(1);
         Assert.False(wallet.HasUnsavedChanges);
         AssertSaved(w, wallet);
