@@ -191,6 +191,24 @@ public class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_file_the_caller_rejects_is_set_aside_or_at_least_never_backed_up()
+    {
+        Assert.True(PersistentData.WriteAllText("w.json", "{\"good\":1}"));
+        Assert.True(PersistentData.WriteAllText("w.json", "{\"tampered\":1}")); // .bak holds the good one
+        PersistentData.FileSystem = new FaultyFileSystem
+        {
+            Fault = (_, step) => step.EndsWith(".corrupt", StringComparison.Ordinal) ? new IOException("Device busy") : null,
+        };
+        Assert.False(PersistentData.SetAside("w.json", "its seal does not match"));
+        Assert.Contains(_log.Errors, e => e.Contains("could not be set aside (Device busy)", StringComparison.Ordinal));
+        Assert.True(PersistentData.WriteAllText("w.json", "{\"fresh\":1}"));
+        Assert.Equal("{\"good\":1}", File.ReadAllText(_dir.File("w.json.bak")));
+        PersistentData.FileSystem = StorageFileSystem.Real;
+        Assert.True(PersistentData.SetAside("w.json", "test"));
+        Assert.True(File.Exists(_dir.File("w.json.corrupt")));
+    }
+
+    [Fact]
     public void A_file_above_the_size_limit_is_not_read_and_the_backup_is_used()
     {
         Assert.True(PersistentData.SaveJson("save.json", new Dictionary<string, int> { ["v"] = 1 }));

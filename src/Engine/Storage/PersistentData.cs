@@ -183,7 +183,17 @@ public static class PersistentData
         return null;
     }
 
-    private static void SetAside(string candidate, string mainPath, string error)
+    /// <summary>
+    /// Moves a data file the caller rejected (a failed seal) aside as ".corrupt"; logged either way. When the move
+    /// fails the file stays, but the next save will not copy it over the good ".bak". False when it stayed.
+    /// </summary>
+    public static bool SetAside(string relative, string reason)
+    {
+        var full = PathOf(relative);
+        return s_fs.Exists(full) && SetAside(full, full, reason);
+    }
+
+    private static bool SetAside(string candidate, string mainPath, string error)
     {
         var name = Path.GetFileName(candidate);
         var aside = candidate + ".corrupt";
@@ -191,12 +201,14 @@ public static class PersistentData
         {
             s_fs.Move(candidate, aside);
             Debug.LogError($"[PersistentData] {name} is damaged ({error}); set aside as {Path.GetFileName(aside)}");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"[PersistentData] {name} is damaged ({error}) and could not be set aside ({e.Message}); it is left in place");
             // Left in place, it must not become the backup at the next save.
             if (candidate == mainPath) lock (Gate) s_unbackedUp.Add(mainPath);
+            return false;
         }
     }
 
