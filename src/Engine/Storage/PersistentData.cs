@@ -22,6 +22,9 @@ public static class PersistentData
     /// <summary>Name of the file a running game holds locked in its data folder.</summary>
     public const string LockFileName = ".lock";
 
+    // What a held lock file gives: Windows' sharing and lock violations, EWOULDBLOCK on Linux (11) and macOS (35).
+    private static readonly int[] HeldElsewhere = { unchecked((int)0x80070020), unchecked((int)0x80070021), 11, 35 };
+
     private static readonly object Gate = new();
     private static readonly HashSet<string> s_unbackedUp = new(StringComparer.Ordinal);
     private static FileStream? s_lock;
@@ -90,9 +93,18 @@ public static class PersistentData
     {
         var name = Path.GetFileName(fullPath);
         var dir = Path.GetDirectoryName(fullPath)!;
-        if (!MayWrite(fullPath, out var holdsFolder))
+        bool holdsFolder;
+        try
         {
-            Debug.LogError($"[PersistentData] {name} was not saved: another copy of the game is using the data folder {Root}");
+            if (!MayWrite(fullPath, out holdsFolder))
+            {
+                Debug.LogError($"[PersistentData] {name} was not saved: another copy of the game is using the data folder {Root}");
+                return false;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"[PersistentData] Could not write {name}: {e.Message}");
             return false;
         }
         // Unique per write, so two writers never share a temp file.
@@ -272,13 +284,13 @@ public static class PersistentData
                 s_lockDenied = false;
                 holdsFolder = true;
             }
-            catch (IOException)
+            catch (IOException e) when (HeldElsewhere.Contains(e.HResult))
             {
                 s_lockDenied = true;
             }
-            catch (UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // A folder we cannot even make a lock in fails at the write itself, with its own reason.
+                // A folder we cannot even make a lock in (read-only, full) fails at the write itself, with its own reason.
                 s_lockDenied = false;
             }
             return !s_lockDenied;
