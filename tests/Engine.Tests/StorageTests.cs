@@ -208,6 +208,18 @@ public class StorageTests : IDisposable
         Assert.True(File.Exists(_dir.File("w.json.corrupt")));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"v\":")]
+    public void A_current_file_that_is_not_whole_never_becomes_the_backup(string broken)
+    {
+        Assert.True(PersistentData.WriteAllText("s.json", "{\"v\":1}"));
+        Assert.True(PersistentData.WriteAllText("s.json", "{\"v\":2}")); // .bak holds 1
+        File.WriteAllText(_dir.File("s.json"), broken); // left by an older build killed mid-save
+        Assert.True(PersistentData.WriteAllText("s.json", "{\"v\":3}"));
+        Assert.Equal("{\"v\":1}", File.ReadAllText(_dir.File("s.json.bak")));
+    }
+
     [Fact]
     public void A_file_above_the_size_limit_is_not_read_and_the_backup_is_used()
     {

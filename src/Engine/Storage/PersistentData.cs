@@ -7,7 +7,7 @@ namespace Corvane.Engine;
 /// <list type="bullet">
 /// <item><see cref="SaveJson{T}"/> / <see cref="WriteAllText"/>: write atomically. The text goes to a temp file with a
 /// unique name in the same folder, is flushed to the disk, the current file is copied to ".bak", and the temp file
-/// is renamed over the current one. A kill at any step leaves the old or the new file whole. Failures (full or
+/// is renamed over the current one (a current file that is empty or does not parse is not backed up). A kill at any step leaves the old or the new file whole. Failures (full or
 /// read-only disk, another copy of the game holding the folder) are logged and give false; nothing is thrown.</item>
 /// <item><see cref="LoadJson{T}"/>: read with fallback and validation. The current file is tried, then ".bak". A
 /// file that is too big, does not parse, holds a non-finite number or fails the caller's check is set aside as
@@ -123,8 +123,8 @@ public static class PersistentData
             }
             bool keepBackup;
             lock (Gate) keepBackup = !s_unbackedUp.Contains(fullPath);
-            // A current file that failed to load is never copied over the last good backup.
-            if (keepBackup && fs.Exists(fullPath))
+            // A current file that failed to load, or is not whole, is never copied over the last good backup.
+            if (keepBackup && fs.Exists(fullPath) && IsWhole(fullPath))
             {
                 fs.Copy(fullPath, bakTmp);
                 fs.Move(bakTmp, fullPath + ".bak");
@@ -141,6 +141,19 @@ public static class PersistentData
             TryDelete(bakTmp);
             return false;
         }
+    }
+
+    /// <summary>Non-empty, within the size limit, and for a ".json" file a JSON document that parses.</summary>
+    private static bool IsWhole(string path)
+    {
+        if (!TryRead(path, out var text, out _) || string.IsNullOrWhiteSpace(text)) return false;
+        if (!path.EndsWith(".json", StringComparison.OrdinalIgnoreCase)) return true;
+        try
+        {
+            using var _ = System.Text.Json.JsonDocument.Parse(text, new System.Text.Json.JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
+            return true;
+        }
+        catch (System.Text.Json.JsonException) { return false; }
     }
 
     /// <summary>Temp files of earlier runs that were killed mid-save; with the folder held, no other writer owns them.</summary>
