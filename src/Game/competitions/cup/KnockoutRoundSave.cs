@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 /// <summary>A knockout round: the winners of ties 0 and 1 meet in the next round, then 2 and 3, and so on.</summary>
 [Serializable]
 public class KnockoutRoundSave
@@ -5,6 +7,7 @@ public class KnockoutRoundSave
     public string RoundName = "";
     public List<KnockoutMatchSave> Matches = new();
 
+    [JsonIgnore]
     public bool AllPlayed
     {
         get

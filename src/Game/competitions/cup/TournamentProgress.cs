@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 /// <summary>
 /// The whole state of a running cup, written whole to its cup file after every change. The member order is
 /// the file's order.
@@ -21,6 +23,7 @@ public class TournamentProgress
     public List<GroupMatchSave> GroupFixtures = new();
 
     /// <summary>The current knockout round, or null before the first one.</summary>
+    [JsonIgnore]
     public KnockoutRoundSave? CurrentRound => KnockoutRounds.Count > 0 ? KnockoutRounds[^1] : null;
 
     public GroupSave? FindGroup(string name)
