@@ -211,12 +211,11 @@ public partial class TournamentEngine
         if (!HasProgress || Progress.CurrentStage == TournamentStages.Completed) { Debug.LogError("AdvanceKnockoutRound: no cup in play"); return; }
         var round = Progress.CurrentRound;
         if (round is null || !round.AllPlayed) { Debug.LogError("AdvanceKnockoutRound: the current round is not finished"); return; }
-        for (int i = 0; i < round.Matches.Count; i++)
-            if (i >= winners.Count || winners[i] != round.Matches[i].Winner || winners.Count != round.Matches.Count)
-            {
-                Debug.LogError("AdvanceKnockoutRound: the names are not the current round's winners");
-                return;
-            }
+        if (winners.Count != round.Matches.Count || !winners.SequenceEqual(round.Matches.Select(m => m.Winner)))
+        {
+            Debug.LogError("AdvanceKnockoutRound: the names are not the current round's winners");
+            return;
+        }
         if (winners.Count == 1)
         {
             Progress.CurrentStage = TournamentStages.Completed;

@@ -21,7 +21,8 @@ public static class TournamentProgressCheck
         if (string.IsNullOrEmpty(p.PlayerTeam)) return "no player team";
         if (!TournamentStages.IsKnown(p.CurrentStage)) return $"unknown stage '{p.CurrentStage}'";
         if (p.CurrentMatchIndex < 0 || p.CurrentGroupIndex < 0) return "negative index";
-        if (p.CurrentGroupIndex > 0 && p.CurrentGroupIndex >= p.Groups.Count) return $"group index {p.CurrentGroupIndex} outside the groups";
+        // Only the page of the group table the user looked at last: start again from the first group.
+        if (p.CurrentGroupIndex >= p.Groups.Count) p.CurrentGroupIndex = 0;
 
         var groupOfTeam = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var g in p.Groups)
@@ -72,6 +73,7 @@ public static class TournamentProgressCheck
                 if (m.Played ? m.Winner != m.TeamA && m.Winner != m.TeamB : m.Winner.Length > 0) return $"round {r.RoundName}: winner '{m.Winner}' does not fit {m.TeamA} v {m.TeamB}";
             }
         }
+        if (p.CurrentStage == TournamentStages.Groups && p.KnockoutRounds.Count > 0) return "knockout rounds during the group stage";
         // A knockout stage names the current round; before its first round is drawn there may be none yet.
         if (TournamentStages.IsRound(p.CurrentStage) && p.KnockoutRounds.Count > 0 && p.KnockoutRounds[^1].RoundName != p.CurrentStage)
             return $"stage {p.CurrentStage} but the current round is {p.KnockoutRounds[^1].RoundName}";
