@@ -72,7 +72,7 @@ public class CupFileTests
             case "array": return "[1, 2, 3]";
             case "null": return "null";
             case "deep": return new string('[', 5000) + new string(']', 5000);
-            case "huge": return new string(' ', (int)TournamentSaveSystem.MaxFileBytes + 10) + Json.Serialize(p);
+            case "huge": return new string(' ', (int)PersistentData.MaxFileBytes + 10) + Json.Serialize(p);
             case "other cup": p.TournamentName = "Somebody Else"; break;
             case "unknown mode": p.TournamentMode = (TournamentMode)999; break;
             case "unknown stage": p.CurrentStage = "Semis"; break;
@@ -112,7 +112,8 @@ public class CupFileTests
         Assert.Equal(goodText, Json.Serialize(back));
         Assert.True(File.Exists(path + ".corrupt"));
         Assert.Equal(goodText, File.ReadAllText(path)); // the good copy is back in place
-        Assert.Contains(w.Log.Errors, l => l.StartsWith("Load: ", StringComparison.Ordinal) && l.Contains("set aside as .corrupt", StringComparison.Ordinal));
+        Assert.Contains(w.Log.Errors, l => l.Contains("is damaged", StringComparison.Ordinal) && l.Contains("set aside as", StringComparison.Ordinal));
+        Assert.Contains($"Load: cup '{good.TournamentName}' restored from its last good copy", w.Log.Warnings);
     }
 
     [Theory]
@@ -140,6 +141,7 @@ public class CupFileTests
         Assert.Null(fresh.currentTournament);
         Assert.False(TournamentSaveSystem.HasSave(good.TournamentName));
         Assert.False(fresh.HasActiveTournament());
+        Assert.Contains($"Load: cup '{good.TournamentName}' has no sound copy left; it counts as not started", w.Log.Errors);
         // A new cup of that name can be started over the set-aside file.
         fresh.currentTournament = fresh.FindDefinition(good.TournamentName);
         Assert.True(fresh.TryCreateTournament(good.TournamentName, good.PlayerTeam, TournamentMode.GROUPS48));

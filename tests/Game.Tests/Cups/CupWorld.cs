@@ -59,6 +59,7 @@ internal sealed class CupWorld : IDisposable
     public void Dispose()
     {
         Debug.RemoveSink(Log);
+        PersistentData.ReleaseLock();
         Data.Dispose();
     }
 }

@@ -1,17 +1,14 @@
-using System.Text;
 using Corvane.Engine;
 
 /// <summary>
 /// The cup files: one JSON file per cup under "/Tournaments/" in the data folder, always written whole
-/// through a temp file and an atomic replace that keeps the last good copy as ".bak". A file that does not
-/// read back as a sound cup is set aside as ".corrupt" and the last good copy is used, so a damaged file
-/// never stops the game from starting.
+/// through the atomic save that keeps the last good copy as ".bak". A file that does not read back as a
+/// sound cup is set aside as ".corrupt" and the last good copy is used, so a damaged file never stops the
+/// game from starting.
 /// </summary>
 public static class TournamentSaveSystem
 {
     public const string Folder = "/Tournaments/";
-    /// <summary>A cup file is a few tens of kilobytes; anything far larger is not one of ours.</summary>
-    public const long MaxFileBytes = 4 * 1024 * 1024;
 
     public static string RootFolder => PersistentData.Root + Folder;
 
@@ -37,16 +34,21 @@ public static class TournamentSaveSystem
     public static TournamentProgress? Load(string cupName)
     {
         if (!IsValidName(cupName)) { Debug.LogError($"Load: invalid cup name '{cupName}'"); return null; }
-        var path = PersistentData.PathOf(Relative(cupName));
-        var main = ReadChecked(path, cupName);
-        if (main is not null) return main;
-        if (!File.Exists(path + ".bak")) return null;
-        var backup = ReadChecked(path + ".bak", cupName);
-        if (backup is null) return null;
-        Debug.LogWarning($"Load: cup '{cupName}' restored from its last good copy");
-        // Put the good copy back in place so the cup's file exists again for everything that looks for it.
-        Save(backup);
-        return backup;
+        var relative = Relative(cupName);
+        bool existed = PersistentData.Exists(relative) || PersistentData.Exists(relative + ".bak");
+        var progress = PersistentData.LoadJson<TournamentProgress>(relative, p => TournamentProgressCheck.Repair(p, cupName));
+        if (progress is null)
+        {
+            if (existed) Debug.LogError($"Load: cup '{cupName}' has no sound copy left; it counts as not started");
+            return null;
+        }
+        if (!PersistentData.Exists(relative))
+        {
+            // The damaged file was set aside: put the good copy back so everything that looks for the cup finds it.
+            Debug.LogWarning($"Load: cup '{cupName}' restored from its last good copy");
+            Save(progress);
+        }
+        return progress;
     }
 
     public static bool HasSave(string cupName) => IsValidName(cupName) && PersistentData.Exists(Relative(cupName));
@@ -57,38 +59,5 @@ public static class TournamentSaveSystem
         if (!IsValidName(cupName)) { Debug.LogError($"Delete: invalid cup name '{cupName}'"); return; }
         PersistentData.Delete(Relative(cupName));
         PersistentData.Delete(Relative(cupName) + ".bak");
-    }
-
-    /// <summary>Null when the file is missing; a damaged one is logged and moved aside.</summary>
-    private static TournamentProgress? ReadChecked(string path, string cupName)
-    {
-        string text;
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists) return null;
-            if (info.Length > MaxFileBytes) { SetAside(path, $"{info.Length} bytes is too large for a cup file"); return null; }
-            text = File.ReadAllText(path, Encoding.UTF8);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"Load: could not read {Path.GetFileName(path)}: {e.Message}");
-            return null;
-        }
-        if (!Json.TryDeserialize<TournamentProgress>(text, out var progress, out var error))
-        {
-            SetAside(path, error ?? "unreadable");
-            return null;
-        }
-        var problem = TournamentProgressCheck.Repair(progress!, cupName);
-        if (problem is not null) { SetAside(path, problem); return null; }
-        return progress;
-    }
-
-    private static void SetAside(string path, string reason)
-    {
-        Debug.LogError($"Load: {Path.GetFileName(path)} is damaged ({reason}); set aside as .corrupt");
-        try { File.Move(path, path + ".corrupt", true); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Debug.LogError($"Load: could not set {Path.GetFileName(path)} aside: {e.Message}"); }
     }
 }
