@@ -40,6 +40,23 @@ public class CupFileTests
     }
 
     [Fact]
+    public void The_first_saved_cup_resumes_at_start_and_a_drawn_cup_by_its_name()
+    {
+        using var w = new CupWorld();
+        var big = w.Cup(48);
+        var small = w.Cup(8);
+        w.CreateAndDraw(small, small.AllTeams()[0]);
+        w.CreateAndDraw(big, big.AllTeams()[0]);
+        w.Engine.LoadData();
+        Assert.Same(big, w.Engine.currentTournament); // earlier in the list
+        Assert.True(w.Engine.LoadTournament(small.TournamentName));
+        Assert.Same(small, w.Engine.currentTournament);
+        Assert.Equal((small.TournamentName, TournamentMode.KO32), (w.Progress.TournamentName, w.Engine.tournamentMode));
+        Assert.False(w.Engine.LoadTournament("Nowhere Cup"));
+        Assert.Same(small, w.Engine.currentTournament);
+    }
+
+    [Fact]
     public void Members_missing_from_a_file_keep_their_empty_values()
     {
         using var w = new CupWorld();

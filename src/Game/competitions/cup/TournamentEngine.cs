@@ -46,17 +46,23 @@ public partial class TournamentEngine : MonoBehaviour
     {
         if (allTournaments.Count == 0) allTournaments = TournamentCatalogue.LoadDefinitions();
         foreach (var def in allTournaments)
-        {
-            if (def is null || !TournamentSaveSystem.HasSave(def.TournamentName)) continue;
-            // A damaged file is set aside by the load and the cup counts as absent.
-            var saved = TournamentSaveSystem.Load(def.TournamentName);
-            if (saved is null) continue;
-            currentTournament = def;
-            tournamentMode = saved.TournamentMode;
-            Progress = saved;
-            ForgetRatings();
-            return;
-        }
+            if (def is not null && TournamentSaveSystem.HasSave(def.TournamentName) && LoadTournament(def.TournamentName)) return;
+    }
+
+    /// <summary>
+    /// Resumes the named cup from its file, so a cup just drawn is the one played even when another cup
+    /// comes earlier in the list. False, nothing changed, when it has no sound file.
+    /// </summary>
+    public bool LoadTournament(string cupName)
+    {
+        var def = FindDefinition(cupName);
+        if (def is null) { Debug.LogError($"LoadTournament: no cup named '{cupName}'"); return false; }
+        // A damaged file is set aside by the load and the cup counts as absent.
+        var saved = TournamentSaveSystem.Load(cupName);
+        if (saved is null) return false;
+        currentTournament = def;
+        LoadFromSave(saved);
+        return true;
     }
 
     /// <summary>The first cup of the list whose file exists.</summary>
