@@ -74,7 +74,8 @@ public class CupFileTests
         "truncated", "binary", "empty", "array", "null", "deep", "huge",
         "other cup", "unknown mode", "unknown stage", "winner not in tie", "table does not add up",
         "fixture outside its group", "final with three ties", "negative goals", "stage not the current round",
-        "groups dropped", "team drawn twice", "no player team",
+        "groups dropped", "team drawn twice", "no player team", "player in no group", "side twice in a round",
+        "round not the winners before", "completed without a final",
     };
 
     private static string Damaged(string kind, TournamentProgress good)
@@ -102,6 +103,14 @@ public class CupFileTests
             case "groups dropped": p.Groups.Clear(); break;
             case "team drawn twice": p.Groups[0].Teams[1] = p.Groups[0].Teams[0]; break;
             case "no player team": p.PlayerTeam = ""; break;
+            case "player in no group": p.PlayerTeam = "Somebody"; break;
+            case "side twice in a round": r32.Matches[1].TeamB = r32.Matches[0].TeamA; break;
+            case "round not the winners before":
+                foreach (var m in r32.Matches) { m.Played = true; m.Winner = m.TeamB; }
+                p.KnockoutRounds.Add(new KnockoutRoundSave { RoundName = "Round16", Matches = r32.Matches.Take(8).Select(m => new KnockoutMatchSave { TeamA = m.TeamA, TeamB = m.TeamB }).ToList() });
+                p.CurrentStage = "Round16";
+                break;
+            case "completed without a final": p.CurrentStage = "Completed"; break;
         }
         return Json.Serialize(p);
     }

@@ -98,6 +98,7 @@ public class CupPlayTests
         }
 
         Assert.Equal(Stages[size], seen);
+        AssertFileHoldsMemory(w);
         var rounds = w.Progress.KnockoutRounds;
         for (int r = 1; r < rounds.Count; r++)
             Assert.Equal(rounds[r - 1].Matches.Select(m => m.Winner), rounds[r].Matches.SelectMany(m => new[] { m.TeamA, m.TeamB }));
@@ -191,6 +192,10 @@ public class CupPlayTests
         Assert.Equal((top[0][0].Team, thirds[7].Team), (ties[0].TeamA, ties[0].TeamB)); // A1 meets the eighth-best third
     }
 
-    private static void AssertFileHoldsMemory(CupWorld w) =>
+    /// <summary>The file holds the live cup, and its check accepts every state the rules reach.</summary>
+    private static void AssertFileHoldsMemory(CupWorld w)
+    {
         Assert.Equal(Json.Serialize(w.Progress), w.FileText(w.Progress.TournamentName));
+        Assert.Equal(Json.Serialize(w.Progress), Json.Serialize(TournamentSaveSystem.Load(w.Progress.TournamentName)));
+    }
 }

@@ -53,7 +53,9 @@ public static class TournamentProgressCheck
             if (f.GoalsA < 0 || f.GoalsB < 0) return $"fixture {f.matchId}: negative goals";
         }
 
-        string? previous = null;
+        if (p.Groups.Count > 0 && !groupOfTeam.ContainsKey(p.PlayerTeam)) return $"the player's team '{p.PlayerTeam}' is in no group";
+
+        KnockoutRoundSave? previous = null;
         foreach (var r in p.KnockoutRounds)
         {
             if (r is null) return "an empty round entry";
@@ -62,17 +64,28 @@ public static class TournamentProgressCheck
             int ties = TournamentStages.TiesIn(r.RoundName);
             if (ties == 0) return $"unknown round '{r.RoundName}'";
             if (r.Matches.Count != ties) return $"round {r.RoundName} holds {r.Matches.Count} ties, not {ties}";
-            if (previous is not null && TournamentStages.TiesIn(previous) != 2 * ties) return $"round {r.RoundName} cannot follow {previous}";
-            previous = r.RoundName;
+            var sides = new HashSet<string>(StringComparer.Ordinal);
             foreach (var m in r.Matches)
             {
                 if (m is null) return $"round {r.RoundName}: an empty tie entry";
                 m.TeamA ??= ""; m.TeamB ??= ""; m.Winner ??= "";
-                if (m.TeamA.Length == 0 || m.TeamB.Length == 0 || m.TeamA == m.TeamB) return $"round {r.RoundName}: a tie without two sides";
+                if (m.TeamA.Length == 0 || m.TeamB.Length == 0 || !sides.Add(m.TeamA) || !sides.Add(m.TeamB)) return $"round {r.RoundName}: a tie without two sides of its own";
                 if (m.GoalsA < 0 || m.GoalsB < 0 || m.PenaltyA < 0 || m.PenaltyB < 0) return $"round {r.RoundName}: negative goals";
                 if (m.Played ? m.Winner != m.TeamA && m.Winner != m.TeamB : m.Winner.Length > 0) return $"round {r.RoundName}: winner '{m.Winner}' does not fit {m.TeamA} v {m.TeamB}";
             }
+            // A later round is the previous round's winners, paired in tie order.
+            if (previous is not null)
+            {
+                if (TournamentStages.TiesIn(previous.RoundName) != 2 * ties || !previous.AllPlayed) return $"round {r.RoundName} cannot follow {previous.RoundName}";
+                for (int i = 0; i < ties; i++)
+                    if (r.Matches[i].TeamA != previous.Matches[2 * i].Winner || r.Matches[i].TeamB != previous.Matches[2 * i + 1].Winner)
+                        return $"round {r.RoundName}: tie {i} is not the winners of the round before";
+            }
+            else if (p.Groups.Count == 0 && !sides.Contains(p.PlayerTeam)) return $"the player's team '{p.PlayerTeam}' is not in the first round";
+            previous = r;
         }
+        if (p.CurrentStage == TournamentStages.Completed && (previous is null || previous.RoundName != TournamentStages.Final || !previous.AllPlayed))
+            return "completed without a played final";
         if (p.CurrentStage == TournamentStages.Groups && p.KnockoutRounds.Count > 0) return "knockout rounds during the group stage";
         // A knockout stage names the current round; before its first round is drawn there may be none yet.
         if (TournamentStages.IsRound(p.CurrentStage) && p.KnockoutRounds.Count > 0 && p.KnockoutRounds[^1].RoundName != p.CurrentStage)
