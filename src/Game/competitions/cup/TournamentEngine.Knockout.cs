@@ -13,9 +13,10 @@ public partial class TournamentEngine
             Debug.LogWarning("TryGenerateKnockout: the knockout stage has already begun.");
             return;
         }
-        if (Progress.Groups.Count != GroupsFor(Progress.TournamentMode) || Progress.Groups.Exists(g => g.Standings.Count != TeamsPerGroup))
+        int groups = GroupsFor(Progress.TournamentMode);
+        if (groups > 0 && (Progress.Groups.Count != groups || Progress.Groups.Exists(g => g.Standings.Count != TeamsPerGroup)))
         {
-            Debug.LogWarning("TryGenerateKnockout called for non-groups tournament mode.");
+            Debug.LogError($"TryGenerateKnockout: {Progress.Groups.Count} groups do not make a {Progress.TournamentMode} draw.");
             return;
         }
         switch (Progress.TournamentMode)
