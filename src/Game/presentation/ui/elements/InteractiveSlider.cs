@@ -31,7 +31,7 @@ public class InteractiveSlider : MonoBehaviour, ISnapTarget
     {
         StopListening();
         onNavigate ??= OnNavigate;
-        inputListener = new InputListener(GameInput.UIMap, 0);
+        inputListener = new InputListener(GameInput.UIMap, 0, 0);
         inputListener.RegisterAction("Navigate", onNavigate);
         return SnapScroll.Find(this);
     }
