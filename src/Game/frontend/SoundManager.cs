@@ -7,9 +7,6 @@ using Random = Corvane.Engine.Random;
 /// </summary>
 public class SoundManager : MonoBehaviour
 {
-    public const string SoundVolumeKey = "SOUND_VOLUME";
-    public const string MusicVolumeKey = "MUSIC_VOLUME";
-
     public static SoundManager? instance;
 
     public AudioSource? background;
@@ -57,8 +54,8 @@ public class SoundManager : MonoBehaviour
 
     protected override void Start()
     {
-        if (background) background!.volume = PlayerPrefs.GetFloat(MusicVolumeKey, 0f);
-        float sound = PlayerPrefs.GetFloat(SoundVolumeKey, 0f);
+        if (background) background!.volume = PreferenceKeys.MusicVolume.Get();
+        float sound = PreferenceKeys.SoundVolume.Get();
         if (buttonClick) buttonClick!.volume = sound;
         if (coinCollect) coinCollect!.volume = sound;
         if (ticketCollect) ticketCollect!.volume = sound;
@@ -73,7 +70,7 @@ public class SoundManager : MonoBehaviour
     public void PlayButtonClick()
     {
         if (!buttonClick) return;
-        buttonClick!.volume = PlayerPrefs.GetFloat(SoundVolumeKey, 0f);
+        buttonClick!.volume = PreferenceKeys.SoundVolume.Get();
         if (buttonClick.isActiveAndEnabled) buttonClick.Play();
     }
 

@@ -7,9 +7,9 @@ namespace Corvane.UI.Panels;
 /// <summary>The stand-alone match settings: time of day, the user's side and the computer's level, kept in the preferences.</summary>
 public class MatchSettingsPanel : MonoBehaviour
 {
-    public const string SETTING_AILEVEL = "SETTING_AILEVEL";
-    public const string SETTING_SIDE = "SETTING_SIDE";
-    public const string SETTING_DAYTIME = "SETTING_DAYTIME";
+    public static string SETTING_AILEVEL => PreferenceKeys.SettingAiLevel.Key;
+    public static string SETTING_SIDE => PreferenceKeys.SettingSide.Key;
+    public static string SETTING_DAYTIME => PreferenceKeys.SettingDaytime.Key;
 
     public Selector dayTimeSelector = new();
     public Selector sideSelector = new();
@@ -37,9 +37,9 @@ public class MatchSettingsPanel : MonoBehaviour
         aiLevelSelector.OnSelectionUpdate = i => Store(i, v => AILEVEL = v, difficultyText, LevelNames, SETTING_AILEVEL);
 
         // A stored value out of range shows the first choice.
-        sideSelector.SetSelected(PlayerPrefs.GetInt(SETTING_SIDE, 0));
-        aiLevelSelector.SetSelected(PlayerPrefs.GetInt(SETTING_AILEVEL, 4));
-        dayTimeSelector.SetSelected(PlayerPrefs.GetInt(SETTING_DAYTIME, 2));
+        sideSelector.SetSelected(PreferenceKeys.SettingSide.Get());
+        aiLevelSelector.SetSelected(PreferenceKeys.SettingAiLevel.Get());
+        dayTimeSelector.SetSelected(PreferenceKeys.SettingDaytime.Get());
     }
 
     private static void Store(int index, Action<int> keep, Text? label, string[] names, string key)
