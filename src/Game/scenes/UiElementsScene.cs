@@ -22,10 +22,7 @@ public static class UiElementsScene
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.backgroundColor = new Color(0.04f, 0.06f, 0.09f, 1f);
 
-        var audioObject = new GameObject("UINavigationAudio");
-        audioObject.SetActive(false);
-        audioObject.AddComponent<UINavigationAudio>().audioCollection = Resources.Load<AudioCollection>("Audio/Collections/Interface");
-        audioObject.SetActive(true);
+        UINavigationAudio.AddToScene();
 
         var canvas = new GameObject("Interface Kit").AddComponent<Canvas>();
         var root = canvas.rectTransform;

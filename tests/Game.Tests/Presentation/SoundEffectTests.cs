@@ -145,4 +145,15 @@ public class SoundEffectTests : IDisposable
         }
         finally { Resources.ContentRoot = saved; }
     }
+
+    [Fact]
+    public void The_match_scene_plays_its_events_with_the_shipped_sounds()
+    {
+        var world = new Director.DirectorWorld();
+        world.Run(0.1f);
+        EventManager.Trigger(new PlayerPassEvent(world.Outfield(world.Home), 20f));
+        EventManager.Trigger(new RefereeShortWhistleEvent());
+        Assert.Contains(Audio.Voices, v => v.clip.name.StartsWith("Pass_", StringComparison.Ordinal));
+        Assert.Contains(Audio.Voices, v => v.clip.name == "WhistleShort" && Math.Abs(v.volumeScale - MatchAudio.WHISTLE_MOD) < 1e-4f);
+    }
 }

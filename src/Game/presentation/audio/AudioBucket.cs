@@ -23,6 +23,15 @@ public sealed class AudioBucket : DataAsset
     // Which variant plays is presentation only: its own stream, never the match's.
     private static readonly Random s_variants = new(0x50D);
 
+    // Cached assets outlive a run of the engine loop, whose clock starts again at 0: spacing starts afresh with it.
+    private static int s_run;
+    private int run;
+
+    static AudioBucket()
+    {
+        EngineLoop.Resetting += static () => s_run++;
+    }
+
     /// <summary>A bucket made in code (tests, tools).</summary>
     public static AudioBucket Create(string id, float volume, float playOffset, params AudioClip[] clips)
     {
@@ -71,9 +80,13 @@ public sealed class AudioBucket : DataAsset
     /// <summary>True when the spacing has passed, and then the next play waits playOffset seconds.</summary>
     public bool GetPlayPermission()
     {
+        if (run != s_run)
+        {
+            run = s_run;
+            nextPlay = 0f;
+        }
         float now = Time.time;
-        // A clock that went back (a new run over the same cached asset) must not silence the bucket.
-        if (now < nextPlay && nextPlay - now <= playOffset) return false;
+        if (now < nextPlay) return false;
         nextPlay = now + playOffset;
         return true;
     }

@@ -11,6 +11,17 @@ public abstract class AudioMaster<T> : SceneObjectSingleton<T> where T : AudioMa
 
     public bool IsInitialized => isInitialized;
 
+    /// <summary>A player on an object of its own that loads the collection at that resource path when it wakes.</summary>
+    protected static TPlayer AddToScene<TPlayer>(string name, string collectionPath) where TPlayer : AudioMaster<T>, new()
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        var player = go.AddComponent<TPlayer>();
+        player.audioCollection = Resources.Load<AudioCollection>(collectionPath);
+        go.SetActive(true);
+        return player;
+    }
+
     protected override void OnEnable()
     {
         var player = new AudioManager();

@@ -32,6 +32,9 @@ public class MatchAudio : AudioMaster<MatchAudio>
 
     public static float Volume(float velocityMagnitude) => velocityMagnitude * VELOCITY_TO_SOUND_VOLUME;
 
+    /// <summary>The match scene's effects with the shipped match sounds.</summary>
+    public static MatchAudio AddToScene() => AddToScene<MatchAudio>("MatchAudio", "Audio/Collections/Match");
+
     protected override void OnEnable()
     {
         base.OnEnable();
