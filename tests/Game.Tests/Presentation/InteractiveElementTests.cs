@@ -208,6 +208,23 @@ public class InteractiveElementTests : IDisposable
     }
 
     [Fact]
+    public void The_team_picker_shows_the_chosen_team_and_wraps_to_the_first()
+    {
+        var go = new GameObject("Picker");
+        go.SetActive(false);
+        var picker = go.AddComponent<TeamSelectionTeam>();
+        picker.teamNameText = new GameObject("Name").AddComponent<Text>();
+        picker.overallText = new GameObject("Overall").AddComponent<Text>();
+        go.SetActive(true);
+        var teams = DatabaseService.LoadTeams();
+        Assert.NotNull(picker.SelectedTeam);
+        picker.SetTeam(teams.Length + 3);
+        Assert.Equal((teams[0].TeamName, teams[0].Overall.ToString(System.Globalization.CultureInfo.InvariantCulture)), (picker.teamNameText.text, picker.overallText.text));
+        picker.selector.Back();
+        Assert.Same(teams[^1], picker.SelectedTeam);
+    }
+
+    [Fact]
     public void A_position_label_names_the_slot_or_all()
     {
         var label = new GameObject("Pos").AddComponent<SquadPosition>();

@@ -195,6 +195,19 @@ public class PanelTests : IDisposable
         Assert.False(group.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void The_error_panel_shows_its_text_and_its_close_button_hides_it()
+    {
+        var canvas = new GameObject("Canvas").AddComponent<Canvas>();
+        var (_, error, _) = OverlayPanels.Build(canvas.rectTransform);
+        EventManager.Trigger(new ErrorEvent("The match could not start."));
+        Run(0.5f);
+        Assert.Equal((true, "The match could not start.", 1f), (error.canvasGroup!.gameObject.activeSelf, error.errorMessageText!.text, error.canvasGroup.alpha));
+        error.closeButton!.Press();
+        Run(0.5f);
+        Assert.Equal((false, false), (error.IsActive, error.canvasGroup.gameObject.activeSelf));
+    }
+
     private void Run(float seconds)
     {
         for (float t = 0; t < seconds; t += 0.05f) _loop.Step(0.05f);
