@@ -17,7 +17,7 @@ public static class UiElementsScene
 {
     public const string Name = "UiElements";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene _)
     {
         var cam = new GameObject("Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
         cam.backgroundColor = new Color(0.04f, 0.06f, 0.09f, 1f);

@@ -4,7 +4,6 @@ using Corvane.MatchEngine;
 using Corvane.UI;
 using Corvane.UI.Animators;
 using Corvane.UI.Panels;
-using Corvane.Utilities;
 
 namespace Corvane.Game.Tests.Presentation;
 

@@ -1,6 +1,5 @@
 using Corvane.Engine;
 using Corvane.UI.Events;
-using Corvane.Utilities;
 
 namespace Corvane.UI;
 

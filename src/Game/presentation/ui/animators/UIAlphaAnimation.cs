@@ -1,5 +1,4 @@
 using Corvane.Engine.UI;
-using Corvane.Utilities;
 
 namespace Corvane.UI.Animators;
 

@@ -1,6 +1,5 @@
 using Corvane.Engine;
 using Corvane.Engine.UI;
-using Corvane.Utilities;
 
 namespace Corvane.UI.Animators;
 

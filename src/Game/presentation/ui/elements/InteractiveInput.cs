@@ -1,7 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.Engine.UI;
-using Corvane.Utilities;
 
 namespace Corvane.UI;
 
