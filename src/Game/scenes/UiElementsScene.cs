@@ -280,7 +280,7 @@ public static class UiElementsScene
         fieldRt.gameObject.AddComponent<InteractiveInput>();
 
         var hint = Rect("Hint", card, new Vector2(0, 1), new Vector2(40, -730), new Vector2(800, 110));
-        var hintText = Label(hint, "Buttons dim while their click plays and ignore clicks until it ends. Selectors wrap at both ends. The bars fill along their curve and colour.", 22, TextAnchor.UpperLeft, Muted);
+        var hintText = Label(hint, "Buttons glow under the pointer and flash when clicked; a second click waits for the flash. Selectors wrap at both ends. The bars fill along their curve and colour.", 22, TextAnchor.UpperLeft, Muted);
         hintText.horizontalOverflow = HorizontalWrapMode.Wrap;
     }
 }
