@@ -128,7 +128,8 @@ public partial class LeagueStateSO
         bool existed = PersistentData.Exists(fileName) || PersistentData.Exists(fileName + ".bak");
         if (!existed)
         {
-            Debug.LogWarning("No save file found at " + path);
+            // A league never started has no file: normal, so not a warning.
+            Debug.Log("No save file found at " + path);
             return false;
         }
         var blob = PersistentData.LoadJson<SaveBlob>(fileName, b => Check(b, teamCount, teamPresent ?? (_ => true)));
