@@ -44,6 +44,14 @@ public class LeagueManager : MonoBehaviour
         foreach (var path in ActiveLeague.teamAddress) ActiveLeagueTeams.Add(LoadTeamEntry(path));
     }
 
+    /// <summary>Loads the active league's teams unless they are the ones loaded already.</summary>
+    public void EnsureActiveLeagueTeams()
+    {
+        int i = GameManager.Ensure().ActiveLeagueIndex;
+        var wanted = i >= 0 && i < leagues.Length ? leagues[i] : null;
+        if (wanted is null || !ReferenceEquals(wanted, ActiveLeague) || ActiveLeagueTeams.Count != wanted.teamAddress.Count) LoadActiveLeagueTeams();
+    }
+
     public static TeamEntry? LoadTeamEntry(string path)
     {
         var team = string.IsNullOrEmpty(path) ? null : Resources.Load<TeamEntry>(path);
