@@ -1,5 +1,3 @@
-using Corvane.Engine;
-
 namespace Corvane.Engine.Tests;
 
 internal sealed class KickReceiver : Behaviour

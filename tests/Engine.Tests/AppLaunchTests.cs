@@ -1,5 +1,4 @@
 using Corvane.App;
-using Corvane.Engine;
 
 namespace Corvane.Engine.Tests;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Corvane.Engine;
 
 namespace Corvane.Engine.Tests;
 
@@ -20,7 +19,7 @@ internal sealed class ReachProbe : Behaviour
 {
     public Vector3 Target;
     public Vector3 Look;
-    private void OnAnimatorIK(int layer)
+    private void OnAnimatorIK(int _)
     {
         var a = GetComponent<Animator>()!;
         a.SetIKPosition(AvatarIKGoal.RightHand, Target);

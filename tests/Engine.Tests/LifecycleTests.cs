@@ -1,6 +1,3 @@
-using System.Collections;
-using Corvane.Engine;
-
 namespace Corvane.Engine.Tests;
 
 internal sealed class Probe : Behaviour

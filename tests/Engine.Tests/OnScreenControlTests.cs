@@ -1,5 +1,4 @@
 using System.Numerics;
-using Corvane.Engine;
 using Corvane.Engine.UI;
 
 namespace Corvane.Engine.Tests;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Corvane.Engine;
 
 namespace Corvane.Engine.Tests;
 

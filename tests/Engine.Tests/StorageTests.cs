@@ -1,5 +1,3 @@
-using Corvane.Engine;
-
 namespace Corvane.Engine.Tests;
 
 public class StorageTests : IDisposable

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Corvane.Engine.UI;
 
 namespace Corvane.Engine.Tests;

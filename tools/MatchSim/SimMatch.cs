@@ -1,6 +1,6 @@
-using Stopwatch = System.Diagnostics.Stopwatch;
 using Corvane.Engine;
 using Corvane.MatchEngine;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Corvane.MatchSim;
 

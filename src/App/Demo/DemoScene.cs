@@ -9,7 +9,7 @@ namespace Corvane.App.Demo;
 /// </summary>
 public static class DemoScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene _)
     {
         foreach (var part in CreateParts())
         {

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
-using TextCreator = Corvane.MatchEngine.Pending.TextCreator;
 using Corvane.MatchEngine.Roles;
+using TextCreator = Corvane.MatchEngine.Pending.TextCreator;
 
 namespace Corvane.App.Demo;
 
@@ -27,7 +26,7 @@ public static class FootballerLineupScene
         [Positions.ST_L] = new(-5f, 38f), [Positions.ST_R] = new(5f, 38f),
     };
 
-    public static void Build(Scene scene)
+    public static void Build(Scene _)
     {
         TextCreator.Drawer = static (text, color, size) => ShirtLettering.Render(text, color, size >= 1f ? 8 : 4);
 

@@ -11,7 +11,7 @@ public static class MatchControlsDemo
 {
     public const string Name = "DemoMatchControls";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene _)
     {
         new PitchDemo().Build();
         var input = new GameObject("Player input").AddComponent<PlayerInput>();

@@ -98,7 +98,7 @@ public static class QualitySettings
     public static readonly string[] names = { "Low", "Medium", "High" };
     private static int s_level = 2;
     public static int GetQualityLevel() => s_level;
-    public static void SetQualityLevel(int level, bool applyExpensiveChanges = true) => s_level = Math.Clamp(level, 0, names.Length - 1);
+    public static void SetQualityLevel(int level) => s_level = Math.Clamp(level, 0, names.Length - 1);
     public static int vSyncCount { get; set; } = 1;
 }
 

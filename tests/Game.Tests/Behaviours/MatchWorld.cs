@@ -2,8 +2,6 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.Game.Tests.Footballers;
 using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
-using Corvane.MatchEngine.Roles;
 using Corvane.Utilities;
 
 namespace Corvane.Game.Tests.Behaviours;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
 using Corvane.MatchEngine.Pending;

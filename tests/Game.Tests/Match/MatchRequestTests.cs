@@ -1,7 +1,7 @@
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.Utilities;
 using Corvane.MatchEngine.Events;
+using Corvane.Utilities;
 
 namespace Corvane.Game.Tests.Match;
 

@@ -1,10 +1,10 @@
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.Utilities;
 using Corvane.MatchEngine.Events;
 using Corvane.UI;
 using Corvane.UI.Events;
 using Corvane.UI.MatchThemes.MatchEvents;
+using Corvane.Utilities;
 using Object = Corvane.Engine.Object;
 
 namespace Corvane.Game.Tests.Match;

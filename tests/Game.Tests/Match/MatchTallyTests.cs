@@ -1,4 +1,3 @@
-using Corvane.Engine;
 using Corvane.Game.Tests.Director;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;

@@ -2,7 +2,6 @@ using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
 using Corvane.Utilities;
-using MatchManager = Corvane.MatchEngine.MatchManager;
 
 namespace Corvane.Game.Tests.MatchScenes;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Corvane.Engine;
+using Corvane.Game.Tests.Match;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
-using Corvane.Game.Tests.Match;
-using CameraSystem = Corvane.MatchEngine.Pending.CameraSystem;
-using Corvane.Utilities;
 using Corvane.UI.Events;
-using MatchManager = Corvane.MatchEngine.MatchManager;
+using Corvane.Utilities;
+using CameraSystem = Corvane.MatchEngine.Pending.CameraSystem;
 
 namespace Corvane.Game.Tests.MatchScenes;
 

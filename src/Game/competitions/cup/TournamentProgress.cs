@@ -1,5 +1,3 @@
-using System.Collections.Generic;
-
 /// <summary>A cup's saved progress. Only the knockout part read at the match exit is here so far.</summary>
 [Serializable]
 public class TournamentProgress

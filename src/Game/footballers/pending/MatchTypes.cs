@@ -1,9 +1,9 @@
-using System.Numerics;
 using Corvane.Engine;
 
 namespace Corvane.MatchEngine.Pending;
 
 /// <summary>Spoken commentary; records the categories asked for until the presentation lands.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "A stand-in keeps the signature of the type that replaces it.")]
 public static class CommentaryManager
 {
     public static readonly List<string> Played = new();
@@ -29,6 +29,7 @@ public static class TextCreator
 }
 
 /// <summary>Skin textures and hair colours for the looks.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "A stand-in keeps the signature of the type that replaces it.")]
 public static class UILoader
 {
     public static Texture2D? GetSkin(int skinColor) => null;

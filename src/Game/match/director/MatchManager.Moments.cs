@@ -1,7 +1,5 @@
 using System.Numerics;
-using Corvane.Engine;
 using Corvane.MatchEngine.Pending;
-using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
 

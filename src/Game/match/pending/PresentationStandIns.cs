@@ -1,4 +1,3 @@
-using System.Numerics;
 using Corvane.Engine;
 
 namespace Corvane.MatchEngine.Pending;
@@ -54,6 +53,7 @@ public sealed class ShowFormationInGame
     public bool ShowsOpponent;
     public Action? OnSkip;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "A stand-in keeps the signature of the type that replaces it.")]
     public void ShowPlayerFormation(Action onSkip, bool isHalf)
     {
         OnSkip = onSkip;

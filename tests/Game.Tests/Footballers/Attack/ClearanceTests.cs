@@ -1,5 +1,4 @@
 using System.Numerics;
-using Corvane.Engine;
 using Corvane.Game.Tests.Match;
 using Corvane.MatchEngine;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Corvane.Game.Tests.Match;
 using Corvane.MatchEngine;
 

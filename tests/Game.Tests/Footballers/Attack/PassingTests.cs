@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.Game.Tests.Match;
 using Corvane.MatchEngine;
 
 namespace Corvane.Game.Tests.Footballers.Attack;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Corvane.Engine;
 using Corvane.MatchEngine;
 
 namespace Corvane.Game.Tests.Footballers.Attack;
