@@ -1,7 +1,5 @@
 namespace Corvane.Engine;
 
-public enum LoopType { Restart, Yoyo }
-
 /// <summary>
 /// A value changing over time on the frame clock (game time unless <see cref="TweenSettings.SetUnscaled{T}"/>), after an optional delay.
 /// A tween reads its start value when its delay has passed, completes exactly once, and is killed without completing
