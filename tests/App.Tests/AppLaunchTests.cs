@@ -1,6 +1,7 @@
-using Corvane.App;
+using Corvane.Engine;
+using Random = Corvane.Engine.Random;
 
-namespace Corvane.Engine.Tests;
+namespace Corvane.App.Tests;
 
 public sealed class AppLaunchTests : IDisposable
 {

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Corvane.Engine.RaylibBackend;
 
-namespace Corvane.Engine.Tests;
+namespace Corvane.Engine.RaylibBackend.Tests;
 
 /// <summary>
 /// The backend draws through mirrored matrices; game logic (picking, labels, UI over the pitch) projects with
