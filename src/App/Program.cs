@@ -11,7 +11,8 @@ public static class Program
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    /// <summary>Runs the game; <paramref name="scenes"/> replaces the game's scene list (the engine demo brings its own).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<SceneList>? scenes = null)
     {
         var options = LaunchOptions.Parse(args);
         if (options.Error is not null)
@@ -33,7 +34,7 @@ public static class Program
             IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
             loop = new EngineLoop(backend);
             if (options.Seed is int seed) Corvane.Engine.Random.InitState(seed);
-            SceneManager.Scenes = GameScenes.Build();
+            SceneManager.Scenes = (scenes ?? GameScenes.Build)();
         }
         catch (Exception e)
         {

@@ -1,4 +1,5 @@
 using Corvane.Engine;
+using Corvane.MatchEngine.Scenes;
 using Random = Corvane.Engine.Random;
 
 namespace Corvane.App.Tests;
@@ -72,35 +73,42 @@ public sealed class AppLaunchTests : IDisposable
     }
 
     [Fact]
-    public void Headless_run_builds_the_demo_applies_seed_and_fixed_delta_and_keeps_saves_in_the_data_dir()
+    public void Headless_run_opens_a_match_applies_seed_and_fixed_delta_and_keeps_saves_in_the_data_dir()
     {
         var log = new CapturingLogSink();
         Debug.AddSink(log);
         try
         {
-            var (rc, _, stderr) = Run(new[] { "--headless", "--frames", "10", "--seed", "42", "--fixed-delta", "0.05", "--data-dir", _dataDir });
+            string[] line = ["--headless", "--frames", "10", "--seed", "42", "--fixed-delta", "0.05", "--data-dir", _dataDir];
+            var (rc, _, stderr) = Run(line);
             Assert.True(rc == 0, stderr);
             Assert.Empty(log.Errors);
             float afterRun = Random.value;
-            Random.InitState(42);
-            Assert.Equal(Random.value, afterRun);
             Assert.Equal(10, Time.frameCount);
             Assert.Equal(0.5f, Time.unscaledTime, 4);
             Assert.Equal(Path.GetFullPath(_dataDir), Application.persistentDataPath);
-            Assert.Equal(GameScenes.DemoName, SceneManager.GetActiveScene().name);
+            Assert.Equal(MatchScene.Name, SceneManager.GetActiveScene().name);
             Assert.NotNull(Camera.main);
             Assert.NotNull(GameObject.Find("Ball"));
+
+            // The same seed plays the same frames again.
+            _ = new EngineLoop();
+            (rc, _, stderr) = Run(line);
+            Assert.True(rc == 0, stderr);
+            Assert.Equal(afterRun, Random.value);
         }
         finally { Debug.RemoveSink(log); }
     }
 
     [Fact]
-    public void Demo_is_scene_zero_and_reachable_by_name()
+    public void A_match_is_scene_zero_and_the_engine_demo_is_not_in_the_game()
     {
         var list = GameScenes.Build();
         Assert.True(list.TryGet(0, out var name, out _));
-        Assert.Equal(GameScenes.DemoName, name);
-        Assert.True(list.TryGet(GameScenes.DemoName, out _, out _));
+        Assert.Equal(MatchScene.Name, name);
+        Assert.True(list.TryGet(MatchScene.Name, out int index, out _));
+        Assert.Equal(MatchScene.Index, index);
+        Assert.False(list.TryGet("Demo", out _, out _));
     }
 
     private static (int Code, string Stdout, string Stderr) Run(string[] args)

@@ -36,8 +36,8 @@ public sealed class PlayerGraphic : MonoBehaviour
         if (!LowMemory && playerNumber > 0)
         {
             Color numberColor = player.team?.NumberColor ?? Color.white;
-            kitMaterial.SetTexture("_PlayerNumberRenderTexture", Pending.TextCreator.Render(playerNumber.ToString(), numberColor, 3f));
-            kitMaterial.SetTexture("_PlayerNameRenderTexture", Pending.TextCreator.Render(player.Name, numberColor, 0.75f));
+            kitMaterial.SetTexture("_PlayerNumberRenderTexture", TextCreator.Render(playerNumber.ToString(), numberColor, 3f));
+            kitMaterial.SetTexture("_PlayerNameRenderTexture", TextCreator.Render(player.Name, numberColor, 0.75f));
         }
 
         // Style codes come from user-editable player files; a code without a mesh shows none instead of failing.

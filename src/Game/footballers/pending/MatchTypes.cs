@@ -19,15 +19,6 @@ public static class CommentaryManager
     public static void StopCrowdLoop() => Played.Add("(stop crowd loop)");
 }
 
-/// <summary>Renders a line of text into a texture for the kit's number and name; the host installs the drawing.</summary>
-public static class TextCreator
-{
-    public static Func<string, Color, float, Texture>? Drawer;
-
-    public static Texture Render(string text, Color color, float size)
-        => Drawer?.Invoke(text, color, size) ?? new Texture2D(Math.Max(8, text.Length * 8), 16) { name = text };
-}
-
 /// <summary>Skin textures and hair colours for the looks.</summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "A stand-in keeps the signature of the type that replaces it.")]
 public static class UILoader

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Corvane.Engine;
 
-namespace Corvane.App.Demo;
+namespace Corvane.EngineDemo;
 
 /// <summary>
 /// The engine demo: every <see cref="IDemoPart"/> in this assembly, built in <see cref="IDemoPart.Order"/>

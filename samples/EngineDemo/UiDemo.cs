@@ -3,7 +3,7 @@ using Corvane.Engine;
 using Corvane.Engine.UI;
 using Color = Corvane.Engine.Color;
 
-namespace Corvane.App.Demo;
+namespace Corvane.EngineDemo;
 
 /// <summary>
 /// The UI toolkit on show: a menu panel (buttons, slider, toggle, text field, drop-down), a scrolling list of

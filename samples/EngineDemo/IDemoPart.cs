@@ -1,4 +1,4 @@
-namespace Corvane.App.Demo;
+namespace Corvane.EngineDemo;
 
 /// <summary>One part of the engine demo scene; the demo builds every part in <see cref="Order"/>.</summary>
 public interface IDemoPart

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Corvane.Engine;
+using Corvane.MatchEngine;
 
-namespace Corvane.App.Demo;
+namespace Corvane.EngineDemo;
 
 /// <summary>
 /// A row of footballers in two kits, a keeper and a referee, each cycling through its clips, seen from the
@@ -83,8 +84,8 @@ public sealed class AnimationDemo : IDemoPart
         r.facialHairStyle = facialHair;
         if (number > 0)
         {
-            r.kitMaterial.SetTexture(HumanoidRenderer.NumberTexture, ShirtLettering.Render(number.ToString(System.Globalization.CultureInfo.InvariantCulture), letteringColor, 8));
-            r.kitMaterial.SetTexture(HumanoidRenderer.NameTexture, ShirtLettering.Render(shirtName, letteringColor, 4));
+            r.kitMaterial.SetTexture(HumanoidRenderer.NumberTexture, TextCreator.Render(number.ToString(System.Globalization.CultureInfo.InvariantCulture), letteringColor, 3f));
+            r.kitMaterial.SetTexture(HumanoidRenderer.NameTexture, TextCreator.Render(shirtName, letteringColor, 0.75f));
         }
         return go;
     }

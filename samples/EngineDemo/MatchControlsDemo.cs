@@ -1,7 +1,7 @@
 using Corvane.Engine;
 using Corvane.MatchEngine;
 
-namespace Corvane.App.Demo;
+namespace Corvane.EngineDemo;
 
 /// <summary>
 /// The match's touch HUD alone over the pitch: the with-ball set is shown, and holding pass, through pass or shot

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 
-namespace Corvane.App.Demo;
+namespace Corvane.EngineDemo;
 
 /// <summary>
 /// A practice goal off the main pitch: a ball is shot again and again at a goal frame (posts and bar are boxes) and

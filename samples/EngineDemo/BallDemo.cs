@@ -3,7 +3,7 @@ using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Roles;
 
-namespace Corvane.App.Demo;
+namespace Corvane.EngineDemo;
 
 /// <summary>
 /// A passing triangle on the pitch: three footballers play the match ball round with the game's own kick requests,

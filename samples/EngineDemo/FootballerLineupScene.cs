@@ -2,9 +2,8 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Roles;
-using TextCreator = Corvane.MatchEngine.Pending.TextCreator;
 
-namespace Corvane.App.Demo;
+namespace Corvane.EngineDemo;
 
 /// <summary>
 /// A side of real footballer bodies standing in a 4-4-2, seen from behind their own goal: kit, shirt numbers and
@@ -28,8 +27,6 @@ public static class FootballerLineupScene
 
     public static void Build(Scene _)
     {
-        TextCreator.Drawer = static (text, color, size) => ShirtLettering.Render(text, color, size >= 1f ? 8 : 4);
-
         var ground = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, "Grass", new Color(0.2f, 0.5f, 0.2f));
         ground.transform.localScale = new Vector3(8f, 1f, 8f);
         ground.transform.position = new Vector3(0f, 0f, 25f);

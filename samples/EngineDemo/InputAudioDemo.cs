@@ -2,7 +2,7 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.Engine.UI;
 
-namespace Corvane.App.Demo;
+namespace Corvane.EngineDemo;
 
 /// <summary>
 /// A stand-in footballer steered by the "Move" action (keys, pad or mouse-driven touch controls), the kick sounds on

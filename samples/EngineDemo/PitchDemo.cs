@@ -1,7 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 
-namespace Corvane.App.Demo;
+namespace Corvane.EngineDemo;
 
 /// <summary>
 /// A 105 × 68 m pitch with mown stripes and white markings, a ball, a few footballer stand-ins, goals,

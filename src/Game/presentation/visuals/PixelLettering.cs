@@ -1,9 +1,9 @@
 using Corvane.Engine;
 
-namespace Corvane.App.Demo;
+namespace Corvane.MatchEngine;
 
-/// <summary>Shirt numbers and names for the demo, in a 3 × 5 pixel font on a transparent render texture.</summary>
-internal static class ShirtLettering
+/// <summary>Shirt numbers and names in a 3 × 5 pixel font on a transparent render texture.</summary>
+internal static class PixelLettering
 {
     // Rows top to bottom, three bits each (left bit first).
     private static readonly Dictionary<char, string> Glyphs = new()
