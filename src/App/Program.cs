@@ -33,7 +33,11 @@ public static class Program
             if (options.DataDir is not null) Application.SetPersistentDataPath(options.DataDir);
             IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
             loop = new EngineLoop(backend);
-            if (options.Seed is int seed) Corvane.Engine.Random.InitState(seed);
+            if (options.Seed is int seed)
+            {
+                Corvane.Engine.Random.InitState(seed);
+                Corvane.MatchEngine.CosmeticRandom.InitState(seed);
+            }
             SceneManager.Scenes = (scenes ?? GameScenes.Build)();
         }
         catch (Exception e)

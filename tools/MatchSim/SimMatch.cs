@@ -57,6 +57,7 @@ public sealed class SimMatch : IDisposable
 
         _loop = new EngineLoop();
         Engine.Random.InitState(setup.Seed);
+        CosmeticRandom.InitState(setup.Seed);
         Debug.ClearSinks();
         Debug.AddSink(_errors);
     }

@@ -75,7 +75,7 @@ public partial class Ball
         Debug.Log($"[Ball] Shoot{velocity}");
         if (!IsKickable(velocity)) return;
         AbstractPlayerEvent.Raise(PlayerShootEvent.Shared, hitter, velocity.Length());
-        if (MatchRandom.Range(0, 10) > 5) CommentaryManager.PlayRandom("shoot", false);
+        if (CosmeticRandom.Range(0, 10) > 5) CommentaryManager.PlayRandom("shoot", false);
         BallHit(hitter, velocity, false);
     }
 

@@ -42,7 +42,7 @@ public partial class Ball
                 break;
             case WoodworkTag:
                 EventManager.Trigger(BallHitTheWoodWorkEvent.With(impulse));
-                if (MatchRandom.Range(0, 10) > 5) CommentaryManager.PlayRandom("hitpool", false);
+                if (CosmeticRandom.Range(0, 10) > 5) CommentaryManager.PlayRandom("hitpool", false);
                 break;
         }
 

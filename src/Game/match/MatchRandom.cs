@@ -2,7 +2,7 @@ using Corvane.Engine;
 
 namespace Corvane.MatchEngine;
 
-/// <summary>The rolls the ball rules, duels and tackles draw; a test can script them.</summary>
+/// <summary>The match stream: the rolls the ball rules, duels, tackles and decisions draw; a test can script them.</summary>
 public interface IRandomSource
 {
     int Range(int minInclusive, int maxExclusive);

@@ -78,6 +78,7 @@ public sealed class GoalCelebrationScene : IMatchScene
         celebrator = ReferenceEquals(scorer.GameTeam, scorerTeam) ? scorer : MatchManager.ClosestTo(scorerTeam, ballAt, null) ?? scorer;
 
         celebrationPoint = ClosestPoint(director.celebrationPoints, celebrator.Position);
+        // Who runs to celebrate changes where the footballers stand when play restarts, so it is a match roll.
         PickCelebrators(MatchRandom.Range(3, 6));
 
         if (UnityObjectOf<LoadPlayerSkin>() is { } skin) skin.Celebrate(celebrator.PlayerController, goalSide, celebrationPoint);
