@@ -28,9 +28,11 @@ public static class Program
         }
 
         EngineLoop loop;
+        FileLogSink? fileLog = null;
         try
         {
             if (options.DataDir is not null) Application.SetPersistentDataPath(options.DataDir);
+            fileLog = OpenLog(options.Verbose, stderr);
             IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
             loop = new EngineLoop(backend);
             if (options.Seed is int seed)
@@ -43,6 +45,7 @@ public static class Program
         catch (Exception e)
         {
             stderr.WriteLine($"CorvaneFootball could not start: {e.Message}");
+            CloseLog(fileLog);
             return ExitFailed;
         }
 
@@ -71,8 +74,33 @@ public static class Program
         {
             try { loop.Shutdown(); }
             catch (Exception e) { stderr.WriteLine($"CorvaneFootball: closing failed: {e.Message}"); }
+            CloseLog(fileLog);
         }
     }
+
+    /// <summary>
+    /// The terminal keeps warnings and errors (everything with --verbose); every line goes to the log file in the
+    /// data folder.
+    /// </summary>
+    private static FileLogSink? OpenLog(bool verbose, TextWriter stderr)
+    {
+        Debug.SetConsoleLevel(verbose ? LogLevel.Info : LogLevel.Warning);
+        string path = Path.Combine(Application.persistentDataPath, LogFileName);
+        var sink = FileLogSink.TryOpen(path, LogLevel.Info, out string? error);
+        if (sink is null) stderr.WriteLine($"CorvaneFootball: could not open the log file '{path}': {error}");
+        else Debug.AddSink(sink);
+        return sink;
+    }
+
+    private static void CloseLog(FileLogSink? sink)
+    {
+        Debug.SetConsoleLevel(LogLevel.Info);
+        if (sink is null) return;
+        Debug.RemoveSink(sink);
+        sink.Dispose();
+    }
+
+    public const string LogFileName = "game.log";
 
     private static bool TryResolveScene(LaunchOptions options, out int index, out string? name)
     {

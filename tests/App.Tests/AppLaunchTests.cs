@@ -27,6 +27,7 @@ public sealed class AppLaunchTests : IDisposable
         { "--fixed-delta NaN", "above 0" },
         { "--fixed-delta 2", "at most 1" },
         { "--headless=yes", "takes no value" },
+        { "--verbose=1", "takes no value" },
         { "--scene=", "needs a value" },
         { "--headless --screenshot a.png", "needs a window" },
     };
@@ -43,9 +44,10 @@ public sealed class AppLaunchTests : IDisposable
     [Fact]
     public void Every_flag_is_read_in_both_spellings()
     {
-        var o = LaunchOptions.Parse(new[] { "--headless", "--frames", "120", "--scene=Menus", "--seed", "-7", "--fixed-delta=0.02", "--data-dir", "/tmp/x" });
+        var o = LaunchOptions.Parse(new[] { "--headless", "--verbose", "--frames", "120", "--scene=Menus", "--seed", "-7", "--fixed-delta=0.02", "--data-dir", "/tmp/x" });
         Assert.Null(o.Error);
         Assert.True(o.Headless);
+        Assert.True(o.Verbose);
         Assert.Equal(120, o.Frames);
         Assert.Equal("Menus", o.SceneName);
         Assert.Null(o.SceneIndex);
@@ -98,6 +100,29 @@ public sealed class AppLaunchTests : IDisposable
             Assert.Equal(afterRun, Random.value);
         }
         finally { Debug.RemoveSink(log); }
+    }
+
+    // The terminal keeps warnings and errors; the game's info lines go to the log file (and the terminal with --verbose).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Info_lines_go_to_the_log_file_and_to_the_terminal_only_when_verbose(bool verbose)
+    {
+        var terminal = new StringWriter();
+        TextWriter was = Console.Out;
+        Console.SetOut(terminal);
+        try
+        {
+            var line = new List<string> { "--headless", "--frames", "5", "--data-dir", _dataDir };
+            if (verbose) line.Add("--verbose");
+            var (rc, _, stderr) = Run(line.ToArray());
+            Assert.True(rc == 0, stderr);
+        }
+        finally { Console.SetOut(was); }
+
+        const string infoLine = "[GameTeam] Set Team to";
+        Assert.Contains(infoLine, File.ReadAllText(Path.Combine(_dataDir, Program.LogFileName)), StringComparison.Ordinal);
+        Assert.Equal(verbose, terminal.ToString().Contains(infoLine, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -74,4 +74,37 @@ public class LogTests : IDisposable
         Assert.False(Debug.IsEnabled(LogLevel.Error));
         Assert.Equal(0, _built);
     }
+
+    [Fact]
+    public void The_log_file_keeps_every_line_from_its_level_and_the_previous_run_beside_it()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("logs/game.log");
+
+        using (var first = FileLogSink.TryOpen(path, LogLevel.Info, out _)!)
+        {
+            Debug.AddSink(first);
+            Debug.Log("[Ball] Hold by 7");
+            Debug.LogWarning("careful");
+            Debug.LogError("broken");
+            Debug.RemoveSink(first);
+        }
+        Assert.Equal(new[] { "[Ball] Hold by 7", "warning: careful", "error: broken" }, File.ReadAllLines(path));
+
+        using (var second = FileLogSink.TryOpen(path, LogLevel.Warning, out _)!)
+        {
+            Debug.AddSink(second);
+            Debug.Log("quiet");
+            Debug.LogWarning("loud");
+            Debug.RemoveSink(second);
+        }
+        Assert.Equal(new[] { "warning: loud" }, File.ReadAllLines(path));
+        Assert.Equal(3, File.ReadAllLines(path + ".1").Length);
+
+        // A folder where the file should be: no sink, a reason, no throw.
+        Directory.CreateDirectory(folder.File("taken.log"));
+        Directory.CreateDirectory(folder.File("taken.log.1"));
+        Assert.Null(FileLogSink.TryOpen(folder.File("taken.log"), LogLevel.Info, out string? error));
+        Assert.NotNull(error);
+    }
 }

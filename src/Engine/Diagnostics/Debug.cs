@@ -28,6 +28,21 @@ public static class Debug
         }
     }
     public static void ClearSinks() { lock (Gate) { Sinks.Clear(); SinkLevels.Clear(); Refresh(); } }
+    /// <summary>Swaps the terminal's sink for one that keeps lines from <paramref name="level"/> up.</summary>
+    public static void SetConsoleLevel(LogLevel level)
+    {
+        lock (Gate)
+        {
+            for (int i = 0; i < Sinks.Count; i++)
+            {
+                if (Sinks[i] is not ConsoleLogSink) continue;
+                Sinks[i] = new ConsoleLogSink(level);
+                SinkLevels[i] = level;
+            }
+            Refresh();
+        }
+    }
+
     public static void ResetSinks() { lock (Gate) { Sinks.Clear(); SinkLevels.Clear(); } AddSink(new ConsoleLogSink()); }
 
     private static void Refresh()
