@@ -10,9 +10,12 @@ public partial class MatchManager
 {
     public const float SkipButtonDelay = 3f;
 
+    // The intro's camera, set by the match scene: its animations in order (at least seven) and the one playing.
     /// <summary>The camera rig's intro animations, played in order; at least seven.</summary>
     public string[] animationNames = Array.Empty<string>();
     public int index;
+
+    // The intro's cards and skip buttons, set by the match scene and shown in turn by the intro.
     public GameObject? skip0btn;
     public GameObject? skip2btn;
     public GameObject? skip3btn;

@@ -26,6 +26,7 @@ public partial class MatchManager
         }
     }
 
+    // The walk-out: the tunnel the match scene sets, the walkers and whether they are still walking.
     /// <summary>The tunnel: walkers queue behind it along −z.</summary>
     public Transform? SpawnPoint;
     public readonly List<PlayerMovementTarget> playersToMove = new(25);

@@ -41,46 +41,55 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
 
     private static readonly AllPlayersView s_allPlayers = new();
 
-    public Transform? DirectionArrow;
-    public TextMesh? _scoreText;
-    public GameObject? boostStamnaBtn;
+    // The pitch, set by the match scene: its size, goals, spots, markers and the footballers' collider material.
     public int fieldEndX = 105;
     public int fieldEndY = 68;
-    public int homeTeamScore;
-    public int awayTeamScore;
-    public int refereeWhistleForKickOffDelay = 1000;
-    public int kickOffAfterMilliSecs = 1000;
-    public float matchSpeed = 0.5f;
-    private float m_minutes;
     public GoalNet goalNet1 = null!;
     public GoalNet goalNet2 = null!;
-    public MatchSceneManager? matchSceneManager;
+    public Rect goalNet1Rect;
+    public Rect goalNet2Rect;
+    public BoxCollider? goal1SpotCollider;
+    public BoxCollider? goal2SpotCollider;
+    public Transform[] cornerSpots = new Transform[4];
+    public Transform[] goalKickSpots = new Transform[4];
+    public Transform[] celebrationPoints = Array.Empty<Transform>();
     public Transform offsideLine1 = null!;
     public Transform offsideLine2 = null!;
     public Transform densityPoint1 = null!;
     public Transform densityPoint2 = null!;
-    public Transform[] cornerSpots = new Transform[4];
-    public Transform[] goalKickSpots = new Transform[4];
-    public BoxCollider? goal1SpotCollider;
-    public BoxCollider? goal2SpotCollider;
-    public Transform[] celebrationPoints = Array.Empty<Transform>();
     public PhysicMaterial? PlayerColliderMaterial;
+
+    // Who plays, set up by the director at the start: both sides, the user's side, the referees, the ball.
     public GameTeam GameTeam1 = null!;
     public GameTeam GameTeam2 = null!;
     public GameTeam? UserTeam { get; set; }
-    public Rect goalNet1Rect;
-    public Rect goalNet2Rect;
     public AbstractReferee[]? Referees { get; set; }
     public Ball ball = null!;
+
+    // The match's state, kept by the director: status, score, halves and who kicks off.
     public MatchStatus MatchFlags;
-    public GeneralUserInput? generalInput;
+    public int homeTeamScore;
+    public int awayTeamScore;
     public int whichTeamStarted = 1;
     public int halfIndex = 1;
-    public bool playOnce;
     public bool isSecondHalf;
     public bool isHalfTimeBreak;
     public bool halfTimeTriggered;
+    public bool playOnce;
     public bool _callOnce;
+    private float m_minutes;
+
+    // The director's timing: the game speed and the delays around a kick-off.
+    public float matchSpeed = 0.5f;
+    public int refereeWhistleForKickOffDelay = 1000;
+    public int kickOffAfterMilliSecs = 1000;
+
+    // Presentation the director shows and hides: the user's arrow, the score text, the stamina button, the match scenes.
+    public Transform? DirectionArrow;
+    public TextMesh? _scoreText;
+    public GameObject? boostStamnaBtn;
+    public MatchSceneManager? matchSceneManager;
+    public GeneralUserInput? generalInput;
 
     static MatchManager()
     {
