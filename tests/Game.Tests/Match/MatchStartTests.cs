@@ -40,7 +40,7 @@ public class MatchStartTests : IDisposable
     {
         Debug.AddSink(_log);
         _gm = new GameObject("GameManager").AddComponent<GameManager>();
-        _gm.teamEntry = new[] { MatchFixtures.Team("Lions"), MatchFixtures.Team("Eagles") };
+        _gm.teamEntry = new[] { TeamRecords.Team("Lions"), TeamRecords.Team("Eagles") };
         _gm.AILEVEL = AILevel.SemiPro;
         _gm.DAYTIMES = DayTimes.Morning;
         _gm.SceneToLoadIndex = 2;
@@ -162,7 +162,7 @@ public class MatchStartTests : IDisposable
     [Fact]
     public void A_short_squad_does_not_start()
     {
-        _gm.teamEntry[1] = MatchFixtures.Team("Eagles", 10);
+        _gm.teamEntry[1] = TeamRecords.Team("Eagles", 10);
         OpenMatch();
         var loader = MatchEngineLoader.Current!;
         Assert.False(loader.isLoading || loader.isLoaded);
