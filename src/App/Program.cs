@@ -11,8 +11,8 @@ public static class Program
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
-    /// <summary>Runs the game; <paramref name="scenes"/> replaces the game's scene list (the engine demo brings its own).</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<SceneList>? scenes = null)
+    /// <summary>Runs the game; <paramref name="sceneList"/> replaces the game's scene list (the engine demo brings its own).</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr, Func<SceneList>? sceneList = null)
     {
         var options = LaunchOptions.Parse(args);
         if (options.Error is not null)
@@ -25,6 +25,27 @@ public static class Program
         {
             stdout.WriteLine(LaunchOptions.Usage);
             return ExitOk;
+        }
+
+        ConsoleLogSink.TakeFailure(); // a failure of an earlier run in this process is not this run's
+        // Everything the command line names is checked before a window or the sound opens.
+        var scenes = (sceneList ?? GameScenes.Build)();
+        if (!TryResolveScene(scenes, options, out int index, out string? name))
+        {
+            stderr.WriteLine($"CorvaneFootball: there is no scene '{options.SceneName ?? options.SceneIndex?.ToString(System.Globalization.CultureInfo.InvariantCulture)}'");
+            stderr.WriteLine($"Scenes: {string.Join(", ", scenes.Names)}; by position: {string.Join(", ", scenes.Indices)}");
+            stderr.WriteLine(LaunchOptions.Usage);
+            return ExitUsage;
+        }
+        if ((options.DataDir is { } dataDir ? LaunchChecks.DataFolderProblem(dataDir) : null) is { } folderProblem)
+        {
+            stderr.WriteLine($"CorvaneFootball: --data-dir: {folderProblem}");
+            return ExitUsage;
+        }
+        if ((options.ScreenshotPath is { } shotPath ? LaunchChecks.ScreenshotProblem(shotPath) : null) is { } shotProblem)
+        {
+            stderr.WriteLine($"CorvaneFootball: --screenshot: {shotProblem}");
+            return ExitUsage;
         }
 
         EngineLoop loop;
@@ -40,7 +61,7 @@ public static class Program
                 Corvane.Engine.Random.InitState(seed);
                 Corvane.MatchEngine.CosmeticRandom.InitState(seed);
             }
-            SceneManager.Scenes = (scenes ?? GameScenes.Build)();
+            SceneManager.Scenes = scenes;
         }
         catch (Exception e)
         {
@@ -51,18 +72,17 @@ public static class Program
 
         try
         {
-            if (!TryResolveScene(options, out int index, out string? name))
-            {
-                stderr.WriteLine($"CorvaneFootball: there is no scene '{options.SceneName ?? options.SceneIndex?.ToString(System.Globalization.CultureInfo.InvariantCulture)}'");
-                stderr.WriteLine(LaunchOptions.Usage);
-                return ExitUsage;
-            }
             if (name is not null) SceneManager.LoadImmediately(name);
             else SceneManager.LoadImmediately(index);
 
             loop.RunUntilQuit(options.Frames, options.FixedDelta);
 
             if (options.ScreenshotPath is { } shot && !SaveScreenshot(loop.Backend, shot, stderr)) return ExitFailed;
+            if (ConsoleLogSink.TakeFailure() is { } logFailure)
+            {
+                stderr.WriteLine($"CorvaneFootball: the log could not be written: {logFailure}");
+                return ExitFailed;
+            }
             return ExitOk;
         }
         catch (Exception e)
@@ -102,11 +122,14 @@ public static class Program
 
     public const string LogFileName = "game.log";
 
-    private static bool TryResolveScene(LaunchOptions options, out int index, out string? name)
+    private static bool TryResolveScene(SceneList scenes, LaunchOptions options, out int index, out string? name)
     {
-        name = options.SceneName;
         index = options.SceneIndex ?? 0;
-        return name is not null ? SceneManager.Scenes.TryGet(name, out _, out _) : SceneManager.Scenes.TryGet(index, out _, out _);
+        name = null;
+        if (options.SceneName is null) return scenes.TryGet(index, out _, out _);
+        if (!scenes.TryFindName(options.SceneName, out var found)) return false;
+        name = found;
+        return true;
     }
 
     private static bool SaveScreenshot(IBackend backend, string path, TextWriter stderr)

@@ -8,4 +8,5 @@ public static class QualitySettings
     public static int GetQualityLevel() => s_level;
     public static void SetQualityLevel(int level) => s_level = Math.Clamp(level, 0, names.Length - 1);
     public static int vSyncCount { get; set; } = 1;
+    public static AnisotropicFiltering anisotropicFiltering { get; set; } = AnisotropicFiltering.Enable;
 }

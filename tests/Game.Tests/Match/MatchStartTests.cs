@@ -39,7 +39,7 @@ public class MatchStartTests : IDisposable
     public MatchStartTests()
     {
         Debug.AddSink(_log);
-        _gm = new GameObject("GameManager").AddComponent<GameManager>();
+        _gm = GameManager.Ensure();
         _gm.teamEntry = new[] { TeamRecords.Team("Lions"), TeamRecords.Team("Eagles") };
         _gm.AILEVEL = AILevel.SemiPro;
         _gm.DAYTIMES = DayTimes.Morning;
