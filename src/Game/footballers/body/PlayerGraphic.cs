@@ -31,7 +31,7 @@ public sealed class PlayerGraphic : MonoBehaviour
     {
         if (mainRenderer is null) return;
         mainRenderer.kitMaterial = kitMaterial;
-        mainRenderer.skinMaterial.SetTexture("_BaseMap", Pending.UILoader.GetSkin((int)player.SkinColor));
+        mainRenderer.skinMaterial.SetTexture("_BaseMap", UILoader.SkinOf(player.SkinColor));
 
         if (!LowMemory && playerNumber > 0)
         {
@@ -43,11 +43,11 @@ public sealed class PlayerGraphic : MonoBehaviour
         // Style codes come from user-editable player files; a code without a mesh shows none instead of failing.
         int hair = (int)player.HairStyles;
         mainRenderer.hairStyle = hair is >= 1 and <= HairStyleCount ? hair : 0;
-        if (mainRenderer.hairStyle > 0 && !LowMemory) mainRenderer.hairMaterial.SetColor("_BaseColor", Pending.UILoader.GetColor((int)player.HairColor));
+        if (mainRenderer.hairStyle > 0 && !LowMemory) mainRenderer.hairMaterial.SetColor("_BaseColor", UILoader.HairColorOf(player.HairColor));
         int facial = (int)player.FacialHairStyles;
         mainRenderer.facialHairStyle = facial is >= 1 and <= FacialHairStyleCount ? facial : 0;
         if (mainRenderer.facialHairStyle > 0 && !LowMemory)
-            mainRenderer.facialHairMaterial.SetColor("_BaseColor", Pending.UILoader.GetColor((int)player.FacialHairColor));
+            mainRenderer.facialHairMaterial.SetColor("_BaseColor", UILoader.HairColorOf(player.FacialHairColor));
     }
 
     public void SetGKGloves(bool value)

@@ -1,6 +1,5 @@
 using Corvane.Engine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.MatchEngine;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.MatchEngine;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.Pending;
 using Corvane.Utilities;
 
 namespace Corvane.Game.Tests.Match.Director;

@@ -1,6 +1,5 @@
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
 using Corvane.Services.Ads;
 
 namespace Corvane.Game.Tests.Match.Director;

@@ -3,7 +3,6 @@ using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
 using Corvane.Utilities;
-using CameraSystem = Corvane.MatchEngine.Pending.CameraSystem;
 
 namespace Corvane.Game.Tests.Match.MatchScenes;
 

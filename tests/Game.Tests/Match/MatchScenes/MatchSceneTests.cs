@@ -4,7 +4,6 @@ using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
 using Corvane.UI.Events;
 using Corvane.Utilities;
-using CameraSystem = Corvane.MatchEngine.Pending.CameraSystem;
 
 namespace Corvane.Game.Tests.Match.MatchScenes;
 

@@ -1,8 +1,8 @@
 using Corvane.Engine;
 
-namespace Corvane.MatchEngine.Pending;
+namespace Corvane.MatchEngine;
 
-/// <summary>Spoken commentary; records the categories asked for until the presentation lands.</summary>
+/// <summary>Spoken commentary; records the categories asked for until the commentary itself lands here.</summary>
 [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "A stand-in keeps the signature of the type that replaces it.")]
 public static class CommentaryManager
 {
@@ -17,12 +17,4 @@ public static class CommentaryManager
     public static void ClearQueue(bool stopCurrent) => Played.Add("(clear queue)");
     public static void StartCrowdLoop() => Played.Add("(crowd loop)");
     public static void StopCrowdLoop() => Played.Add("(stop crowd loop)");
-}
-
-/// <summary>Skin textures and hair colours for the looks.</summary>
-[System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "A stand-in keeps the signature of the type that replaces it.")]
-public static class UILoader
-{
-    public static Texture2D? GetSkin(int skinColor) => null;
-    public static Color GetColor(int hairColor) => new Color(0.2f + 0.05f * (hairColor % 10), 0.15f, 0.1f, 1f);
 }
