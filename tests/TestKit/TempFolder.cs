@@ -1,7 +1,7 @@
-namespace Corvane.Game.Tests;
+namespace Corvane.TestKit;
 
 /// <summary>A fresh data folder for one test, deleted afterwards.</summary>
-internal sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
