@@ -13,6 +13,7 @@ public static class GameScenes
         // The game's scenes go here, e.g. list.Add(0, "Splash", SplashScene.Build);
         list.Add(MatchScene.Index, MatchScene.Name, MatchScene.Build);
         list.Add(-1, PlayMatchScene.Name, PlayMatchScene.Build);
+        list.Add(-1, UiElementsScene.Name, UiElementsScene.Build);
 
         // Until the game claims scene 0 it opens a match; the match's name still leads to its own position.
         if (!list.TryGet(0, out _, out _))
