@@ -1,4 +1,5 @@
 using Corvane.App.Demo;
+using Corvane.Scenes;
 using Corvane.Engine;
 
 namespace Corvane.App;
@@ -13,6 +14,8 @@ public static class GameScenes
         var list = new SceneList();
 
         // The game's scenes go here, e.g. list.Add(0, "Splash", SplashScene.Build);
+        list.Add(MenuScene.Index, MenuScene.Name, MenuScene.Build);
+        list.Add(-1, LoadingScene.Name, LoadingScene.Build);
         list.Add(Corvane.MatchEngine.Scenes.MatchScene.Index, Corvane.MatchEngine.Scenes.MatchScene.Name, Corvane.MatchEngine.Scenes.MatchScene.Build);
 
         // The engine demo stays reachable by name; it is scene 0 until the game claims that position.

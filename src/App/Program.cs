@@ -1,5 +1,6 @@
 using Corvane.Engine;
 using Corvane.Engine.RaylibBackend;
+using Corvane.Scenes;
 
 namespace Corvane.App;
 
@@ -48,6 +49,18 @@ public static class Program
                 stderr.WriteLine($"CorvaneFootball: there is no scene '{options.SceneName ?? options.SceneIndex?.ToString(System.Globalization.CultureInfo.InvariantCulture)}'");
                 stderr.WriteLine(LaunchOptions.Usage);
                 return ExitUsage;
+            }
+            if (options.ScreenName is { } screen)
+            {
+                // A screen is opened in the menu scene, which is the start scene unless another was named.
+                if (options.SceneName is null && options.SceneIndex is null) { name = null; index = MenuScene.Index; }
+                bool menu = name is not null ? name == MenuScene.Name : index == MenuScene.Index;
+                if (!menu || !MenuScene.ScreenNames.Contains(screen, StringComparer.Ordinal))
+                {
+                    stderr.WriteLine($"CorvaneFootball: --screen opens a screen of the menu scene ({string.Join(", ", MenuScene.ScreenNames)}), not '{screen}'");
+                    return ExitUsage;
+                }
+                MenuScene.StartScreenOverride = screen;
             }
             if (name is not null) SceneManager.LoadImmediately(name);
             else SceneManager.LoadImmediately(index);
