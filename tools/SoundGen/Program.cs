@@ -17,6 +17,7 @@ var sounds = new (string name, Func<float[]> make)[]
     ("CrowdMurmurLoop", () => Sounds.CrowdMurmurLoop(4f, 401)),
     ("CrowdCheer", () => Sounds.CrowdCheer(3f, 402)),
     ("UIClick", () => Sounds.UiClick(501)),
+    ("MenuMusic", () => MenuMusic.Loop(601)),
 };
 
 foreach (var (name, make) in sounds)
