@@ -42,17 +42,23 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
     public Text? notice;
 
     private LocalizationManager? _subscribed;
-    private bool _slidersBound;
+    private Slider? _boundSound, _boundMusic;
 
-    protected override void Awake() => BindSliders();
+    protected override void Start() => BindSliders();
 
-    /// <summary>The sliders report to the handlers below; safe to call again.</summary>
+    /// <summary>The sliders report to the handlers below; each slider is bound once.</summary>
     public void BindSliders()
     {
-        if (_slidersBound) return;
-        _slidersBound = true;
-        soundSlider?.onValueChanged.AddListener(_ => OnSoundSliderChanged());
-        musicSlider?.onValueChanged.AddListener(_ => OnMusicSliderChanged());
+        if (soundSlider is not null && _boundSound != soundSlider)
+        {
+            _boundSound = soundSlider;
+            soundSlider.onValueChanged.AddListener(_ => OnSoundSliderChanged());
+        }
+        if (musicSlider is not null && _boundMusic != musicSlider)
+        {
+            _boundMusic = musicSlider;
+            musicSlider.onValueChanged.AddListener(_ => OnMusicSliderChanged());
+        }
     }
 
     // ---- IScreen --------------------------------------------------------------------------------
