@@ -5,12 +5,13 @@ using Corvane.Engine.UI;
 /// <summary>Lays out the language picker: a dimmed overlay with twelve language buttons, each in its own script, and a close button.</summary>
 public static class LanguagePickerBuilder
 {
+    public const string ObjectName = "LanguageSelection";
     private const int Columns = 3;
     private static readonly Vector2 Cell = new(380f, 104f);
 
     public static LocalizationSelectionScreen Build(MenuKit kit, RectTransform canvas)
     {
-        var root = MenuKit.Fill("LanguageSelection", canvas);
+        var root = MenuKit.Fill(ObjectName, canvas);
         var group = root.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         group.interactable = false;
@@ -40,8 +41,10 @@ public static class LanguagePickerBuilder
             var mark = MenuKit.Fill("Mark", button.transform);
             var bar = MenuKit.Rect("Bar", mark, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 4f), new Vector2(-28f, 8f), new Vector2(0.5f, 0));
             kit.Box(bar, MenuStyle.Highlight).raycastTarget = false;
-            var tick = MenuKit.Rect("Tick", mark, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-34f, 0), new Vector2(44f, 44f));
-            MenuKit.Label(tick, "✓", MenuStyle.HeadingSize, TextAnchor.MiddleCenter, MenuStyle.Highlight, "Glyph").fontStyle = FontStyle.Bold;
+            // The tick sits on the corner, clear of the longest names.
+            var tick = MenuKit.Rect("Tick", mark, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-26f, -24f), new Vector2(36f, 36f));
+            kit.Box(tick, MenuStyle.Highlight).raycastTarget = false;
+            MenuKit.Label(tick, "✓", MenuStyle.SmallSize, TextAnchor.MiddleCenter, MenuStyle.TextOnAccent, "Glyph").fontStyle = FontStyle.Bold;
             mark.gameObject.SetActive(false);
             marks[i] = mark.gameObject;
         }

@@ -58,8 +58,12 @@ public static class MenuScene
         var manager = router.AddComponent<ScreenManager>();
         manager.screens = screens;
         manager.localizationScreen = picker;
+        bool openPicker = StartScreenOverride == PickerName;
+        if (openPicker) StartScreenOverride = null;
         manager.startScreenName = StartScreen(screens);
         router.SetActive(true);
+        // The picker opens over the start screen once the table has been read.
+        if (openPicker) Tween.DelayedCall(0.2f, picker.Show).SetTarget(picker);
     }
 
     private static string StartScreen(List<ScreenManager.ScreenData> screens)
@@ -72,9 +76,16 @@ public static class MenuScene
         return screens.Count > 0 ? screens[0].Name : "";
     }
 
-    /// <summary>Routing keys of the screens this scene builds (for the App's --screen check).</summary>
+    /// <summary>Name of the language picker overlay, which --screen can open too.</summary>
+    public const string PickerName = LanguagePickerBuilder.ObjectName;
+
+    /// <summary>Routing keys of the screens this scene builds, and the picker (for the App's --screen check).</summary>
     public static IEnumerable<string> ScreenNames
     {
-        get { foreach (var (name, _) in Screens) yield return name; }
+        get
+        {
+            foreach (var (name, _) in Screens) yield return name;
+            yield return PickerName;
+        }
     }
 }
