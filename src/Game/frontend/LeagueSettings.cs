@@ -38,6 +38,8 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
     public Button? previousBtn;
     public RectTransform? previousBtnMarkerIn, previousBtnMarkerOut;
     public List<Selectable> buttons = new();
+    /// <summary>What the keyboard and the gamepad start on when the screen is shown.</summary>
+    public Selectable? firstSelected;
     /// <summary>Short notice under the controls (the low-memory quality message).</summary>
     public Text? notice;
 
@@ -77,6 +79,7 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
         bool cup = GameManager.current?.matchType == MatchType.Tournament;
         foreach (var b in buttons)
             if (b is not null) b.interactable = !cup;
+        firstSelected?.Select();
     }
 
     public void OnHide() => UnsubscribeFromLanguage();

@@ -35,7 +35,8 @@ public static class LeagueSettingsBuilder
             return row;
         }
 
-        settings.graphicQualityLeague = Stepper(kit, NextRow("Quality", "GRAPHICS"), settings.SwitchGraphicQuality, out _, out _);
+        settings.graphicQualityLeague = Stepper(kit, NextRow("Quality", "GRAPHICS"), settings.SwitchGraphicQuality, out _, out var qualityNext);
+        settings.firstSelected = qualityNext;
         settings.difficulty = Stepper(kit, NextRow("Difficulty", "DIFFICULTY"), settings.SwitchAILevel, out var aiPrev, out var aiNext);
         settings.matchTime = Stepper(kit, NextRow("MatchLength", "MATCH_LENGTH"), settings.SwitchMatchLength, out var lenPrev, out var lenNext);
         settings.cameraText = Stepper(kit, NextRow("Camera", "CAMERA"), settings.SwitchCameraAngle, out _, out _);

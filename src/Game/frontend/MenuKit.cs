@@ -145,9 +145,9 @@ public sealed class MenuKit
     private static ColorBlock Tints => new()
     {
         normalColor = Color.white,
-        highlightedColor = new Color(1.18f, 1.18f, 1.18f, 1f),
+        highlightedColor = new Color(1.35f, 1.35f, 1.35f, 1f),
         pressedColor = new Color(0.8f, 0.8f, 0.8f, 1f),
-        selectedColor = new Color(1.25f, 1.15f, 0.7f, 1f),
+        selectedColor = new Color(1.9f, 1.9f, 1.9f, 1f),
         disabledColor = new Color(0.55f, 0.55f, 0.55f, 0.6f),
     };
 
