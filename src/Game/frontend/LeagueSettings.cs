@@ -109,12 +109,12 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
         // Setting a slider to a new value runs its handler, which stores the same value again.
         if (soundSlider is not null)
         {
-            soundSlider.value = PlayerPrefs.GetFloat("SOUND_VOLUME", DefaultVolume);
+            soundSlider.value = PreferenceKeys.SoundVolume.Get(DefaultVolume);
             SetLabel(soundValue, Percent(soundSlider.value));
         }
         if (musicSlider is not null)
         {
-            musicSlider.value = PlayerPrefs.GetFloat("MUSIC_VOLUME", DefaultVolume);
+            musicSlider.value = PreferenceKeys.MusicVolume.Get(DefaultVolume);
             SetLabel(musicValue, Percent(musicSlider.value));
         }
 
@@ -126,7 +126,7 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
             if (CameraText(game.cameraType) is { } camera) SetLabel(cameraText, camera);
         }
 
-        ShowCommentary(PlayerPrefs.GetInt("COMMENTARY_VOLUME") == 1);
+        ShowCommentary(PreferenceKeys.CommentaryVolume.Get() == 1);
         if (LocalizationManager.Instance is { } loc) SetLabel(currentLanguage, loc.GetText(loc.currentLanguage));
     }
 
@@ -159,10 +159,10 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
     public void SwitchMatchLength(bool val)
     {
         if (GameManager.current is not { } game) return;
-        int length = game.MATCHLENGTH;
+        int length = (int)game.MATCHLENGTH;
         if (length is >= 0 and <= 2)
         {
-            game.MATCHLENGTH = (length + (val ? 1 : 2)) % 3;
+            game.MATCHLENGTH = (Matchlength)((length + (val ? 1 : 2)) % 3);
             if (MinutesText(game.MATCHLENGTH) is { } minutes) SetLabel(matchTime, minutes);
         }
         MenuKit.Click();
@@ -173,9 +173,9 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
     {
         _ = val;
         if (GameManager.current is not { } game) return;
-        if (game.cameraType is 0 or 1)
+        if (game.cameraType is CameraType.horizontal or CameraType.vertical)
         {
-            game.cameraType = 1 - game.cameraType;
+            game.cameraType = game.cameraType == CameraType.horizontal ? CameraType.vertical : CameraType.horizontal;
             if (CameraText(game.cameraType) is { } camera) SetLabel(cameraText, camera);
         }
         MenuKit.Click();
@@ -186,7 +186,7 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
         if (soundSlider is null) return;
         float v = soundSlider.value;
         SetLabel(soundValue, Percent(v));
-        PlayerPrefs.SetFloat("SOUND_VOLUME", v);
+        PreferenceKeys.SoundVolume.Set(v);
         SettingsChanged?.Invoke();
     }
 
@@ -195,20 +195,20 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
         if (musicSlider is null) return;
         float v = musicSlider.value;
         SetLabel(musicValue, Percent(v));
-        PlayerPrefs.SetFloat("MUSIC_VOLUME", v);
+        PreferenceKeys.MusicVolume.Set(v);
         SettingsChanged?.Invoke();
     }
 
     /// <summary>True switches the spoken commentary off, false switches it on.</summary>
     public void CommentaryOnOff(bool value)
     {
-        PlayerPrefs.SetInt("COMMENTARY_VOLUME", value ? 0 : 1);
+        PreferenceKeys.CommentaryVolume.Set(value ? 0 : 1);
         ShowCommentary(!value);
         MenuKit.Click();
     }
 
     /// <summary>The commentary button flips whatever is shown.</summary>
-    public void ToggleCommentary() => CommentaryOnOff(PlayerPrefs.GetInt("COMMENTARY_VOLUME") == 1);
+    public void ToggleCommentary() => CommentaryOnOff(PreferenceKeys.CommentaryVolume.Get() == 1);
 
     public void Switch_language()
     {
@@ -241,18 +241,18 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
         notice.TweenFade(0f, 0.6f).SetDelay(2.5f);
     }
 
-    private static string? MinutesText(int length) => length switch
+    private static string? MinutesText(Matchlength length) => length switch
     {
-        0 => "3 " + Loc(MinutesKey),
-        1 => "5 " + Loc(MinutesKey),
-        2 => "10 " + Loc(MinutesKey),
+        Matchlength._3MIN => "3 " + Loc(MinutesKey),
+        Matchlength._5MIN => "5 " + Loc(MinutesKey),
+        Matchlength._10MIN => "10 " + Loc(MinutesKey),
         _ => null,
     };
 
-    private static string? CameraText(int camera) => camera switch
+    private static string? CameraText(CameraType camera) => camera switch
     {
-        0 => Loc(HorizontalCameraKey),
-        1 => Loc(VerticalCameraKey),
+        CameraType.horizontal => Loc(HorizontalCameraKey),
+        CameraType.vertical => Loc(VerticalCameraKey),
         _ => null,
     };
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Corvane.Engine;
 using Corvane.Engine.UI;
-using Corvane.Scenes;
 using Corvane.Services.Ads;
 
 /// <summary>
@@ -28,8 +27,13 @@ public sealed class LoadingScreen : MonoBehaviour
         // A scene left while paused (time scale 0) would never let a game-time bar fill: the game speed is restored.
         var game = GameManager.current;
         Time.timeScale = game?.DefaultTimeScale ?? 1f;
+        TargetScene = game?.SceneToLoadIndex ?? ScenePositions.Menu;
         if (game is null) Debug.LogWarning("[Loading] No game state: opening the menus");
-        TargetScene = game?.SceneToLoadIndex ?? MenuScene.Index;
+        else if (!ScenePositions.IsRoadScene(TargetScene))
+        {
+            Debug.LogError($"[Loading] Scene {TargetScene} is not a scene of the game: opening the menus");
+            TargetScene = ScenePositions.Menu;
+        }
         StartRoutine(Run());
     }
 

@@ -8,7 +8,6 @@ using Corvane.Engine;
 public sealed class LocalizationManager : MonoBehaviour
 {
     public const string EnglishColumn = "english";
-    public const string LanguageKey = "GAME_LANGUAGE";
 
     public static LocalizationManager? Instance;
 
@@ -31,8 +30,8 @@ public sealed class LocalizationManager : MonoBehaviour
 
     protected override void Start()
     {
-        string stored = PlayerPrefs.GetString(LanguageKey);
-        currentLanguage = PlayerPrefs.HasKey(LanguageKey) && IsLanguageSupported(stored) ? stored : defaultLanguage;
+        var stored = PreferenceKeys.GameLanguage;
+        currentLanguage = stored.Exists && IsLanguageSupported(stored.Get()) ? stored.Get() : defaultLanguage;
         LoadLocalization();
     }
 
@@ -63,7 +62,7 @@ public sealed class LocalizationManager : MonoBehaviour
             wanted = defaultLanguage;
         }
         currentLanguage = wanted;
-        PlayerPrefs.SetString(LanguageKey, wanted);
+        PreferenceKeys.GameLanguage.Set(wanted);
         PlayerPrefs.Save();
         LoadLocalization();
     }

@@ -10,7 +10,7 @@ namespace Corvane.Scenes;
 /// </summary>
 public static class LoadingScene
 {
-    public const string Name = "Loading";
+    public const string Name = ScenePositions.Loading;
 
     public static void Build(Scene scene)
     {

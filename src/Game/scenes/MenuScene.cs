@@ -10,7 +10,7 @@ namespace Corvane.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    public const int Index = 1;
+    public const int Index = ScenePositions.Menu;
     public const string Name = "Menu";
     public const string MusicClip = "Audio/MenuMusic";
 
@@ -50,7 +50,7 @@ public static class MenuScene
         var music = new GameObject("MenuMusic").AddComponent<AudioSource>();
         music.clip = Resources.Load<AudioClip>(MusicClip);
         music.loop = true;
-        music.volume = PlayerPrefs.GetFloat("MUSIC_VOLUME", LeagueSettings.DefaultVolume);
+        music.volume = PreferenceKeys.MusicVolume.Get(LeagueSettings.DefaultVolume);
         music.Play();
 
         var router = new GameObject("ScreenManager");

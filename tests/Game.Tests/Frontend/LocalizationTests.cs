@@ -43,7 +43,7 @@ public sealed class LocalizationTests : IDisposable
     public void The_table_is_read_by_trimmed_lower_case_headers_with_english_for_empty_cells()
     {
         _content.Write("Localization/localization.csv", Table);
-        PlayerPrefs.SetString(LocalizationManager.LanguageKey, "spanish");
+        PreferenceKeys.GameLanguage.Set("spanish");
         var m = Manager();
 
         Assert.Equal("spanish", m.currentLanguage);
@@ -53,7 +53,7 @@ public sealed class LocalizationTests : IDisposable
         Assert.Equal("NOPE", m.GetText("NOPE"));      // absent key: the key itself
 
         m.SetLanguage("English");
-        Assert.Equal("english", PlayerPrefs.GetString(LocalizationManager.LanguageKey));
+        Assert.Equal("english", PreferenceKeys.GameLanguage.Get());
         Assert.Equal("", m.GetText("ONLY_ES"));       // empty and no English either: empty, not the key
         Assert.Equal("Hello again", m.GetText("HELLO"));
         // The short line and the doubled key are named at load.
@@ -65,10 +65,10 @@ public sealed class LocalizationTests : IDisposable
     public void Unknown_languages_fall_back_to_the_default_and_leave_the_stored_choice_alone()
     {
         _content.Write("Localization/localization.csv", Table);
-        PlayerPrefs.SetString(LocalizationManager.LanguageKey, "klingon");
+        PreferenceKeys.GameLanguage.Set("klingon");
         var m = Manager();
         Assert.Equal("english", m.currentLanguage);
-        Assert.Equal("klingon", PlayerPrefs.GetString(LocalizationManager.LanguageKey));
+        Assert.Equal("klingon", PreferenceKeys.GameLanguage.Get());
         Assert.Equal("Hello again", m.GetText("HELLO"));
 
         m.SetLanguage("elvish");

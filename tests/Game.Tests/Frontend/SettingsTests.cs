@@ -71,7 +71,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("الإعدادات", s.GetComponentsInChildren<Text>().First(t => t.gameObject.transform.parent!.name == "Title").text);
 
         s.CommentaryOnOff(false);
-        Assert.Equal(1, PlayerPrefs.GetInt("COMMENTARY_VOLUME"));
+        Assert.Equal(1, PreferenceKeys.CommentaryVolume.Get());
         Assert.True(s.voiceOn.activeSelf);
     }
 
@@ -98,14 +98,14 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("Beginner", s.difficulty!.text);
 
         s.SwitchMatchLength(false);
-        Assert.Equal(2, game.MATCHLENGTH);
+        Assert.Equal(Matchlength._10MIN, game.MATCHLENGTH);
         Assert.Equal("10 Min", s.matchTime!.text);
         s.SwitchMatchLength(true);
         s.SwitchMatchLength(true);
         Assert.Equal("5 Min", s.matchTime.text);
 
         s.SwitchCameraAngle(true);
-        Assert.Equal(1, game.cameraType);
+        Assert.Equal(CameraType.vertical, game.cameraType);
         Assert.Equal("Goal Camera", s.cameraText!.text);
 
         // Entering the menus again in the same run keeps the choices.
