@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvane.Engine;
 using Corvane.Engine.UI;
 
@@ -46,6 +47,7 @@ public static class MenuScene
             screens.Add(data);
         }
         var picker = LanguagePickerBuilder.Build(kit, canvas.rectTransform);
+        var curtain = Curtain(kit, canvas.rectTransform);
 
         var music = new GameObject("MenuMusic").AddComponent<AudioSource>();
         music.clip = Resources.Load<AudioClip>(MusicClip);
@@ -58,12 +60,26 @@ public static class MenuScene
         var manager = router.AddComponent<ScreenManager>();
         manager.screens = screens;
         manager.localizationScreen = picker;
+        manager.loadingScreen = curtain;
         bool openPicker = StartScreenOverride == PickerName;
         if (openPicker) StartScreenOverride = null;
         manager.startScreenName = StartScreen(screens);
         router.SetActive(true);
         // The picker opens over the start screen once the table has been read.
         if (openPicker) Tween.DelayedCall(0.2f, picker.Show).SetTarget(picker);
+    }
+
+    /// <summary>The waiting curtain over everything, which the league and cup screens switch on and fade themselves.</summary>
+    private static CanvasGroup Curtain(MenuKit kit, RectTransform canvas)
+    {
+        var rt = MenuKit.Fill("LoadingCurtain", canvas);
+        kit.Box(rt, MenuStyle.Overlay, rounded: false);
+        var group = rt.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        var label = MenuKit.Rect("Label", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 120f));
+        MenuKit.Localized(label, "LOADING", MenuStyle.TitleSize, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
+        rt.gameObject.SetActive(false);
+        return group;
     }
 
     private static string StartScreen(List<ScreenManager.ScreenData> screens)
