@@ -23,6 +23,7 @@ public static class LeagueSettingsBuilder
         float cardHeight = rows * MenuStyle.RowHeight + (rows - 1) * MenuStyle.Gap + 2 * MenuStyle.Gap * 2;
         var card = MenuKit.Rect("Card", screen, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -MenuStyle.HeaderHeight / 2f + 30f), new Vector2(CardWidth, cardHeight));
         kit.Box(card, MenuStyle.Card);
+        var mirror = card.gameObject.AddComponent<RightToLeftLayout>();
 
         float y = -2 * MenuStyle.Gap;
         RectTransform NextRow(string name, string key)
@@ -32,6 +33,7 @@ public static class LeagueSettingsBuilder
             var labelBox = MenuKit.Rect("Name", row, new Vector2(0, 0), new Vector2(0, 1), new Vector2(MenuStyle.Gap * 2, 0), new Vector2(LabelWidth, -16f), new Vector2(0, 0.5f));
             MenuKit.Localized(labelBox, key, MenuStyle.BodySize, TextAnchor.MiddleLeft, MenuStyle.TextMuted);
             y -= MenuStyle.RowHeight + MenuStyle.Gap;
+            mirror.rows.Add(row);
             return row;
         }
 

@@ -20,6 +20,11 @@ public sealed class LocalizationManager : MonoBehaviour
     public string currentLanguage = EnglishColumn;
     public readonly Dictionary<string, string> localizedText = new(StringComparer.Ordinal);
 
+    /// <summary>Languages written from right to left; their menus mirror.</summary>
+    public static readonly string[] RightToLeftLanguages = { "arabic" };
+
+    public bool IsRightToLeft => Array.IndexOf(RightToLeftLanguages, currentLanguage) >= 0;
+
     /// <summary>Raised after every successful load of the table.</summary>
     public event Action? OnLanguageChanged;
 

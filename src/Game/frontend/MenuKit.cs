@@ -14,6 +14,9 @@ public sealed class MenuKit
     /// <summary>A white rounded square with nine-slice borders; tint it with an image's colour.</summary>
     public Sprite Rounded { get; }
 
+    public const string NextGlyph = "▶";
+    public const string PreviousGlyph = "◀";
+
     /// <summary>Every menu button's click: the menu scene's sound manager plays it when there is one.</summary>
     public static Action? ClickSound;
 
@@ -94,7 +97,7 @@ public sealed class MenuKit
     public Button Arrow(Transform parent, string name, bool next, Vector2 anchor, Vector2 position, Action onClick)
     {
         var b = Button(parent, name, "", anchor, position, new Vector2(MenuStyle.RowHeight - 20f, MenuStyle.RowHeight - 20f), onClick, clicks: false);
-        var glyph = Label(b.transform, next ? "▶" : "◀", MenuStyle.SmallSize, TextAnchor.MiddleCenter, MenuStyle.Highlight, "Glyph");
+        var glyph = Label(b.transform, next ? NextGlyph : PreviousGlyph, MenuStyle.SmallSize, TextAnchor.MiddleCenter, MenuStyle.Highlight, "Glyph");
         glyph.fontStyle = FontStyle.Bold;
         return b;
     }

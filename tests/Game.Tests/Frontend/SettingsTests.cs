@@ -76,6 +76,24 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_rows_mirror_for_arabic_and_back()
+    {
+        var s = EnterSettings();
+        var name = (RectTransform)s.GetComponentsInChildren<RectTransform>().First(r => r.name == "Name");
+        var slider = s.soundSlider!;
+        Assert.Equal(0f, name.anchorMin.X);
+        var picker = ScreenManager.current!.localizationScreen!;
+        picker.SetLangugae(8);
+        Assert.Equal(1f, name.anchorMin.X);
+        Assert.Equal(SliderDirection.RightToLeft, slider.direction);
+        picker.SetLangugae(8); // the same language again mirrors nothing more
+        Assert.Equal(1f, name.anchorMin.X);
+        picker.SetLangugae(0);
+        Assert.Equal(0f, name.anchorMin.X);
+        Assert.Equal(SliderDirection.LeftToRight, slider.direction);
+    }
+
+    [Fact]
     public void Absent_volumes_read_full_in_the_sliders_and_the_music_alike()
     {
         var s = EnterSettings();
