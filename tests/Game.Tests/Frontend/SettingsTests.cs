@@ -94,6 +94,23 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_main_menus_settings_panel_is_filled_whenever_it_is_enabled()
+    {
+        var s = EnterSettings();
+        var panel = new GameObject("SettingsPanel");
+        panel.SetActive(false);
+        panel.AddComponent<CallInitLeagueSettingsInMenu>().leagueSettings = s;
+        s.difficulty!.text = "stale";
+        panel.SetActive(true);
+        Assert.Equal("Semi-Pro", s.difficulty.text);
+        ScreenManager.current!.localizationScreen!.SetLangugae(11);
+        Assert.Equal("半职业", s.difficulty.text);
+        panel.SetActive(false);
+        ScreenManager.current.localizationScreen.SetLangugae(0);
+        Assert.Equal("半职业", s.difficulty.text); // a disabled panel no longer follows the language
+    }
+
+    [Fact]
     public void Absent_volumes_read_full_in_the_sliders_and_the_music_alike()
     {
         var s = EnterSettings();
