@@ -187,6 +187,7 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
         float v = soundSlider.value;
         SetLabel(soundValue, Percent(v));
         PreferenceKeys.SoundVolume.Set(v);
+        SoundManager.instance?.SetSoundVolume(v);
         SettingsChanged?.Invoke();
     }
 
@@ -195,6 +196,7 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
         if (musicSlider is null) return;
         float v = musicSlider.value;
         SetLabel(musicValue, Percent(v));
+        SoundManager.instance?.SetMusicVolume(v);
         PreferenceKeys.MusicVolume.Set(v);
         SettingsChanged?.Invoke();
     }

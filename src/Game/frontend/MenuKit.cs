@@ -17,10 +17,11 @@ public sealed class MenuKit
     public const string NextGlyph = "▶";
     public const string PreviousGlyph = "◀";
 
-    /// <summary>Every menu button's click: the menu scene's sound manager plays it when there is one.</summary>
-    public static Action? ClickSound;
-
-    public static void Click() => ClickSound?.Invoke();
+    /// <summary>Every menu button's click, at the volume the sound manager last received; silent without one.</summary>
+    public static void Click()
+    {
+        if (SoundManager.instance is { buttonClick: { } click } && click.isActiveAndEnabled) click.Play();
+    }
 
     public static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size, Vector2? pivot = null)
     {

@@ -13,7 +13,7 @@ public static class MenuScene
 {
     public const int Index = ScenePositions.Menu;
     public const string Name = "Menu";
-    public const string MusicClip = "Audio/MenuMusic";
+    public const string MusicClip = "Audio/Music/MenuMusic";
 
     /// <summary>The screen to open on instead of the usual start screen (screenshots and tests); cleared once used.</summary>
     public static string? StartScreenOverride;
@@ -49,11 +49,11 @@ public static class MenuScene
         var picker = LanguagePickerBuilder.Build(kit, canvas.rectTransform);
         var curtain = Curtain(kit, canvas.rectTransform);
 
-        var music = new GameObject("MenuMusic").AddComponent<AudioSource>();
-        music.clip = Resources.Load<AudioClip>(MusicClip);
-        music.loop = true;
-        music.volume = PreferenceKeys.MusicVolume.Get(LeagueSettings.DefaultVolume);
-        music.Play();
+        // The music and every button's click; the volumes are read when the sound manager starts, after the
+        // game state's first-run step has stored the defaults.
+        var sound = SoundManager.Create();
+        sound.background!.clip = Resources.Load<AudioClip>(MusicClip);
+        sound.background.Play();
 
         var router = new GameObject("ScreenManager");
         router.SetActive(false);

@@ -57,6 +57,8 @@ public sealed class SettingsTests : IDisposable
         _loop.Run(5, 1f / 60f);
         Assert.Equal(2, changes);
         Assert.Equal("40%", s.soundValue!.text);
+        Assert.Equal(0.25f, SoundManager.instance!.background!.volume);
+        Assert.Equal(0.4f, SoundManager.instance.buttonClick!.volume);
 
         Restart();
         s = EnterSettings();
@@ -116,7 +118,15 @@ public sealed class SettingsTests : IDisposable
         var s = EnterSettings();
         Assert.Equal(1f, s.soundSlider!.value);
         Assert.Equal("100%", s.musicValue!.text);
-        Assert.Equal(1f, SceneManager.GetActiveScene().GetRootGameObjects().First(g => g.name == "MenuMusic").GetComponent<AudioSource>()!.volume);
+        Assert.Equal(1f, SoundManager.instance!.background!.volume);
+        Assert.True(SoundManager.instance.background.loop);
+        Assert.NotNull(SoundManager.instance.background.clip);
+
+        // An edited store without the volumes: the music and the sliders still agree.
+        PlayerPrefs.DeleteKey(PlayerPrefes.MUSIC_VOLUME);
+        s = EnterSettings();
+        Assert.Equal(1f, SoundManager.instance!.background!.volume);
+        Assert.Equal(1f, s.musicSlider!.value);
     }
 
     [Fact]
