@@ -51,5 +51,10 @@ public sealed class CVAdManager
 
     public void ShowBanner() => BannerWanted = true;
 
+    public void ShowMREC() => MrecWanted = true;
+
+    /// <summary>An interstitial without the loading overlay; never ready here, like <see cref="ShowInterstitial"/>.</summary>
+    public void ShowInterstitial_noloading(Action? after) => ShowInterstitial(false, after);
+
     public void HideMREC() => MrecWanted = false;
 }
