@@ -1,4 +1,3 @@
-using Corvane.Engine;
 
 namespace Corvane.Game.Tests.League;
 
