@@ -1,31 +1,17 @@
-using Corvane.Engine;
 using Corvane.Engine.UI;
 
 /// <summary>"LeagueCurrentRound": every fixture of the round about to be played, the user's lit; then on to the formation.</summary>
-public class LeagueCurrentRound : MonoBehaviour, IScreen
+public class LeagueCurrentRound : LeagueScreen
 {
     public const string ScreenName = "LeagueCurrentRound";
     public const string FormationScreenName = "TeamFormation";
 
-    public MenuKit kit = null!;
     public RectTransform? roundMatchContent;
     public float rowWidth;
     public readonly List<RoundMatche> currentRoundMatchPool = new();
     public Text? leagueNameText, roundNameText;
-    public Button? nextnBtn, previousBtn;
-    public RectTransform? nextnBtnMarkerIn, nextnBtnMarkerOut, previousBtnMarkerIn, previousBtnMarkerOut;
 
-    public void OnShow()
-    {
-        Init();
-        LeagueUi.SlideIn(nextnBtn, nextnBtnMarkerIn, nextnBtnMarkerOut);
-        LeagueUi.SlideIn(previousBtn, previousBtnMarkerIn, previousBtnMarkerOut);
-        nextnBtn?.Select();
-    }
-
-    public void OnHide() { }
-
-    public void Init()
+    public override void Init()
     {
         var gm = GameManager.current;
         var lm = LeagueManager.current;

@@ -5,19 +5,19 @@ using Corvane.Engine.UI;
 /// "LeaguePointsTable": the current round's fixtures, browsable round by round with the scores of recorded rounds,
 /// and the league table. A finished season shows its final table and champion until the user closes it.
 /// </summary>
-public class LeaguesDisplayPointsTable : MonoBehaviour, IScreen
+public class LeaguesDisplayPointsTable : LeagueScreen
 {
     public const string ScreenName = "LeaguePointsTable";
 
-    public MenuKit kit = null!;
     public RectTransform? roundMatchContent, teamStatsContent;
     public float roundMatchWidth, teamStatsWidth;
     public readonly List<RoundMatche> roundMatchPool = new();
     public readonly List<TeamStatus> teamStatsPool = new();
     public Text? leagueNameText, roundText, titleText, nextCaption, deleteCaption;
     public List<TeamStatsData> teamStatsDatas = new();
-    public Button? nextnBtn, deleteBtn, nextRoundBtn, prevRoundBtn;
-    public RectTransform? nextnBtnMarkerIn, nextnBtnMarkerOut, deleteBtnMarkerIn, deleteBtnMarkerOut;
+    public Button? nextRoundBtn, prevRoundBtn;
+    /// <summary>The left button ends the season.</summary>
+    public Button? deleteBtn => previousBtn;
     public GameObject? fixturesCard, championCard;
     public Image? championFlag;
     public Text? championInitials, championName, championPoints;
@@ -26,15 +26,7 @@ public class LeaguesDisplayPointsTable : MonoBehaviour, IScreen
     private bool _finished;
     private bool _deleteArmed;
 
-    public void OnShow()
-    {
-        InitLeagueData();
-        LeagueUi.SlideIn(nextnBtn, nextnBtnMarkerIn, nextnBtnMarkerOut);
-        LeagueUi.SlideIn(deleteBtn, deleteBtnMarkerIn, deleteBtnMarkerOut);
-        nextnBtn?.Select();
-    }
-
-    public void OnHide() { }
+    public override void Init() => InitLeagueData();
 
     public void InitLeagueData()
     {

@@ -56,9 +56,9 @@ public static class LeaguesDisplayPointsTableBuilder
 
         // Buttons along the bottom.
         float y = CardTop - CardHeight - 24f - MenuStyle.ButtonHeight / 2f;
-        (s.deleteBtn, s.deleteBtnMarkerIn, s.deleteBtnMarkerOut, s.nextnBtn, s.nextnBtnMarkerIn, s.nextnBtnMarkerOut) =
+        (s.previousBtn, s.previousBtnMarkerIn, s.previousBtnMarkerOut, s.nextnBtn, s.nextnBtnMarkerIn, s.nextnBtnMarkerOut) =
             LeagueUi.BottomButtons(kit, screen, y, "END_SEASON", 360f, s.DeleteLeaque, "NEXT", s.Next);
-        s.deleteCaption = LeagueUi.PlainCaption(s.deleteBtn);
+        s.deleteCaption = LeagueUi.PlainCaption(s.previousBtn);
         s.nextCaption = LeagueUi.PlainCaption(s.nextnBtn);
         return s;
     }

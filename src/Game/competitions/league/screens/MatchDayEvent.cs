@@ -5,34 +5,21 @@ using Corvane.Engine.UI;
 /// "LeagueEventDay": the user's next fixture as two team cards, the table in short and the round's ticket fee,
 /// paid once per round. In a round the user sits out, the screen says so and continuing computes the round.
 /// </summary>
-public class MatchDayEvent : MonoBehaviour, IScreen
+public class MatchDayEvent : LeagueScreen
 {
     public const string ScreenName = "LeagueEventDay";
     public const string TopUpScreenName = "GetMoreTickets";
 
-    public MenuKit kit = null!;
     public LeaguesDisplayPointsTable? leaguesDisplayPointsTable;
     public RectTransform? leagueTableContent;
     public readonly List<LeagueTablePrefab> leagueTablePool = new();
     public Text? leagueNameText, feeText, nextCaption;
     public MatchDayTeamEntery? homeTeamEntry, awayTeamEntry;
     public GameObject? cards, byePanel;
-    public Button? nextnBtn, previousBtn;
-    public RectTransform? nextnBtnMarkerIn, nextnBtnMarkerOut, previousBtnMarkerIn, previousBtnMarkerOut;
 
     private bool _bye;
 
-    public void OnShow()
-    {
-        Init();
-        LeagueUi.SlideIn(nextnBtn, nextnBtnMarkerIn, nextnBtnMarkerOut);
-        LeagueUi.SlideIn(previousBtn, previousBtnMarkerIn, previousBtnMarkerOut);
-        nextnBtn?.Select();
-    }
-
-    public void OnHide() { }
-
-    public void Init()
+    public override void Init()
     {
         var gm = GameManager.current;
         var lm = LeagueManager.current;
