@@ -125,8 +125,8 @@ public static class LeagueScreensBuilder
         item.btn = b;
         item.back = b.targetGraphic as Image;
         (item.teamlogo, item.initials) = LeagueUi.Badge(b.transform, "Flag", new Vector2(0, 0.5f), new Vector2(46f, 6f), 64f);
-        var name = MenuKit.Rect("Name", b.transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(88f, -10f), new Vector2(TeamItemWidth - 100f, 50f), new Vector2(0, 1));
-        item.teamName = MenuKit.Label(name, "", MenuStyle.SmallSize - 4, TextAnchor.MiddleLeft);
+        var name = MenuKit.Rect("Name", b.transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(86f, -10f), new Vector2(TeamItemWidth - 92f, 56f), new Vector2(0, 1));
+        item.teamName = MenuKit.Label(name, "", MenuStyle.SmallSize - 6, TextAnchor.MiddleLeft);
         item.teamName.fontStyle = FontStyle.Bold;
         // One size for every name, long ones on two lines.
         item.teamName.resizeTextForBestFit = false;
