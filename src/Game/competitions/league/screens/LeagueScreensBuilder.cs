@@ -42,8 +42,8 @@ public static class LeagueScreensBuilder
         kit.Box(lockPanel, MenuStyle.Row);
         var locked = MenuKit.Rect("Locked", lockPanel, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(120f, 0), new Vector2(200f, 60f));
         MenuKit.Localized(locked, "LOCKED", MenuStyle.BodySize, TextAnchor.MiddleCenter, MenuStyle.Highlight).fontStyle = FontStyle.Bold;
-        s.LeagueUnlockWithAd = kit.Button(lockPanel, "UnlockAd", "UNLOCK_AD", new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(380f, MenuStyle.ButtonHeight), () => { }, clicks: false);
-        s.LeagueUnlockWithCoins = kit.Button(lockPanel, "UnlockCoins", "UNLOCK_COINS", new Vector2(1, 0.5f), new Vector2(-210f, 0), new Vector2(380f, MenuStyle.ButtonHeight), () => { }, MenuStyle.Highlight, clicks: false);
+        s.LeagueUnlockWithAd = kit.Button(lockPanel, "UnlockAd", "UNLOCK_AD", new Vector2(0.5f, 0.5f), new Vector2(-95f, 0), new Vector2(390f, MenuStyle.ButtonHeight), () => { }, clicks: false);
+        s.LeagueUnlockWithCoins = kit.Button(lockPanel, "UnlockCoins", "UNLOCK_COINS", new Vector2(1, 0.5f), new Vector2(-215f, 0), new Vector2(390f, MenuStyle.ButtonHeight), () => { }, MenuStyle.Highlight, clicks: false);
         lockPanel.gameObject.SetActive(false);
         s.LeagueLockScreen = lockPanel.gameObject;
 
