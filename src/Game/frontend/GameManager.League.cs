@@ -302,7 +302,9 @@ public partial class GameManager
         if (state is null) return;
         state.Clear();
         Leagues!.schedules[i] = null;
+        // The old season's last good copy goes too, so a later damaged file can never bring it back.
         PersistentData.Delete(FileNameFor(i));
+        PersistentData.Delete(FileNameFor(i) + ".bak");
         state.SaveToDisk(FileNameFor(i));
     }
 

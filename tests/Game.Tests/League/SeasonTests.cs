@@ -90,6 +90,7 @@ public class SeasonTests
         Assert.False(w.Gm.ConfirmSeasonEnd());
         Assert.Equal(LeagueOverallStatus.NotCreated, w.Gm.GetLeagueOverallStatus(0));
         Assert.Equal(-1, w.Gm.LeagueToResume());
+        Assert.False(File.Exists(w.FilePath(0) + ".bak"));
         var text = File.ReadAllText(w.FilePath(0));
         Assert.Contains("\"currentRoundIndex\": 0", text);
         Assert.Contains("\"scheduleSave\": {\n    \"doubleRoundRobin\": false,\n    \"rounds\": []\n  }", text.ReplaceLineEndings("\n"));
