@@ -12,7 +12,7 @@ public static class GameScenes
     {
         var list = new SceneList();
 
-        // The game's scenes go here, e.g. list.Add(0, "Splash", SplashScene.Build);
+        list.Add(SplashScene.Index, SplashScene.Name, SplashScene.Build);
         list.Add(Corvane.MatchEngine.Scenes.MatchScene.Index, Corvane.MatchEngine.Scenes.MatchScene.Name, Corvane.MatchEngine.Scenes.MatchScene.Build);
 
         // The engine demo stays reachable by name; it is scene 0 until the game claims that position.

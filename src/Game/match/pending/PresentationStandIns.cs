@@ -70,13 +70,3 @@ public sealed class ShowFormationInGame
     /// <summary>The cards' skip button.</summary>
     public void Skip() => OnSkip?.Invoke();
 }
-
-/// <summary>The analytics service's event log.</summary>
-public static class Analytics
-{
-    public static readonly List<string> Logged = new();
-
-    static Analytics() => EngineLoop.Resetting += Logged.Clear;
-
-    public static void LogEvent(string name) => Logged.Add(name);
-}
