@@ -84,7 +84,6 @@ public static class ServiceUi
         Box(track, Track);
         var f = Fill("Fill", track).gameObject.AddComponent<Image>();
         f.color = fill;
-        f.sprite = Rounded();
         f.type = ImageType.Filled;
         f.fillMethod = FillMethod.Horizontal;
         f.fillAmount = 0f;

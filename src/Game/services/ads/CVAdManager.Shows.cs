@@ -137,6 +137,16 @@ public sealed partial class CVAdManager
         });
     }
 
+    /// <summary>App-open adverts shown this run, on load or on request.</summary>
+    public int AppOpenShown { get; private set; }
+
+    /// <summary>A network showed an app-open advert: the next one waits its spacing.</summary>
+    public void NoteAppOpenShown()
+    {
+        AppOpenShown++;
+        PushAppOpenTimer();
+    }
+
     // ---- banner and rectangle ---------------------------------------------------------------------
 
     public void ShowBanner()

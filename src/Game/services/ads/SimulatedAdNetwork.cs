@@ -173,6 +173,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         Shown++;
         var facade = CVAdManager.Instance;
         facade.HideAllBanners();
+        if (format == AdFormatX.AppOpen) facade.NoteAppOpenShown();
         var impression = new AdImpressionData(UnitOf(format), format);
         SimulatedAdvertView.Open(Name, format, seconds, watched => ServiceThreads.Run(() =>
         {

@@ -59,6 +59,7 @@ public sealed class DemoLoading : SplashCallback
 
     public IEnumerator LoadNextLevel()
     {
+        int appOpensBefore = CVAdManager.Instance.AppOpenShown;
         Operation = BeginLoad();
         if (Operation is not null) Operation.allowSceneActivation = false;
         float timer = 0f;
@@ -78,7 +79,8 @@ public sealed class DemoLoading : SplashCallback
             if (shown != 100) { ShowPercent(100); shown = 100; }
             yield return null;
         }
-        if (canLoad && _acceptedBefore)
+        // One app-open advert per splash at most: one that showed on load already had its turn.
+        if (canLoad && _acceptedBefore && CVAdManager.Instance.AppOpenShown == appOpensBefore)
         {
             CVAdManager.Instance.ShowAppOpen();
             yield return new WaitForSeconds(0.25f);

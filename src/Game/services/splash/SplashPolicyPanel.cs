@@ -30,7 +30,7 @@ public sealed class SplashPolicyPanel : MonoBehaviour
         var root = canvas.rectTransform;
         ServiceUi.Box(ServiceUi.Fill("Shade", root), new Color(0f, 0f, 0f, 0.62f), rounded: false);
 
-        var card = ServiceUi.At("Card", root, 0.5f, 0.5f, new Vector2(1180f, 720f));
+        var card = ServiceUi.At("Card", root, 0.5f, 0.5f, new Vector2(1180f, 600f));
         ServiceUi.Box(card, ServiceUi.Panel);
         var stripe = ServiceUi.Rect("Stripe", card, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(0f, 12f), new Vector2(0.5f, 1f));
         ServiceUi.Box(stripe, ServiceUi.Accent, rounded: false);

@@ -25,11 +25,10 @@ public static class SplashScene
         var canvas = ServiceUi.Canvas("SplashCanvas", 0, keepAcrossScenes: false);
         var root = canvas.rectTransform;
         ServiceUi.Box(ServiceUi.Fill("Backdrop", root), ServiceUi.Night, rounded: false);
-        // A pitch seen from above, faint behind the logo: the halfway line and the centre circle's box.
+        // A pitch seen from above, faint behind the logo: the halfway line.
         var pitch = ServiceUi.At("Pitch", root, 0.5f, 0.5f, new Vector2(1500f, 860f));
-        ServiceUi.Box(pitch, new Color(0.09f, 0.30f, 0.18f, 0.55f));
+        ServiceUi.Box(pitch, new Color(0.06f, 0.22f, 0.14f, 1f));
         ServiceUi.Box(ServiceUi.At("Halfway", pitch, 0.5f, 0.5f, new Vector2(6f, 860f)), new Color(1f, 1f, 1f, 0.10f), rounded: false);
-        ServiceUi.Box(ServiceUi.At("CentreCircle", pitch, 0.5f, 0.5f, new Vector2(300f, 300f)), new Color(1f, 1f, 1f, 0.06f));
 
         var logo = ServiceUi.At("Logo", root, 0.5f, 0.60f, new Vector2(1400f, 170f));
         ServiceUi.Label(logo, "CORVANE", 150, TextAnchor.MiddleCenter, ServiceUi.Light, bold: true);
