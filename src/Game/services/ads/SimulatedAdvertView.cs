@@ -43,12 +43,9 @@ public sealed class SimulatedAdvertView : MonoBehaviour
 
     private void Build(RectTransform root, string network)
     {
-        ServiceUi.Box(ServiceUi.Fill("Backdrop", root), new Color(0.02f, 0.03f, 0.05f, 0.97f), rounded: false);
+        ServiceUi.Box(ServiceUi.Fill("Backdrop", root), new Color(0.02f, 0.03f, 0.05f, 1f), rounded: false);
         var card = ServiceUi.At("Card", root, 0.5f, 0.5f, new Vector2(1280f, 700f));
         ServiceUi.Box(card, ServiceUi.Pitch);
-        // A pitch drawn into the card: the halfway line and the centre circle's box.
-        ServiceUi.Box(ServiceUi.At("Halfway", card, 0.5f, 0.5f, new Vector2(6f, 700f)), new Color(1f, 1f, 1f, 0.18f), rounded: false);
-        ServiceUi.Box(ServiceUi.At("Centre", card, 0.5f, 0.5f, new Vector2(220f, 220f)), new Color(1f, 1f, 1f, 0.10f));
 
         var tag = ServiceUi.Rect("Tag", card, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(30f, -30f), new Vector2(200f, 56f), new Vector2(0f, 1f));
         ServiceUi.Box(tag, ServiceUi.Gold);

@@ -28,7 +28,7 @@ public sealed class SplashPolicyPanel : MonoBehaviour
         var canvas = ServiceUi.Canvas("PolicyPanel (Landscape)", 500, keepAcrossScenes: false);
         if (parent is not null) canvas.transform.SetParent(parent, false);
         var root = canvas.rectTransform;
-        ServiceUi.Box(ServiceUi.Fill("Shade", root), new Color(0f, 0f, 0f, 0.62f), rounded: false);
+        ServiceUi.Box(ServiceUi.Fill("Shade", root), new Color(0.02f, 0.04f, 0.07f, 0.8f), rounded: false);
 
         var card = ServiceUi.At("Card", root, 0.5f, 0.5f, new Vector2(1180f, 600f));
         ServiceUi.Box(card, ServiceUi.Panel);
