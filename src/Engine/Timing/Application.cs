@@ -35,15 +35,29 @@ public static class Application
         }
     }
 
-    public static string ResolveDataPath(string? flag)
+    /// <summary>
+    /// The data folder for a flag and the environment. XDG_DATA_HOME and HOME count only as absolute paths (a
+    /// relative one would put saves wherever the game was started from): a relative one is refused with a warning
+    /// and the next rule is used, the last being the system's temp folder.
+    /// </summary>
+    public static string ResolveDataPath(string? flag, Func<string, string?>? environment = null)
     {
+        environment ??= Environment.GetEnvironmentVariable;
         if (!string.IsNullOrWhiteSpace(flag)) return Path.GetFullPath(flag);
-        var env = Environment.GetEnvironmentVariable("CORVANE_DATA_DIR");
+        var env = environment("CORVANE_DATA_DIR");
         if (!string.IsNullOrWhiteSpace(env)) return Path.GetFullPath(env);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg)) return Path.Combine(xdg, "CorvaneFootball");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "CorvaneFootball");
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg))
+        {
+            if (Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, "CorvaneFootball");
+            Debug.LogWarning($"[Application] XDG_DATA_HOME '{xdg}' is not an absolute path; ignored");
+        }
+        var home = environment("HOME");
+        if (string.IsNullOrWhiteSpace(home) && OperatingSystem.IsWindows()) home = environment("USERPROFILE");
+        if (!string.IsNullOrWhiteSpace(home) && Path.IsPathFullyQualified(home)) return Path.Combine(home, ".local", "share", "CorvaneFootball");
+        var fallback = Path.Combine(Path.GetTempPath(), "CorvaneFootball-" + Environment.UserName);
+        Debug.LogWarning($"[Application] No absolute home folder (HOME is '{home}'); saves go to {fallback}, which the system may clear; use --data-dir to choose a folder");
+        return fallback;
     }
 
     /// <summary>Sets the data folder (the App's --data-dir, or a test's temporary folder).</summary>

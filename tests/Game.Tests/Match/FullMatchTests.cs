@@ -45,4 +45,24 @@ public class FullMatchTests
         r.WallSeconds = 1;
         return r;
     }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 0, 1)]
+    [InlineData(0, 1, 1)] // an invariant break or an error line fails the run, even when every match finished
+    public void A_run_exits_1_on_any_failure_or_invariant_break(int failed, int violations, int code) =>
+        Assert.Equal(code, SimOptions.ExitCode(new SimReport.Summary { Matches = 1, Finished = 1, Failed = failed, Violations = violations }));
+
+    [Fact]
+    public void A_match_that_never_kicks_off_fails_at_the_bound_with_its_warnings()
+    {
+        var setup = Setup(1);
+        setup.KickOffFrames = 200; // the intro alone runs past this
+        var warnings = new List<string>();
+        setup.Warning = warnings.Add;
+        var result = SimMatch.Play(setup);
+        Assert.False(result.Finished);
+        Assert.StartsWith("no kick-off after 200 frames", result.Failure, StringComparison.Ordinal);
+        Assert.Equal(warnings.Distinct().Count(), warnings.Count);
+    }
 }
