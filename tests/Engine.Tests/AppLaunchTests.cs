@@ -81,7 +81,7 @@ public sealed class AppLaunchTests : IDisposable
         Debug.AddSink(log);
         try
         {
-            var (rc, _, stderr) = Run(new[] { "--headless", "--frames", "10", "--seed", "42", "--fixed-delta", "0.05", "--data-dir", _dataDir });
+            var (rc, _, stderr) = Run(new[] { "--headless", "--scene", GameScenes.DemoName, "--frames", "10", "--seed", "42", "--fixed-delta", "0.05", "--data-dir", _dataDir });
             Assert.True(rc == 0, stderr);
             Assert.Empty(log.Errors);
             float afterRun = Random.value;
@@ -153,11 +153,11 @@ public sealed class AppLaunchTests : IDisposable
     }
 
     [Fact]
-    public void Demo_is_scene_zero_and_reachable_by_name()
+    public void The_splash_is_scene_zero_and_the_demo_stays_reachable_by_name()
     {
         var list = GameScenes.Build();
         Assert.True(list.TryGet(0, out var name, out _));
-        Assert.Equal(GameScenes.DemoName, name);
+        Assert.Equal(SplashScene.Name, name);
         Assert.True(list.TryGet(GameScenes.DemoName, out _, out _));
     }
 
