@@ -145,6 +145,22 @@ public sealed class AppLaunchTests : IDisposable
     }
 
     [Fact]
+    public void A_plain_run_opens_the_splash_at_its_policy_gate_without_errors()
+    {
+        var log = new CapturingLogSink();
+        Debug.AddSink(log);
+        try
+        {
+            var (rc, _, stderr) = Run(new[] { "--headless", "--frames", "30", "--data-dir", _dataDir });
+            Assert.True(rc == 0, stderr);
+            Assert.Empty(log.Errors);
+            Assert.Equal(SplashScene.Name, SceneManager.GetActiveScene().name);
+            Assert.NotNull(Object.FindObjectOfType<SplashPolicyPanel>());
+        }
+        finally { Debug.RemoveSink(log); }
+    }
+
+    [Fact]
     public void Scene_names_are_read_in_any_case()
     {
         var (rc, _, stderr) = Run(new[] { "--headless", "--scene", "dEMO", "--frames", "1", "--data-dir", _dataDir });
