@@ -48,6 +48,27 @@ public class SplashTests
     }
 
     [Fact]
+    public void Five_taps_in_the_corner_of_the_first_splash_turn_verbose_logs_on()
+    {
+        using var w = Open();
+        w.Step();
+        Assert.NotNull(GameObject.Find("MonetizationDebugger"));
+        var corner = new System.Numerics.Vector2(1240f, 40f);
+        for (int tap = 1; tap <= 5; tap++)
+        {
+            Assert.Equal(0, PlayerPrefs.GetInt(AdConstants.UseLogsKey));
+            Corvane.Engine.UI.UIPointerInput.SetPointer(0, corner, true);
+            w.Step();
+            Corvane.Engine.UI.UIPointerInput.SetPointer(0, corner, false);
+            w.Step();
+        }
+        Assert.Equal(1, PlayerPrefs.GetInt(AdConstants.UseLogsKey));
+        Assert.Equal(ServiceTexts.Get(ServiceTexts.LogsEnabled), MobileToast.LastMessage);
+        w.Run(10f);
+        Assert.Null(GameObject.Find("MonetizationDebugger"));
+    }
+
+    [Fact]
     public void A_later_run_skips_the_panel_and_offers_the_app_open_advert_before_the_menu()
     {
         using var w = Open();

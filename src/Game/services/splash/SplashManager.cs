@@ -30,6 +30,10 @@ public sealed class SplashManager : MonoBehaviour
         }
         PolicyPanel = Instantiate(template).GetComponent<SplashPolicyPanel>();
         PolicyPanel?.SetListeners(Accept, VisitWebsite);
+#if DEBUG
+        // Verbose logs stay a developer's switch: a release build has no hidden way to turn them on.
+        new GameObject("MonetizationDebugger").AddComponent<MonetizationDebugger>();
+#endif
     }
 
     public void OnPolicyAccepted()
