@@ -131,6 +131,48 @@ public class AdFacadeTests
     }
 
     [Fact]
+    public void A_banner_wished_before_the_networks_start_shows_when_it_loads_and_an_interstitial_hides_the_banners_for_its_time()
+    {
+        using var w = new ServicesWorld();
+        var ads = CVAdManager.Instance;
+        ads.ShowBanner();
+        Assert.Null(GameObject.Find("SimulatedBanner"));
+        w.StartedFacade();
+        Assert.True(w.RunUntil(() => GameObject.Find("SimulatedBanner") is { activeSelf: true }, 2f));
+        var banner = GameObject.Find("SimulatedBanner")!;
+
+        ads.ShowInterstitial(false, null);
+        var advert = WaitForAdvert(w);
+        Assert.False(banner.activeSelf);
+        Assert.Null(GameObject.Find("SimulatedMrec")); // hidden, or never made
+        w.RunUntil(() => advert.CanClose, 6f);
+        advert.Close();
+        w.Run(0.2f);
+        Assert.True(banner.activeSelf);
+        Assert.False(ads.MrecStatus); // the rectangle shown under the overlay is not brought back
+    }
+
+    [Fact]
+    public void On_a_small_device_only_the_direct_network_starts()
+    {
+        using var w = new ServicesWorld();
+        var lines = new List<string>();
+        using var log = LogCapture.Start(lines);
+        int memory = SystemInfo.systemMemorySize;
+        SystemInfo.systemMemorySize = 1900;
+        try
+        {
+            var ads = w.StartedFacade();
+            Assert.False(ads.Applovin.IsInitialized);
+            Assert.Contains("[Applovin] Failed to initialize MAX because of 2GB device!", lines);
+            ads.ShowInterstitial_noloading(false, null);
+            Assert.Equal(AdFormatX.Interstitial, WaitForAdvert(w).Format);
+            Assert.Equal(0, PlayerPrefs.GetInt(CVAdManager.AdCountKey)); // not counted without the overlay
+        }
+        finally { SystemInfo.systemMemorySize = memory; }
+    }
+
+    [Fact]
     public void A_second_facade_removes_itself_and_the_first_stays_published()
     {
         using var w = new ServicesWorld();
