@@ -4,25 +4,25 @@
 /// </summary>
 public static class ServiceTexts
 {
-    public const string NoInternet = "Toast_NoInternet";
-    public const string VideoAdNotAvailable = "Toast_VideoAdNotAvailable";
-    public const string PolicyMissing = "Toast_PrivacyPolicyMissing";
-    public const string LogsEnabled = "Toast_LogsEnabled";
-    public const string SplashLoading = "Splash_Loading";
-    public const string SplashTagline = "Splash_Tagline";
-    public const string PolicyTitle = "Policy_Title";
-    public const string PolicyBody = "Policy_Body";
-    public const string PolicyAccept = "Policy_Accept";
-    public const string PolicyRead = "Policy_Read";
-    public const string AdvertComing = "Ad_Coming";
-    public const string AdvertLabel = "Ad_Label";
-    public const string AdvertClosesIn = "Ad_ClosesIn";
-    public const string AdvertRewardIn = "Ad_RewardIn";
-    public const string AdvertRewardEarned = "Ad_RewardEarned";
-    public const string AdvertClose = "Ad_Close";
-    public const string AdvertSimulated = "Ad_Simulated";
-    public const string UpdateTitle = "Update_Title";
-    public const string UpdateButton = "Update_Button";
+    public const string NoInternet = "TOAST_NO_INTERNET";
+    public const string VideoAdNotAvailable = "TOAST_VIDEO_AD_NOT_AVAILABLE";
+    public const string PolicyMissing = "TOAST_PRIVACY_POLICY_MISSING";
+    public const string LogsEnabled = "TOAST_LOGS_ENABLED";
+    public const string SplashLoading = "SPLASH_LOADING";
+    public const string SplashTagline = "SPLASH_TAGLINE";
+    public const string PolicyTitle = "POLICY_TITLE";
+    public const string PolicyBody = "POLICY_BODY";
+    public const string PolicyAccept = "POLICY_ACCEPT";
+    public const string PolicyRead = "POLICY_READ";
+    public const string AdvertComing = "AD_COMING";
+    public const string AdvertLabel = "AD_LABEL";
+    public const string AdvertClosesIn = "AD_CLOSES_IN";
+    public const string AdvertRewardIn = "AD_REWARD_IN";
+    public const string AdvertRewardEarned = "AD_REWARD_EARNED";
+    public const string AdvertClose = "AD_CLOSE";
+    public const string AdvertSimulated = "AD_SIMULATED";
+    public const string UpdateTitle = "UPDATE_TITLE";
+    public const string UpdateButton = "UPDATE_BUTTON";
 
     private static readonly Dictionary<string, string> English = new(StringComparer.Ordinal)
     {
@@ -33,7 +33,7 @@ public static class ServiceTexts
         [SplashLoading] = "Loading {0}%",
         [SplashTagline] = "Eleven-a-side football",
         [PolicyTitle] = "Privacy Policy",
-        [PolicyBody] = "Before you play, please read how Corvane Football uses your data: adverts, anonymous usage statistics and your saves stay on this device unless the policy says otherwise. Tap Accept to agree and start the game.",
+        [PolicyBody] = "Before you play please read how Corvane Football uses your data: adverts and anonymous usage statistics are kept on this device and your saves never leave it. Tap Accept to agree and start the game.",
         [PolicyAccept] = "Accept",
         [PolicyRead] = "Read the policy",
         [AdvertComing] = "Advert coming up…",
