@@ -114,6 +114,7 @@ public static class QualitySettings
     public static int GetQualityLevel() => s_level;
     public static void SetQualityLevel(int level, bool applyExpensiveChanges = true) => s_level = Math.Clamp(level, 0, names.Length - 1);
     public static int vSyncCount { get; set; } = 1;
+    public static AnisotropicFiltering anisotropicFiltering { get; set; } = AnisotropicFiltering.Enable;
 }
 
 /// <summary>Window size in pixels (the backend keeps it current; headless it is 1280×720).</summary>
