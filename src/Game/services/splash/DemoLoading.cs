@@ -13,7 +13,7 @@ public sealed class DemoLoading : SplashCallback
     public Text? LoadingText;
     public Text? TipText;
     public float LoadingDuration = 7f;
-    public int SceneToLoadIndex = 1;
+    public int SceneToLoadIndex = ScenePositions.Menu;
     public GameObject? UpdateGamePanel;
     public string GameLink = "";
     public string[] FootballTips =

@@ -7,7 +7,7 @@ public sealed class SplashLoadingDummy : SplashCallback
 {
     public Image? LoadingBar;
     public float LoadingDuration = 7f;
-    public int SceneToLoadIndex = 1;
+    public int SceneToLoadIndex = ScenePositions.Menu;
 
     public override void OnPolicyAccepted() => StartCoroutine(Load());
 

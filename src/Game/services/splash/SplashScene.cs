@@ -9,7 +9,7 @@ using Color = Corvane.Engine.Color;
 /// </summary>
 public static class SplashScene
 {
-    public const int Index = 0;
+    public const int Index = ScenePositions.Splash;
     public const string Name = "Splash";
     public const string PrivacyPolicyAddress = "https://corvane.example/privacy";
     public const string StoreAddress = "https://corvane.example/store";
