@@ -191,6 +191,36 @@ public class StorageTests : IDisposable
     }
 
     [Fact]
+    public void A_file_the_caller_rejects_is_set_aside_or_at_least_never_backed_up()
+    {
+        Assert.True(PersistentData.WriteAllText("w.json", "{\"good\":1}"));
+        Assert.True(PersistentData.WriteAllText("w.json", "{\"tampered\":1}")); // .bak holds the good one
+        PersistentData.FileSystem = new FaultyFileSystem
+        {
+            Fault = (_, step) => step.EndsWith(".corrupt", StringComparison.Ordinal) ? new IOException("Device busy") : null,
+        };
+        Assert.False(PersistentData.SetAside("w.json", "its seal does not match"));
+        Assert.Contains(_log.Errors, e => e.Contains("could not be set aside (Device busy)", StringComparison.Ordinal));
+        Assert.True(PersistentData.WriteAllText("w.json", "{\"fresh\":1}"));
+        Assert.Equal("{\"good\":1}", File.ReadAllText(_dir.File("w.json.bak")));
+        PersistentData.FileSystem = StorageFileSystem.Real;
+        Assert.True(PersistentData.SetAside("w.json", "test"));
+        Assert.True(File.Exists(_dir.File("w.json.corrupt")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"v\":")]
+    public void A_current_file_that_is_not_whole_never_becomes_the_backup(string broken)
+    {
+        Assert.True(PersistentData.WriteAllText("s.json", "{\"v\":1}"));
+        Assert.True(PersistentData.WriteAllText("s.json", "{\"v\":2}")); // .bak holds 1
+        File.WriteAllText(_dir.File("s.json"), broken); // left by an older build killed mid-save
+        Assert.True(PersistentData.WriteAllText("s.json", "{\"v\":3}"));
+        Assert.Equal("{\"v\":1}", File.ReadAllText(_dir.File("s.json.bak")));
+    }
+
+    [Fact]
     public void A_file_above_the_size_limit_is_not_read_and_the_backup_is_used()
     {
         Assert.True(PersistentData.SaveJson("save.json", new Dictionary<string, int> { ["v"] = 1 }));

@@ -29,7 +29,12 @@ public static class Application
             if (s_dataPath is null)
             {
                 s_dataPath = ResolveDataPath(null);
-                Directory.CreateDirectory(s_dataPath);
+                // A folder that cannot be made shows up as failed saves, each logged; reading it must not throw.
+                try { Directory.CreateDirectory(s_dataPath); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Debug.LogError($"[Application] The data folder {s_dataPath} could not be made: {e.Message}; nothing will be saved");
+                }
             }
             return s_dataPath;
         }

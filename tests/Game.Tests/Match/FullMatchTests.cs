@@ -65,4 +65,37 @@ public class FullMatchTests
         Assert.StartsWith("no kick-off after 200 frames", result.Failure, StringComparison.Ordinal);
         Assert.Equal(warnings.Distinct().Count(), warnings.Count);
     }
+
+    [Theory]
+    [InlineData("Singletons/KickOffPositioning.json", "Singletons/KickOffPositioning")]
+    [InlineData("Singletons/EngineSettings.json", "Singletons/EngineSettings")]
+    [InlineData("Singletons/EngineOptions_ShootingSettings.json", "Singletons/EngineOptions_ShootingSettings")]
+    [InlineData("Tactics/ManagerTactics.json", "the manager tactics of formation")]
+    [InlineData("Animations/Footballer.controller.json", "Animations/Footballer.controller.json")]
+    public void A_match_without_an_asset_it_cannot_play_without_is_refused_at_once_with_the_asset_named(string removed, string named)
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
+        var copy = Path.Combine(Path.GetTempPath(), "corvane-content-" + Guid.NewGuid().ToString("N"));
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var rel = Path.GetRelativePath(shipped, file);
+            if (rel.Replace('\\', '/') == removed || rel.StartsWith("Audio", StringComparison.Ordinal)) continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(copy, rel))!);
+            File.Copy(file, Path.Combine(copy, rel));
+        }
+        try
+        {
+            Resources.ContentRoot = copy;
+            var result = SimMatch.Play(Setup(1));
+            Assert.False(result.Finished);
+            Assert.Contains("The match could not start: missing ", result.Failure, StringComparison.Ordinal);
+            Assert.Contains(named, result.Failure, StringComparison.Ordinal);
+            Assert.True(result.Frames < 100, $"refused at frame {result.Frames}, not at once");
+        }
+        finally
+        {
+            Resources.ContentRoot = shipped;
+            Directory.Delete(copy, true);
+        }
+    }
 }
