@@ -59,6 +59,9 @@ public sealed partial class CVAdManager
         Admob.ShowInterstitial();
     }
 
+    /// <summary>The same without the unread static flag (the loading scene's call).</summary>
+    public void ShowInterstitial_noloading(Action? action) => ShowInterstitial_noloading(false, action);
+
     private CanvasGroup OpenOverlay()
     {
         AdLoadingScreen ??= LoadingOnADComing.Build();
