@@ -1,6 +1,6 @@
 /// <summary>
-/// The texts of the ad layer and the splash by localization key. Until the localization table is in, every key
-/// answers its English text.
+/// The texts of the ad layer and the splash by key of the localization table. Where no table is loaded (a scene
+/// opened on its own, before the splash's table is read) a key answers its English text.
 /// </summary>
 public static class ServiceTexts
 {
@@ -26,7 +26,7 @@ public static class ServiceTexts
 
     private static readonly Dictionary<string, string> English = new(StringComparer.Ordinal)
     {
-        [NoInternet] = "Sorry, No Internet Connection!",
+        [NoInternet] = "Sorry — No Internet Connection!",
         [VideoAdNotAvailable] = "Video Ad not Available!",
         [PolicyMissing] = "PrivacyPolicy is missing!",
         [LogsEnabled] = "Logs Enabled",
@@ -49,7 +49,11 @@ public static class ServiceTexts
 
     public static IReadOnlyDictionary<string, string> EnglishTexts => English;
 
-    public static string Get(string key) => English.TryGetValue(key, out var text) ? text : key;
+    public static string Get(string key)
+    {
+        string text = LocalizationManager.Text(key);
+        return text != key ? text : English.TryGetValue(key, out var english) ? english : key;
+    }
 
     public static string Format(string key, object arg) => string.Format(System.Globalization.CultureInfo.InvariantCulture, Get(key), arg);
 }

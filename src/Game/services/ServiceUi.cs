@@ -67,13 +67,26 @@ public static class ServiceUi
         return t;
     }
 
-    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 size, string text, Color color, Vector2? offset = null)
+    /// <summary>A label bound to a key of the localization table: English at once, the player's language once the table is read.</summary>
+    public static Text Label(Transform parent, string key, int size, TextAnchor align, Color color, bool bold, bool localized)
+    {
+        var label = Label(parent, ServiceTexts.Get(key), size, align, color, bold);
+        if (localized)
+        {
+            var binding = label.gameObject.AddComponent<LocalizedText>();
+            binding.key = key;
+            binding.label = label;
+        }
+        return label;
+    }
+
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 size, string textKey, Color color, Vector2? offset = null)
     {
         var rt = At(name, parent, anchor.X, anchor.Y, size, offset);
         var img = Box(rt, color);
         var b = rt.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
-        Label(rt, text, 34, TextAnchor.MiddleCenter, Light, bold: true);
+        Label(rt, textKey, 34, TextAnchor.MiddleCenter, Light, bold: true, localized: true);
         return b;
     }
 

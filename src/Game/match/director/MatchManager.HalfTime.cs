@@ -1,8 +1,5 @@
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
-using Corvane.UI.Events;
 using Corvane.UI.MatchThemes;
-using Corvane.UI.MatchThemes.MatchEvents;
 
 namespace Corvane.MatchEngine;
 

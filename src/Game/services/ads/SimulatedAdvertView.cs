@@ -62,7 +62,7 @@ public sealed class SimulatedAdvertView : MonoBehaviour
         _countdown = ServiceUi.Label(countdown, "", 36, TextAnchor.MiddleCenter, ServiceUi.Light, bold: true);
         _bar = ServiceUi.Bar(card, "Progress", new Vector2(0.5f, 0.07f), new Vector2(1100f, 18f), ServiceUi.Gold);
 
-        _close = ServiceUi.Button(root, "Close", new Vector2(1f, 1f), new Vector2(220f, 84f), ServiceTexts.Get(ServiceTexts.AdvertClose), new Color(0.85f, 0.22f, 0.2f, 1f), new Vector2(-150f, -80f));
+        _close = ServiceUi.Button(root, "Close", new Vector2(1f, 1f), new Vector2(220f, 84f), ServiceTexts.AdvertClose, new Color(0.85f, 0.22f, 0.2f, 1f), new Vector2(-150f, -80f));
         _close.onClick.AddListener(Close);
         Refresh();
     }

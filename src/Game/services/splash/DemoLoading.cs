@@ -16,15 +16,8 @@ public sealed class DemoLoading : SplashCallback
     public int SceneToLoadIndex = ScenePositions.Menu;
     public GameObject? UpdateGamePanel;
     public string GameLink = "";
-    public string[] FootballTips =
-    {
-        "Pass the ball early to keep possession.",
-        "Sprint drains stamina faster — use it wisely.",
-        "Defend by positioning, not just tackling.",
-        "Use through passes to break the defense.",
-        "Watch your goalkeeper’s stamina in long matches.",
-        "Aim low for better accuracy in shooting.",
-    };
+    /// <summary>Keys of the tips in the localization table.</summary>
+    public string[] FootballTips = { "TIP_1", "TIP_2", "TIP_3", "TIP_4", "TIP_5", "TIP_6" };
     public bool canLoad = true;
     public int lastTipIndex = -1;
 
@@ -50,7 +43,7 @@ public sealed class DemoLoading : SplashCallback
     public override void OnPolicyAccepted()
     {
         if (_loading is not null) return;
-        if (TipText) TipText!.text = GetRandomTip(ref lastTipIndex);
+        if (TipText) TipText!.text = ServiceTexts.Get(GetRandomTip(ref lastTipIndex));
         _loading = StartCoroutine(LoadNextLevel());
     }
 
@@ -115,7 +108,7 @@ public sealed class DemoLoading : SplashCallback
         if (FootballTips.Length == 0) return "";
         int index = 0;
         if (FootballTips.Length > 1)
-            do index = Corvane.Engine.Random.Range(0, FootballTips.Length); while (index == lastIndex);
+            do index = Corvane.MatchEngine.CosmeticRandom.Range(0, FootballTips.Length); while (index == lastIndex);
         lastIndex = index;
         return FootballTips[index];
     }

@@ -23,7 +23,7 @@ public sealed class MonetizationDebugger : MonoBehaviour
 
     protected override void Update()
     {
-        if (!GUI.Button(bottomRight, "Use Logs")) return;
+        if (!GUI.Button(bottomRight)) return;
         logsCount++;
         if (logsCount == TapsToEnable) AdConstants.EnableLogs();
     }

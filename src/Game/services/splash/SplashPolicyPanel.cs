@@ -36,15 +36,15 @@ public sealed class SplashPolicyPanel : MonoBehaviour
         ServiceUi.Box(stripe, ServiceUi.Accent, rounded: false);
 
         var title = ServiceUi.Rect("Title", card, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, -56f), new Vector2(-120f, 90f), new Vector2(0.5f, 1f));
-        ServiceUi.Label(title, ServiceTexts.Get(ServiceTexts.PolicyTitle), 64, TextAnchor.MiddleLeft, ServiceUi.Light, bold: true);
+        ServiceUi.Label(title, ServiceTexts.PolicyTitle, 64, TextAnchor.MiddleLeft, ServiceUi.Light, bold: true, localized: true);
         var body = ServiceUi.Rect("Body", card, new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0f, 30f), new Vector2(-120f, -390f));
-        var text = ServiceUi.Label(body, ServiceTexts.Get(ServiceTexts.PolicyBody), 36, TextAnchor.UpperLeft, ServiceUi.Muted);
+        var text = ServiceUi.Label(body, ServiceTexts.PolicyBody, 36, TextAnchor.UpperLeft, ServiceUi.Muted, bold: false, localized: true);
         text.lineSpacing = 1.15f;
 
         var panel = canvas.gameObject.AddComponent<SplashPolicyPanel>();
         panel.m_Canvas = canvas;
-        panel.m_PolicyBtn = ServiceUi.Button(card, "PolicyButton", new Vector2(0.5f, 0f), new Vector2(460f, 96f), ServiceTexts.Get(ServiceTexts.PolicyRead), new Color(0.2f, 0.26f, 0.34f, 1f), new Vector2(-250f, 100f));
-        panel.m_AcceptBtn = ServiceUi.Button(card, "AcceptButton", new Vector2(0.5f, 0f), new Vector2(460f, 96f), ServiceTexts.Get(ServiceTexts.PolicyAccept), ServiceUi.Accent, new Vector2(250f, 100f));
+        panel.m_PolicyBtn = ServiceUi.Button(card, "PolicyButton", new Vector2(0.5f, 0f), new Vector2(460f, 96f), ServiceTexts.PolicyRead, new Color(0.2f, 0.26f, 0.34f, 1f), new Vector2(-250f, 100f));
+        panel.m_AcceptBtn = ServiceUi.Button(card, "AcceptButton", new Vector2(0.5f, 0f), new Vector2(460f, 96f), ServiceTexts.PolicyAccept, ServiceUi.Accent, new Vector2(250f, 100f));
         return canvas.gameObject;
     }
 }

@@ -19,6 +19,8 @@ public static class SplashScene
         _ = scene;
         if (Resources.Load<Prefab>(SplashPolicyPanel.ResourcePath) is null) SplashPolicyPanel.Register();
 
+        // The splash's texts come from the table in the player's language.
+        new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
         var ads = new GameObject("CVAdManager").AddComponent<CVAdManager>();
         ads.PrivacyPolicy = PrivacyPolicyAddress;
 
@@ -35,7 +37,7 @@ public static class SplashScene
         var sub = ServiceUi.At("LogoFootball", root, 0.5f, 0.485f, new Vector2(1400f, 90f));
         ServiceUi.Label(sub, "FOOTBALL", 76, TextAnchor.MiddleCenter, ServiceUi.Accent, bold: true);
         var tagline = ServiceUi.At("Tagline", root, 0.5f, 0.41f, new Vector2(1400f, 50f));
-        ServiceUi.Label(tagline, ServiceTexts.Get(ServiceTexts.SplashTagline), 34, TextAnchor.MiddleCenter, ServiceUi.Muted);
+        ServiceUi.Label(tagline, ServiceTexts.SplashTagline, 34, TextAnchor.MiddleCenter, ServiceUi.Muted, bold: false, localized: true);
 
         var loader = canvas.gameObject.AddComponent<DemoLoading>();
         loader.LoadingBar = ServiceUi.Bar(root, "LoadingBar", new Vector2(0.5f, 0.2f), new Vector2(900f, 20f), ServiceUi.Gold);
@@ -55,8 +57,8 @@ public static class SplashScene
         var panel = ServiceUi.At("UpdateGamePanel", root, 0.5f, 0.86f, new Vector2(1000f, 120f));
         ServiceUi.Box(panel, ServiceUi.Panel);
         var text = ServiceUi.Rect("Text", panel, Vector2.Zero, Vector2.One, new Vector2(-130f, 0f), new Vector2(-300f, 0f));
-        ServiceUi.Label(text, ServiceTexts.Get(ServiceTexts.UpdateTitle), 32, TextAnchor.MiddleLeft);
-        var button = ServiceUi.Button(panel, "UpdateButton", new Vector2(1f, 0.5f), new Vector2(220f, 80f), ServiceTexts.Get(ServiceTexts.UpdateButton), ServiceUi.Accent, new Vector2(-130f, 0f));
+        ServiceUi.Label(text, ServiceTexts.UpdateTitle, 32, TextAnchor.MiddleLeft, ServiceUi.Light, bold: false, localized: true);
+        var button = ServiceUi.Button(panel, "UpdateButton", new Vector2(1f, 0.5f), new Vector2(220f, 80f), ServiceTexts.UpdateButton, ServiceUi.Accent, new Vector2(-130f, 0f));
         button.onClick.AddListener(loader.OpenGameLink);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
