@@ -17,7 +17,7 @@ public static class SplashScene
     public static void Build(Scene scene)
     {
         _ = scene;
-        if (Resources.Load<Prefab>(SplashPolicyPanel.ResourcePath) is null) SplashPolicyPanel.Register();
+        SplashPolicyPanel.Register();
 
         // The splash's texts come from the table in the player's language.
         new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
