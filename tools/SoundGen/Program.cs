@@ -1,5 +1,7 @@
 using Corvane.Engine;
 using Corvane.Tools.SoundGen;
+// --stadium DIR writes only the commentary's crowd; tools/commentary compresses it into content.
+if (args is ["--stadium", var stadiumDir]) { StadiumCrowd.WriteAll(stadiumDir); return; }
 
 // Writes the basic match sounds into content/Audio (or the folder given). Same seeds, same files.
 var outDir = args.Length > 0 ? args[0] : Path.Combine(FindRepoRoot(), "content", "Audio");

@@ -43,7 +43,7 @@ public partial class Ball
                 break;
             case WoodworkTag:
                 EventManager.Trigger(BallHitTheWoodWorkEvent.With(impulse));
-                if (MatchRandom.Range(0, 10) > 5) CommentaryManager.PlayRandom("hitpool", false);
+                if (CosmeticRandom.Range(0, 10) > 5) CommentaryManager.instance?.PlayRandom("hitpool", false);
                 break;
         }
 
@@ -69,8 +69,8 @@ public partial class Ball
             if (player.IsGK)
             {
                 AbstractPlayerEvent.Raise(KeeperSavesTheBallEvent.Shared, player, impulse);
-                CommentaryManager.PlayRandom("KeeperSave", false);
-                CommentaryManager.PlayRandom("Miss Goal", false);
+                CommentaryManager.instance?.PlayRandom("KeeperSave", false);
+                CommentaryManager.instance?.PlayRandom("Miss Goal", false);
             }
             else
             {
@@ -96,9 +96,9 @@ public partial class Ball
         {
             case GoalActionTag:
                 EventManager.Trigger(GoalEvent.With(p.X <= director.fieldEndX / 2f));
-                CommentaryManager.PlayRandom("Goal", false);
-                CommentaryManager.PlayRandomOnGoal("OnGoalCrowdExcited");
-                CommentaryManager.PlayRandom("AfterGoal", false);
+                CommentaryManager.instance?.PlayRandom("Goal", false);
+                CommentaryManager.instance?.PlayRandomOnGoal("OnGoalCrowdExcited");
+                CommentaryManager.instance?.PlayRandom("AfterGoal", false);
                 Release();
                 break;
             case OutActionTag:
@@ -106,14 +106,14 @@ public partial class Ball
                 if (part is int q)
                 {
                     EventManager.Trigger(OutEvent.With(q));
-                    CommentaryManager.PlayRandom("Miss Goal", false);
+                    CommentaryManager.instance?.PlayRandom("Miss Goal", false);
                 }
                 Release();
                 break;
             case ThrowInActionTag:
                 Vector3 at = ThrowInPosition(p, director.fieldEndY);
                 EventManager.Trigger(ThrowInEvent.With(at.X, at.Y, at.Z));
-                CommentaryManager.PlayRandom("Throwaway", false);
+                CommentaryManager.instance?.PlayRandom("Throwaway", false);
                 Release();
                 break;
         }

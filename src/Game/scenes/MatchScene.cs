@@ -88,6 +88,7 @@ public static class MatchScene
         director.ball = BuildBall(grass);
 
         new GameObject("CameraTransition").AddComponent<CameraTransition>();
+        CommentaryRig.Build();
         BroadcastCamera.Build(director);
         BuildLight();
 
