@@ -23,11 +23,13 @@ public sealed class JustKeeperToBeatDetector : MonoBehaviour
     public int lastAttackingTeamId = -1;
     public float nextAllowedTime = -999f;
 
-    protected override void Update()
+    protected override void Update() => Check(Time.time);
+
+    /// <summary>One frame's look at the ball carrier at game time now.</summary>
+    internal void Check(float now)
     {
         if (MatchManager.Current is not { } director || Ball.Current is not { } ball) return;
         if ((director.MatchFlags & MatchStatus.Playing) == 0) return;
-        float now = Time.time;
         if (now < nextAllowedTime) return;
 
         var holder = ball.HolderPlayer;
@@ -40,7 +42,7 @@ public sealed class JustKeeperToBeatDetector : MonoBehaviour
 
         var goal = ReferenceEquals(holder.GameTeam, director.GameTeam1) ? director.goalNet2 : director.goalNet1;
         var at = ball.Position;
-        float dx = MathF.Abs(goal.transform.position.X - at.X);
+        float dx = MathF.Abs(goal.Position.X - at.X);
         float dz = MathF.Abs(at.Z - director.fieldEndY * 0.5f);
         float halfWidth = director.fieldEndY * 0.5f;
         int teamId = holder.GameTeam.TeamId;
