@@ -26,6 +26,7 @@ public static class GameScenes
         list.Add(-1, FootballerLineupScene.Name, FootballerLineupScene.Build);
         list.Add(-1, MatchControlsDemo.Name, MatchControlsDemo.Build);
         list.Add(-1, Corvane.MatchEngine.Scenes.PlayMatchScene.Name, Corvane.MatchEngine.Scenes.PlayMatchScene.Build);
+        list.Add(-1, Corvane.MatchEngine.Scenes.UiElementsScene.Name, Corvane.MatchEngine.Scenes.UiElementsScene.Build);
         if (!list.TryGet(0, out _, out _)) list.Add(0, DemoName, DemoScene.Build);
         return list;
     }

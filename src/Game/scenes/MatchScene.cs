@@ -1,5 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
+using Corvane.Engine.UI;
+using Corvane.UI;
 
 namespace Corvane.MatchEngine.Scenes;
 
@@ -91,6 +93,11 @@ public static class MatchScene
         CommentaryRig.Build();
         BroadcastCamera.Build(director);
         BuildLight();
+        MatchAudio.AddToScene();
+        UINavigationAudio.AddToScene();
+        var overlays = new GameObject("MatchOverlays").AddComponent<Canvas>();
+        overlays.sortingOrder = 30;
+        OverlayPanels.Build(overlays.rectTransform);
 
         var loader = new GameObject("MatchEngineLoader").AddComponent<MatchEngineLoader>();
         loader.mobileInput = MatchControls.AddToScene();

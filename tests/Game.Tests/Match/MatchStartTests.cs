@@ -66,7 +66,7 @@ public class MatchStartTests : IDisposable
         _panel = new GameObject("Panel").AddComponent<WatchPanel>();
         var content = new GameObject("PanelContent");
         content.transform.SetParent(_panel.transform);
-        _panel.content = content;
+        _panel.canvasGroup = content.AddComponent<Corvane.Engine.UI.CanvasGroup>();
         _boot = new GameObject("Boot").AddComponent<Boot>();
         // A HUD receiver that subscribed before the match was announced.
         EventManager.Subscribe<UpcomingMatchEvent>(e => _events.Add($"upcoming {e.details.homeTeam.name}-{e.details.awayTeam.name} {e.details.aiLevel} {e.details.dayTime}"));
