@@ -95,8 +95,10 @@ public partial class Ball
         switch (tag)
         {
             case GoalActionTag:
-                EventManager.Trigger(GoalEvent.With(p.X <= director.fieldEndX / 2f));
+                // The shout comes before the goal is announced: the director's first-half line, raised by the
+                // event, would otherwise take the voice and the shout would wait past its expiry, unheard.
                 CommentaryManager.instance?.PlayRandom("Goal", false);
+                EventManager.Trigger(GoalEvent.With(p.X <= director.fieldEndX / 2f));
                 CommentaryManager.instance?.PlayRandomOnGoal("OnGoalCrowdExcited");
                 CommentaryManager.instance?.PlayRandom("AfterGoal", false);
                 Release();

@@ -13,6 +13,8 @@ internal sealed class CommentaryProbe : ILogSink, IDisposable
     private const string Prefix = "[Commentary] ";
 
     public readonly List<string> Categories = new();
+    /// <summary>The real time of each pick, in the order of <see cref="Categories"/>.</summary>
+    public readonly List<float> Times = new();
     public CommentaryManager Manager { get; }
 
     private CommentaryProbe(CommentaryManager manager) => Manager = manager;
@@ -31,6 +33,7 @@ internal sealed class CommentaryProbe : ILogSink, IDisposable
         if (!message.StartsWith(Prefix, StringComparison.Ordinal)) return;
         int colon = message.LastIndexOf(": ", StringComparison.Ordinal);
         Categories.Add(message[Prefix.Length..colon]);
+        Times.Add(Time.unscaledTime);
     }
 
     public void Dispose() => Debug.RemoveSink(this);
