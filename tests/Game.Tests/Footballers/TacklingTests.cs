@@ -4,7 +4,6 @@ using Corvane.Game.Tests.Match;
 using Corvane.Game.Tests.Presentation;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.Pending;
 using Corvane.Utilities;
 
 namespace Corvane.Game.Tests.Footballers;

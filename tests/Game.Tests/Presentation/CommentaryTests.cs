@@ -266,6 +266,26 @@ public class CommentaryTests
     }
 
     [Fact]
+    public void The_crowd_follows_the_settings_at_once()
+    {
+        using var w = new World();
+        w.Loop.Step(Frame);
+        w.Manager.StartCrowdLoop();
+
+        PreferenceKeys.MusicVolume.Set(0f);
+        w.Manager.OnSettingsChanged();
+        Assert.Equal(0f, w.Manager.LoopCrowdAudioSource.volume);
+        Assert.Equal(0f, w.Manager.GeneralCrowdAudioSource.volume);
+
+        PreferenceKeys.MusicVolume.Set(0.5f);
+        w.Manager.OnSettingsChanged();
+        Assert.Equal(0.5f, w.Manager.LoopCrowdAudioSource.volume);
+        Assert.Equal(0.5f, w.Manager.GeneralCrowdAudioSource.volume);
+        Assert.True(w.Manager.LoopCrowdAudioSource.isPlaying);
+        Assert.True(w.Manager.IsCrowdLoopRunning);
+    }
+
+    [Fact]
     public void A_crowd_reaction_never_cuts_another_short()
     {
         using var w = new World();

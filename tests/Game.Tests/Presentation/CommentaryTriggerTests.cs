@@ -1,6 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.Game.Tests.Director;
+using Corvane.Game.Tests.Match.Director;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
 using Corvane.Utilities;
@@ -12,7 +12,7 @@ public class CommentaryTriggerTests
 {
     private sealed class World : IDisposable
     {
-        public readonly DirectorWorld Match = new();
+        public readonly UnstartedMatchScene Match = new();
         public readonly CommentaryProbe Probe = CommentaryProbe.Install();
         private readonly GameObject _triggers = GameObject.Find("CommentaryTriggers")!;
 
@@ -227,7 +227,7 @@ public class CommentaryTriggerTests
         using var w = new World();
         w.Bridge.rolls = new FixedRolls(9);
         Corvane.Engine.Object.Destroy(w.Probe.Manager.gameObject);
-        w.Match.Loop.Step(DirectorWorld.Frame);
+        w.Match.Loop.Step(UnstartedMatchScene.Frame);
         Assert.Null(CommentaryManager.instance);
 
         EventManager.Trigger(new PassInitiatedEvent(w.Outfield(w.Match.Home, 1), Vector3.Zero));

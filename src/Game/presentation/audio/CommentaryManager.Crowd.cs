@@ -98,13 +98,14 @@ public sealed partial class CommentaryManager
     }
 
     /// <summary>The settings changed: the crowd follows the new level at once.</summary>
-    public void OnSettingsChanged()
+    internal void OnSettingsChanged()
     {
         float music = MusicVolume;
         if (music > 0f)
         {
             LoopCrowdAudioSource.volume = music;
-            LoopCrowdAudioSource.Play();
+            // A slider sends a change per step: the bed starts if it was silent but is not restarted on every step.
+            if (!LoopCrowdAudioSource.isPlaying) LoopCrowdAudioSource.Play();
             StartCrowdLoop();
         }
         else

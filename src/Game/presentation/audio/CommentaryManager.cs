@@ -56,12 +56,14 @@ public sealed partial class CommentaryManager : MonoBehaviour
         foreach (var category in _database?.categories ?? [])
             categoryLookup.TryAdd(category.name, category.clipPaths);
         Crowdclips = GetClips("Crowd");
+        LeagueSettings.SettingsChanged += OnSettingsChanged;
     }
 
     protected override void Start() => StartCrowdBed();
 
     protected override void OnDestroy()
     {
+        LeagueSettings.SettingsChanged -= OnSettingsChanged;
         StopFades();
         if (ReferenceEquals(instance, this)) instance = null;
     }
