@@ -30,6 +30,7 @@ public class CommentaryListenTests(ITestOutputHelper output)
 
         var lines = new List<Line>();
         var heardCrowd = new HashSet<string>(StringComparer.Ordinal);
+        var crowdPlaying = new HashSet<AudioSource>();
         AudioClip? current = null;
         float start = 0f, clock = 0f;
         var busy = new List<bool>();
@@ -45,9 +46,13 @@ public class CommentaryListenTests(ITestOutputHelper output)
                 current = now;
                 start = clock;
             }
-            if (manager.CrowdAudioSource.isPlaying) heardCrowd.Add("CrowdExcited");
-            if (manager.onGoalSound.isPlaying) heardCrowd.Add("OnGoalCrowdExcited");
-            if (manager.GeneralCrowdAudioSource.isPlaying) heardCrowd.Add("Crowd");
+            foreach (var (source, category) in new[] { (manager.CrowdAudioSource, "CrowdExcited"), (manager.onGoalSound, "OnGoalCrowdExcited"), (manager.GeneralCrowdAudioSource, "Crowd"), (manager.openingSound, "ambience") })
+            {
+                bool playing = source.isPlaying && source.volume > 0f;
+                if (playing && !crowdPlaying.Contains(source)) output.WriteLine($"{clock,8:0.00}   crowd   {category}: {source.clip!.name}");
+                if (playing) { heardCrowd.Add(category); crowdPlaying.Add(source); }
+                else crowdPlaying.Remove(source);
+            }
         }
         if (current is not null) lines.Add(new Line(PathOf(current), start, clock, MatchManager.Current!.minutes));
 
