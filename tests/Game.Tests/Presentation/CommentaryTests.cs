@@ -297,6 +297,63 @@ public class CommentaryTests
         Assert.Equal(1, w.Loop.GetSystem<AudioSystem>()!.Voices.Count(v => ReferenceEquals(v.source, w.Manager.CrowdAudioSource)));
     }
 
+    private static readonly string[] AskedFor =
+    [
+        "welcome", "AtFormation", "StartMatch", "Goal in first half", "FirstHalf", "On half if there in no goal", "SecondHalfBegun",
+        "Random in second half", "Win", "Draw", "Goal", "AfterGoal", "OnGoalCrowdExcited", "KeeperSave", "Miss Goal", "Throwaway",
+        "hitpool", "shoot", "Pass", "Dribble", "Goal Keep Kick", "NearGoal", "CrowdExcited", "keeping ball", "Defense",
+        "fail to keep ball", "Crowd", "Score",
+    ];
+
+    [Fact]
+    public void The_shipped_database_has_several_lines_for_every_category_the_match_asks_for()
+    {
+        _ = new EngineLoop();
+        var database = Resources.Load<CommentaryDatabase>(CommentaryDatabase.Path)!;
+        foreach (var category in AskedFor)
+        {
+            var clips = database.GetClips(category);
+            Assert.True(clips is { Count: >= 3 }, category);
+            Assert.Equal(clips.Count, clips.Distinct().Count());
+            foreach (var path in clips) Assert.True(LengthOf(path) > 0.3f, path);
+        }
+        Assert.Equal(15, database.GetClips("Score")!.Count);
+        Assert.True(LengthOf(Corvane.MatchEngine.Scenes.CommentaryRig.CrowdBedPath) > 10f);
+        Assert.True(LengthOf(Corvane.MatchEngine.Scenes.CommentaryRig.AmbiencePath) > 5f);
+    }
+
+    [Fact]
+    public void A_damaged_database_is_reported_by_name_and_the_first_of_two_equal_names_is_used()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(Path.Combine(dir.Path, "Commentary"));
+        File.WriteAllText(Path.Combine(dir.Path, "Commentary", "CommentaryDatabase.json"), """
+            { "categories": [
+                { "name": "Goal", "clipPaths": ["Commentary/Goal/Goal_1", ""] },
+                { "name": "GOAL", "clipPaths": ["Commentary/Goal/Goal_2"] },
+                { "name": "", "clipPaths": [] },
+                null
+            ] }
+            """);
+        var log = new CapturingLogSink();
+        Debug.AddSink(log);
+        var saved = Resources.ContentRoot;
+        Resources.ContentRoot = dir.Path;
+        try
+        {
+            var database = Resources.Load<CommentaryDatabase>(CommentaryDatabase.Path)!;
+            Assert.Equal(["Commentary/Goal/Goal_1"], database.GetClips("Goal")!);
+            Assert.Contains(log.Warnings, m => m.Contains("CommentaryDatabase: category 'GOAL' is given twice", StringComparison.Ordinal));
+            Assert.Contains(log.Warnings, m => m.Contains("CommentaryDatabase: category 'Goal' has 1 empty clip path", StringComparison.Ordinal));
+            Assert.Contains(log.Warnings, m => m.Contains("CommentaryDatabase: a category without a name", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Resources.ContentRoot = saved;
+            Debug.RemoveSink(log);
+        }
+    }
+
     [Fact]
     public void The_manager_is_forgotten_when_its_scene_object_goes()
     {
