@@ -8,7 +8,7 @@ game only reads the .ogg files and Commentary/CommentaryDatabase.json; it never 
 
     python3 tools/commentary/make_commentary.py [--out DIR]
 
-Same lines and settings, same files (up to the encoder's own version).
+Same lines and settings, same bytes (with the same versions of the three programs).
 """
 import argparse
 import hashlib
@@ -240,7 +240,7 @@ def speak(text, style, out_ogg, work):
     run(["espeak-ng", "-v", VOICE, "-s", str(speed + jitter(text, 6)), "-p", str(pitch + jitter(text[::-1], 4)),
          "-g", "1", "-w", raw, text])
     # Voice band, trimmed silences, an even level, short fades and a touch of room; peaks stay below full scale.
-    run(["sox", raw, "-r", "22050", "-c", "1", done,
+    run(["sox", "-R", raw, "-r", "22050", "-c", "1", done,
          "highpass", "110", "lowpass", "7500",
          "silence", "1", "0.02", "0.5%", "reverse", "silence", "1", "0.02", "0.5%", "reverse",
          "compand", "0.01,0.2", "-60,-60,-30,-16,-10,-8,0,-6", "-4",
@@ -253,7 +253,9 @@ def speak(text, style, out_ogg, work):
 
 def encode(wav, out_ogg):
     os.makedirs(os.path.dirname(out_ogg), exist_ok=True)
-    run(["oggenc", "-Q", "-q", "3", "-o", out_ogg, wav])
+    # A serial number from the file's name, so a run writes the same bytes again.
+    serial = int(hashlib.sha1(os.path.basename(out_ogg).encode("utf-8")).hexdigest()[:7], 16)
+    run(["oggenc", "-Q", "-q", "3", "-s", str(serial), "-o", out_ogg, wav])
 
 
 def levels(path):
