@@ -47,7 +47,7 @@ public sealed class LeagueScreenTests : IDisposable
 
     private static T Screen<T>(string name) where T : class => ScreenManager.current!.screenDict[name].screenObject!.GetComponent<T>()!;
 
-    private int Count(string line) => _log.Lines.Count(l => l.Message == line);
+    private static int Count(string analyticsEvent) => Analytics.Logged.Count(e => e == analyticsEvent);
 
     [Fact]
     public void The_league_list_shows_every_league_with_its_real_match_count_and_the_lock()
@@ -76,7 +76,7 @@ public sealed class LeagueScreenTests : IDisposable
         Assert.Equal(1, PreferenceKeys.IsLeagueLocked(5).Get());
         Assert.True(s.nextBtn.gameObject.activeSelf);
         Assert.False(s.leaguePool[5]._lock!.activeSelf);
-        Assert.Equal(1, Count("[Analytics] League_Purchase_Coins_5"));
+        Assert.Equal(1, Count("League_Purchase_Coins_5"));
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public sealed class LeagueScreenTests : IDisposable
         day.Next();
         Settle();
         Assert.Equal(20, wallet.Tickets);
-        Assert.Equal(1, Count("[Analytics] League_SpendTickets"));
+        Assert.Equal(1, Count("League_SpendTickets"));
         Assert.Equal(gm.GetPlayerNextFixture()!.matchId, gm.leagueFixtureId);
 
         // The match is played and recorded; the next round charges again.
@@ -146,7 +146,7 @@ public sealed class LeagueScreenTests : IDisposable
         Settle();
         day.Next();
         Assert.Equal(9, wallet.Tickets);
-        Assert.Equal(2, Count("[Analytics] League_SpendTickets"));
+        Assert.Equal(2, Count("League_SpendTickets"));
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public sealed class LeagueScreenTests : IDisposable
         Settle(200);
         Assert.Equal(LeagueOverallStatus.NotCreated, GameManager.current.GetLeagueOverallStatus(0));
         Assert.Equal(UILeagueSelection.ScreenName, Shown);
-        Assert.Equal(1, Count("[Analytics] League_DeleteLeague"));
+        Assert.Equal(1, Count("League_DeleteLeague"));
     }
 
     [Fact]

@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.Engine.UI;
 using Corvane.MatchEngine;
-using Corvane.Services.Ads;
 using Color = Corvane.Engine.Color;
 
 /// <summary>What the league screens share: texts, team badges, the buttons' slide-in, row fades and the advert between screens.</summary>
@@ -20,8 +19,7 @@ public static class LeagueUi
         return text.Length == 0 || text == league.leagueKey ? league.leagueName : text;
     }
 
-    /// <summary>An analytics event of the league screens.</summary>
-    public static void LogEvent(string name) => Debug.Log("[Analytics] " + name);
+    public static void LogEvent(string name) => Analytics.LogEvent(name);
 
     public static void Interstitial() => CVAdManager.Instance.ShowInterstitial(false, null);
 

@@ -1,6 +1,5 @@
 using Corvane.Engine;
 using Corvane.Engine.UI;
-using Corvane.Services.Ads;
 
 /// <summary>
 /// "LeagueSelection": resumes the season in progress (or a finished one not yet closed), or lets the user choose
