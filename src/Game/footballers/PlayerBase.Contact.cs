@@ -10,7 +10,7 @@ namespace Corvane.MatchEngine;
 public partial class PlayerBase
 {
     /// <summary>Unscaled time at which the latest switch-off ends; earlier, shorter ones never end it early.</summary>
-    private float switchOnAt;
+    private double switchOnAt;
 
     private static EngineSettings Tuning => EngineSettings.Current ?? DefaultTuning.Settings;
     private static EngineOptions_BallHitAnimations HitTuning => EngineOptions_BallHitAnimations.Current ?? DefaultTuning.BallHits;
@@ -94,14 +94,14 @@ public partial class PlayerBase
     internal void SwitchOffFor(float realSeconds)
     {
         PlayerController.IsPhysicsEnabled = false;
-        float until = Time.unscaledTime + realSeconds;
+        double until = Time.realtimeAsDouble + realSeconds;
         if (until > switchOnAt) switchOnAt = until;
         if (PlayerController is Behaviour host && host.isActiveAndEnabled) TimerPump.After(host, realSeconds, this, SwitchOnTag);
     }
 
     private void SwitchOnIfDue()
     {
-        if (Time.unscaledTime + 1e-4f < switchOnAt) return;
+        if (Time.realtimeAsDouble + 1e-4 < switchOnAt) return;
         if (PlayerController.BodyObject) PlayerController.IsPhysicsEnabled = true;
     }
 

@@ -67,7 +67,7 @@ public partial class Ball
                 Math.Clamp(crossPoint.X, 1f, MathF.Max(1f, endX - 1f)), 0.05f, Math.Clamp(crossPoint.Z, 1f, MathF.Max(1f, endY - 1f)));
         }
         IsOnCrossMode = true;
-        crossCollisionCheck = Time.time + 2f * Time.fixedDeltaTime;
+        crossCollisionCheck = Time.timeAsDouble + 2f * Time.fixedDeltaTime;
         Debug.Log($"[Ball] Cross => {v.Length()} magniute");
     }
 

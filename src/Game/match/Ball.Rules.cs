@@ -30,7 +30,7 @@ public partial class Ball
     /// <summary>The contact rule for the object the ball touches, with the length of the contact's impulse.</summary>
     public void OnContact(GameObject other, float impulse)
     {
-        float now = Time.time;
+        double now = Time.timeAsDouble;
         if (crossCollisionCheck < now) IsOnCrossMode = false;
 
         switch (other.tag)

@@ -197,7 +197,7 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
         return MathF.Abs(Vectors.SignedAngle(Forward, flat)) <= tolerance;
     }
 
-    public void ProcessMovement(float time, float dT, bool isCutScene)
+    public void ProcessMovement(double time, float dT, bool isCutScene)
     {
         PlayerBase owner = BasePlayer;
         MatchPlayer mp = owner.MatchPlayer;
@@ -268,7 +268,7 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
     public void SetHeadLook(float dT, Vector3 target, float weight) => playerAnimator.SetLook(dT, target, weight);
 
     public bool HitBall(Vector3 targetVelocity, PlayerAnimatorVariable animatorVariable, out PlayerAnimatorVariable result,
-        float ballHoldTime, bool disableVolley)
+        double ballHoldTime, bool disableVolley)
         => playerAnimator.PlayBallHitAnimation(targetVelocity, animatorVariable, out result, ballHoldTime, disableVolley);
 
     // Explicit so the animator's by-name event reaches only the model's PlayerEventReceiver, never this too.

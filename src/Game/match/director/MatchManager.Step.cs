@@ -11,7 +11,7 @@ public partial class MatchManager
     public const float HalfTimeMinute = 45f;
     public const float FullTimeMinute = 90f;
 
-    private float stepTime;
+    private double stepTime;
     private float stepDelta;
     private TeamBehaviour behaviour1;
     private TeamBehaviour behaviour2;
@@ -34,7 +34,7 @@ public partial class MatchManager
         }
 
         stepDelta = Time.deltaTime;
-        stepTime = Time.time;
+        stepTime = Time.timeAsDouble;
 
         if (MatchFlags == MatchStatus.Playing)
         {
