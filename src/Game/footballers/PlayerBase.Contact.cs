@@ -35,8 +35,8 @@ public partial class PlayerBase
         float roll = MatchRandom.Range(a, 50f);
         if (roll > 30f)
         {
-            AbstractPlayerEvent.Raise(PlayerWinTheBallEvent.Shared, challenger);
-            AbstractPlayerEvent.Raise(PlayerLossTheBallEvent.Shared, this);
+            EventManager.Trigger(new PlayerWinTheBallEvent(challenger));
+            EventManager.Trigger(new PlayerLossTheBallEvent(this));
             Struggle();
         }
         else
@@ -51,7 +51,7 @@ public partial class PlayerBase
         bool held = IsHoldingBall;
         ballHitAnimationEvent = BallHitAnimationEvent.None;
         if (held) (Ball.Current ?? HeldBall())?.Release();
-        AbstractPlayerEvent.Raise(PlayerDisbalancedEvent.Shared, this);
+        EventManager.Trigger(new PlayerDisbalancedEvent(this));
         PlayerController.Animator.SetTrigger(PlayerAnimatorVariable.Struggle);
         DisablePlayerForAWhile(STRUGGLE_TIME);
     }

@@ -33,7 +33,7 @@ public partial class Ball
 
         if (!hitter.IsThrowHolder)
         {
-            AbstractPlayerEvent.Raise(PlayerPassEvent.Shared, hitter, power);
+            EventManager.Trigger(new PlayerPassEvent(hitter, power));
             if (power > 20f) CommentaryManager.PlayRandom("Pass", false);
         }
         BallHit(hitter, velocity, ignoreOffside);
@@ -55,7 +55,7 @@ public partial class Ball
         crossHeight = v.Y;
         BallHit(playerBase, v, ignoreOffside);
         MatchManager.Current?.DelayBehaviourSelectionByReactionSkill();
-        if (!playerBase.IsThrowHolder) AbstractPlayerEvent.Raise(PlayerCrossEvent.Shared, playerBase, v.Length());
+        if (!playerBase.IsThrowHolder) EventManager.Trigger(new PlayerCrossEvent(playerBase, v.Length()));
 
         Vector3 drag = crossing.TargetPointForDrag(crosser, crossPoint);
         CrossTarget = new Vector3(drag.X, 0f, drag.Z);
@@ -75,7 +75,7 @@ public partial class Ball
     {
         Debug.Log($"[Ball] Shoot{velocity}");
         if (!IsKickable(velocity)) return;
-        AbstractPlayerEvent.Raise(PlayerShootEvent.Shared, hitter, velocity.Length());
+        EventManager.Trigger(new PlayerShootEvent(hitter, velocity.Length()));
         if (MatchRandom.Range(0, 10) > 5) CommentaryManager.PlayRandom("shoot", false);
         BallHit(hitter, velocity, false);
     }

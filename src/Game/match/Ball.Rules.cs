@@ -36,13 +36,13 @@ public partial class Ball
         switch (other.tag)
         {
             case GoalNetTag:
-                EventManager.Trigger(BallHitNetEvent.With(impulse));
+                EventManager.Trigger(new BallHitNetEvent(impulse));
                 break;
             case GoalOutTag:
-                EventManager.Trigger(BallOutByNetEvent.With(impulse));
+                EventManager.Trigger(new BallOutByNetEvent(impulse));
                 break;
             case WoodworkTag:
-                EventManager.Trigger(BallHitTheWoodWorkEvent.With(impulse));
+                EventManager.Trigger(new BallHitTheWoodWorkEvent(impulse));
                 if (MatchRandom.Range(0, 10) > 5) CommentaryManager.PlayRandom("hitpool", false);
                 break;
         }
@@ -68,19 +68,19 @@ public partial class Ball
             Hold(player);
             if (player.IsGK)
             {
-                AbstractPlayerEvent.Raise(KeeperSavesTheBallEvent.Shared, player, impulse);
+                EventManager.Trigger(new KeeperSavesTheBallEvent(player, impulse));
                 CommentaryManager.PlayRandom("KeeperSave", false);
                 CommentaryManager.PlayRandom("Miss Goal", false);
             }
             else
             {
-                AbstractPlayerEvent.Raise(PlayerControlBallEvent.Shared, player, impulse);
+                EventManager.Trigger(new PlayerControlBallEvent(player, impulse));
             }
             return;
         }
 
         float speed = v.Length();
-        if (player.IsGK) AbstractPlayerEvent.Raise(KeeperHitTheBallButCouldNotControlEvent.Shared, player, speed);
+        if (player.IsGK) EventManager.Trigger(new KeeperHitTheBallButCouldNotControlEvent(player, speed));
         Vector3 ball = transform.position;
         Vector3 from = player.Position;
         rigidbody.AddForce(new Vector3(ball.X - from.X, 0f, ball.Z - from.Z) * (speed + 1f), ForceMode.Force);
@@ -95,7 +95,7 @@ public partial class Ball
         switch (tag)
         {
             case GoalActionTag:
-                EventManager.Trigger(GoalEvent.With(p.X <= director.fieldEndX / 2f));
+                EventManager.Trigger(new GoalEvent(p.X <= director.fieldEndX / 2f));
                 CommentaryManager.PlayRandom("Goal", false);
                 CommentaryManager.PlayRandomOnGoal("OnGoalCrowdExcited");
                 CommentaryManager.PlayRandom("AfterGoal", false);
@@ -105,14 +105,14 @@ public partial class Ball
                 int? part = OutPart(p, director.fieldEndX, director.fieldEndY);
                 if (part is int q)
                 {
-                    EventManager.Trigger(OutEvent.With(q));
+                    EventManager.Trigger(new OutEvent(q));
                     CommentaryManager.PlayRandom("Miss Goal", false);
                 }
                 Release();
                 break;
             case ThrowInActionTag:
                 Vector3 at = ThrowInPosition(p, director.fieldEndY);
-                EventManager.Trigger(ThrowInEvent.With(at.X, at.Y, at.Z));
+                EventManager.Trigger(new ThrowInEvent(at.X, at.Y, at.Z));
                 CommentaryManager.PlayRandom("Throwaway", false);
                 Release();
                 break;
