@@ -29,6 +29,9 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
     public CapsuleCollider collider = null!;
     private Vector3 targetAnimatorDirection;
     private Vector3 targetPosition;
+
+    /// <summary>Where the latest movement step was headed.</summary>
+    internal Vector3 MoveTarget => targetPosition;
     private float ppt = 1f;
 
     public GameObject BodyObject => gameObject;
