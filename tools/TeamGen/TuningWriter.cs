@@ -289,8 +289,10 @@ public sealed class TuningWriter
             fullBacksPositioningAddition = hasFullBacks ? (backs >= 5 ? 0.12f : 0.06f) : 0f,
             wingPositioningAddition = wide >= 2 ? 0.05f : 0.02f,
             MarkingDistanceByPlayerFieldProgress = Lin(0f, 1.2f, 0.3f, 2f, 0.6f, 4f, 1f, 7f),
-            passAndRunChance = f is Formations._2_3_5 or Formations._4_3_3 or Formations._3_4_3 ? 35 : 25,
-            passAndRunChanceModifierByBallProgress = Lin(0f, 0.3f, 0.4f, 0.8f, 0.7f, 1.1f, 1f, 1.3f),
+            // The passer runs on when chance × factor falls below the roll: the factor falls toward the rival goal,
+            // so about one pass in five runs on in his own half and one in three (attacking shapes two in five) near the box.
+            passAndRunChance = f is Formations._2_3_5 or Formations._4_3_3 or Formations._3_4_3 ? 70 : 80,
+            passAndRunChanceModifierByBallProgress = Lin(0f, 1.15f, 0.4f, 1f, 0.7f, 0.9f, 1f, 0.85f),
             JoinAttackPowerByFieldProgressCurve = Lin(0f, 0.15f, 0.5f, 0.55f, 1f, 1f),
         };
     }
