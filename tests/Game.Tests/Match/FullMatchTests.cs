@@ -39,6 +39,24 @@ public class FullMatchTests
         Assert.Equal(first.Frames, second.Frames);
     }
 
+    [Fact]
+    public void A_match_warns_about_no_animator_parameter_or_animation_event()
+    {
+        var setup = Setup(3);
+        var log = new CapturingLogSink();
+        Debug.AddSink(log);
+        try
+        {
+            Assert.True(SimMatch.Play(setup).Finished);
+        }
+        finally
+        {
+            Debug.RemoveSink(log);
+        }
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("Animator Parameter Count", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Warnings, w => w.Contains("has no receiver", StringComparison.Ordinal));
+    }
+
     /// <summary>The wall time is the only thing that may differ between two runs of one seed.</summary>
     private static MatchResult Strip(MatchResult r)
     {
