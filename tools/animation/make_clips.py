@@ -223,6 +223,10 @@ add(clip("Celebrate_Arms", 1.4, [(0, pose(UpperArmL=(-10, 0, -150), UpperArmR=(-
 add(clip("Celebrate_Fist", 1.0, [(0, pose(UpperArmR=(-150, 0, 20), LowerArmR=(-40, 0, 0), Spine=(-5, 0, 0))),
                                  (0.5, pose(hips=(0, -0.05, 0), UpperArmR=(-100, 0, 30), LowerArmR=(-110, 0, 0), Spine=(15, 0, 0), Head=(10, 0, 0), ThighL=(-20, 0, 0), ShinL=(30, 0, 0))),
                                  (1, pose(UpperArmR=(-150, 0, 20), LowerArmR=(-40, 0, 0), Spine=(-5, 0, 0)))], loop=True))
+# The conceding side: head down, shoulders slumped, arms hanging, a slow shake of the head.
+slump = dict(Spine=(14, 0, 0), Chest=(8, 0, 0), UpperArmL=(4, 0, -6), UpperArmR=(4, 0, 6), LowerArmL=(-18, 0, 0), LowerArmR=(-18, 0, 0))
+add(clip("Dejected", 2.4, [(0, pose(Head=(32, 0, 0), **slump)), (0.3, pose(Head=(30, -14, 0), **slump)),
+                           (0.7, pose(Head=(30, 14, 0), **slump)), (1, pose(Head=(32, 0, 0), **slump))], loop=True))
 add(clip("Celebrate_Jump", 0.9, [(0, pose(hips=(0, -0.15, 0), ThighL=(-40, 0, 0), ThighR=(-40, 0, 0), ShinL=(70, 0, 0), ShinR=(70, 0, 0), UpperArmL=(-20, 0, -40), UpperArmR=(-20, 0, 40))),
                                  (0.45, pose(hips=(0, 0.35, 0), ThighL=(-10, 0, 0), ThighR=(-10, 0, 0), ShinL=(40, 0, 0), ShinR=(40, 0, 0), UpperArmL=(-170, 0, -20), UpperArmR=(-170, 0, 20), Head=(-20, 0, 0))),
                                  (1, pose(hips=(0, -0.15, 0), ThighL=(-40, 0, 0), ThighR=(-40, 0, 0), ShinL=(70, 0, 0), ShinR=(70, 0, 0), UpperArmL=(-20, 0, -40), UpperArmR=(-20, 0, 40)))], loop=True))
@@ -274,6 +278,9 @@ LOCO = {"parameter": "Horizontal", "parameterY": "Vertical", "children": [
 def back_to(state, exit_time=0.9, duration=0.15):
     return [{"to": state, "hasExitTime": True, "exitTime": exit_time, "duration": duration}]
 
+def sad():
+    return [{"to": "Dejected", "duration": 0.2, "conditions": [cond("IsHappy", "IfNot")]}]
+
 footballer_params = [
     {"name": "Horizontal", "type": "Float"}, {"name": "Vertical", "type": "Float"}, {"name": "MoveSpeed", "type": "Float", "defaultFloat": 0.5},
     {"name": "Agility", "type": "Float", "defaultFloat": 1}, {"name": "IsHoldingBall", "type": "Bool"},
@@ -311,12 +318,14 @@ footballer = {
     "layers": [
         {"name": "Base Layer", "defaultState": "Locomotion", "states": base_states,
          "anyStateTransitions": [{"name": s + "Transition", "to": s, "duration": 0.08, "conditions": [cond(s)]} for s, _ in triggered]},
-        {"name": "Celebration", "defaultWeight": 0, "defaultState": "Celebrate_Arms",
+        # Weighted in at a goal: IsHappy (the celebrator) cycles the celebrations, everyone else hangs his head.
+        {"name": "Celebration", "defaultWeight": 0, "defaultState": "Dejected",
          "mask": ["Spine", "Chest", "Neck", "Head", "UpperArmL", "LowerArmL", "HandL", "UpperArmR", "LowerArmR", "HandR"],
          "states": [
-             {"name": "Celebrate_Arms", "clip": "Celebrate_Arms", "transitions": back_to("Celebrate_Fist", 3, 0.3)},
-             {"name": "Celebrate_Fist", "clip": "Celebrate_Fist", "transitions": back_to("Celebrate_Plane", 3, 0.3)},
-             {"name": "Celebrate_Plane", "clip": "Celebrate_Plane", "transitions": back_to("Celebrate_Arms", 2, 0.3)}],
+             {"name": "Dejected", "clip": "Dejected", "transitions": [{"to": "Celebrate_Arms", "duration": 0.1, "conditions": [cond("IsHappy")]}]},
+             {"name": "Celebrate_Arms", "clip": "Celebrate_Arms", "transitions": sad() + back_to("Celebrate_Fist", 3, 0.3)},
+             {"name": "Celebrate_Fist", "clip": "Celebrate_Fist", "transitions": sad() + back_to("Celebrate_Plane", 3, 0.3)},
+             {"name": "Celebrate_Plane", "clip": "Celebrate_Plane", "transitions": sad() + back_to("Celebrate_Arms", 2, 0.3)}],
          "anyStateTransitions": []},
     ],
 }
