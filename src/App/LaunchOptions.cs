@@ -23,8 +23,8 @@ public sealed record LaunchOptions
         Usage: CorvaneFootball [options]
           --headless          run without a window or sound
           --frames N          quit after N frames (N >= 1)
-          --screenshot PATH   write the last frame as a PNG (needs a window)
-          --scene N|NAME      start scene by list position or by name (default 0)
+          --screenshot FILE   write the last frame as a PNG (needs a window)
+          --scene N|NAME      start scene by list position or by name, any case (default 0)
           --seed N            seed the shared random generator
           --fixed-delta S     step every frame by S seconds instead of the measured time (0 < S <= 1)
           --data-dir DIR      folder for saves and preferences
@@ -65,6 +65,8 @@ public sealed record LaunchOptions
 
             switch (flag)
             {
+                case "--frames" or "--seed" or "--scene" when TooBig(value):
+                    return Fail($"{flag} {value} is too big (at most {int.MaxValue})");
                 case "--frames":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames < 1)
                         return Fail($"--frames needs a whole number of at least 1, not '{value}'");
@@ -95,6 +97,14 @@ public sealed record LaunchOptions
         }
         if (o.Headless && o.ScreenshotPath is not null) return Fail("--screenshot needs a window and cannot be used with --headless");
         return o;
+    }
+
+    /// <summary>A whole number that does not fit the flag's 32 bits (rather than a word or a fraction).</summary>
+    private static bool TooBig(string value)
+    {
+        var digits = value.StartsWith('-') ? value[1..] : value;
+        return digits.Length > 0 && digits.All(char.IsAsciiDigit)
+            && !int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
     }
 
     private static LaunchOptions Fail(string message) => new() { Error = message };

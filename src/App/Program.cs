@@ -26,6 +26,27 @@ public static class Program
             return ExitOk;
         }
 
+        ConsoleLogSink.TakeFailure(); // a failure of an earlier run in this process is not this run's
+        // Everything the command line names is checked before a window or the sound opens.
+        var scenes = GameScenes.Build();
+        if (!TryResolveScene(scenes, options, out int index, out string? name))
+        {
+            stderr.WriteLine($"CorvaneFootball: there is no scene '{options.SceneName ?? options.SceneIndex?.ToString(System.Globalization.CultureInfo.InvariantCulture)}'");
+            stderr.WriteLine($"Scenes: {string.Join(", ", scenes.Names)}; by position: {string.Join(", ", scenes.Indices)}");
+            stderr.WriteLine(LaunchOptions.Usage);
+            return ExitUsage;
+        }
+        if ((options.DataDir is { } dataDir ? LaunchChecks.DataFolderProblem(dataDir) : null) is { } folderProblem)
+        {
+            stderr.WriteLine($"CorvaneFootball: --data-dir: {folderProblem}");
+            return ExitUsage;
+        }
+        if ((options.ScreenshotPath is { } shotPath ? LaunchChecks.ScreenshotProblem(shotPath) : null) is { } shotProblem)
+        {
+            stderr.WriteLine($"CorvaneFootball: --screenshot: {shotProblem}");
+            return ExitUsage;
+        }
+
         EngineLoop loop;
         try
         {
@@ -33,7 +54,7 @@ public static class Program
             IBackend backend = options.Headless ? new HeadlessBackend() : new RaylibBackend();
             loop = new EngineLoop(backend);
             if (options.Seed is int seed) Corvane.Engine.Random.InitState(seed);
-            SceneManager.Scenes = GameScenes.Build();
+            SceneManager.Scenes = scenes;
         }
         catch (Exception e)
         {
@@ -43,18 +64,17 @@ public static class Program
 
         try
         {
-            if (!TryResolveScene(options, out int index, out string? name))
-            {
-                stderr.WriteLine($"CorvaneFootball: there is no scene '{options.SceneName ?? options.SceneIndex?.ToString(System.Globalization.CultureInfo.InvariantCulture)}'");
-                stderr.WriteLine(LaunchOptions.Usage);
-                return ExitUsage;
-            }
             if (name is not null) SceneManager.LoadImmediately(name);
             else SceneManager.LoadImmediately(index);
 
             loop.RunUntilQuit(options.Frames, options.FixedDelta);
 
             if (options.ScreenshotPath is { } shot && !SaveScreenshot(loop.Backend, shot, stderr)) return ExitFailed;
+            if (ConsoleLogSink.TakeFailure() is { } logFailure)
+            {
+                stderr.WriteLine($"CorvaneFootball: the log could not be written: {logFailure}");
+                return ExitFailed;
+            }
             return ExitOk;
         }
         catch (Exception e)
@@ -69,11 +89,14 @@ public static class Program
         }
     }
 
-    private static bool TryResolveScene(LaunchOptions options, out int index, out string? name)
+    private static bool TryResolveScene(SceneList scenes, LaunchOptions options, out int index, out string? name)
     {
-        name = options.SceneName;
         index = options.SceneIndex ?? 0;
-        return name is not null ? SceneManager.Scenes.TryGet(name, out _, out _) : SceneManager.Scenes.TryGet(index, out _, out _);
+        name = null;
+        if (options.SceneName is null) return scenes.TryGet(index, out _, out _);
+        if (!scenes.TryFindName(options.SceneName, out var found)) return false;
+        name = found;
+        return true;
     }
 
     private static bool SaveScreenshot(IBackend backend, string path, TextWriter stderr)

@@ -28,6 +28,9 @@ public sealed class AppLaunchTests : IDisposable
         { "--headless=yes", "takes no value" },
         { "--scene=", "needs a value" },
         { "--headless --screenshot a.png", "needs a window" },
+        { "--frames 99999999999", "too big (at most 2147483647)" },
+        { "--seed -99999999999", "too big" },
+        { "--scene 99999999999", "too big" },
     };
 
     [Theory]
@@ -92,6 +95,61 @@ public sealed class AppLaunchTests : IDisposable
             Assert.NotNull(GameObject.Find("Ball"));
         }
         finally { Debug.RemoveSink(log); }
+    }
+
+    /// <summary>None of these runs has --headless: each must be refused before a window would open.</summary>
+    public static TheoryData<string, string> RefusedBeforeTheWindow => new()
+    {
+        { "--scene nosuchscene", "Scenes: " },
+        { "--data-dir FILE", "is a file, not a folder" },
+        { "--data-dir /proc/corvane-data", "could not be made" },
+        { "--screenshot DIR", "is a folder; give a file name" },
+        { "--screenshot /proc/corvane.png", "cannot write" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedBeforeTheWindow))]
+    public void Named_scenes_folders_and_files_are_checked_before_anything_opens(string line, string reason)
+    {
+        Directory.CreateDirectory(_dataDir);
+        var file = Path.Combine(_dataDir, "a-file");
+        File.WriteAllText(file, "");
+        var args = line.Replace("FILE", file, StringComparison.Ordinal).Replace("DIR", _dataDir, StringComparison.Ordinal).Split(' ');
+        var (rc, _, stderr) = Run(args);
+        Assert.Equal(Program.ExitUsage, rc);
+        Assert.Contains(reason, stderr, StringComparison.Ordinal);
+    }
+
+    private sealed class FullDiskWriter : StringWriter
+    {
+        public override void WriteLine(string? value) => throw new IOException("No space left on device");
+    }
+
+    [Fact]
+    public void A_log_that_cannot_be_written_fails_the_run_with_the_reason_and_stops_nothing()
+    {
+        var original = Console.Out;
+        Console.SetOut(new FullDiskWriter());
+        try
+        {
+            Debug.Log("a line for a full disk");
+            Assert.Equal("No space left on device", ConsoleLogSink.TakeFailure());
+            Assert.Null(ConsoleLogSink.TakeFailure());
+            // A run whose log fails part-way ends with exit 1 and the reason, not a false success.
+            Debug.Log("before the run");
+            var (rc, _, stderr) = Run(new[] { "--headless", "--frames", "2", "--data-dir", _dataDir });
+            Assert.Equal(Program.ExitFailed, rc);
+            Assert.Contains("the log could not be written: No space left on device", stderr, StringComparison.Ordinal);
+        }
+        finally { Console.SetOut(original); }
+    }
+
+    [Fact]
+    public void Scene_names_are_read_in_any_case()
+    {
+        var (rc, _, stderr) = Run(new[] { "--headless", "--scene", "dEMO", "--frames", "1", "--data-dir", _dataDir });
+        Assert.True(rc == 0, stderr);
+        Assert.Equal(GameScenes.DemoName, SceneManager.GetActiveScene().name);
     }
 
     [Fact]

@@ -14,8 +14,9 @@ public static class MatchBoot
 
     public static void Begin(SimSetup setup)
     {
-        var gm = new GameObject("GameManager").AddComponent<GameManager>();
-        gm.MATCHLENGTH = SimOptions.MatchLengthSetting(setup.Length);
+        // A hand-over only: the simulator runs the same on every machine and leaves the saved data alone.
+        var gm = GameManager.Ensure();
+        gm.MATCHLENGTH = (Matchlength)SimOptions.MatchLengthSetting(setup.Length);
         gm.teamEntry[0] = setup.Home;
         gm.teamEntry[1] = setup.Away;
         gm.computerOnlyMatch = true;

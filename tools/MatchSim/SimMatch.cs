@@ -14,8 +14,12 @@ public sealed class SimSetup
     public TeamEntry Away = null!;
     /// <summary>Frames past the final whistle still checked (the walk-off starts there).</summary>
     public int FramesAfterWhistle = 100;
-    /// <summary>A match still running after this many frames has hung.</summary>
-    public int MaxFrames = 400_000;
+    /// <summary>A match still running after this many frames has hung; 0 takes a bound from the match length.</summary>
+    public int MaxFrames;
+    /// <summary>A match that has not kicked off after this many frames never will (the intro takes about 1800).</summary>
+    public int KickOffFrames = 6000;
+    /// <summary>When set, gets each distinct warning line once (missing assets, load checks).</summary>
+    public Action<string>? Warning;
     /// <summary>When set, gets a line at every change of the match status (minute, score, ball).</summary>
     public Action<string>? Timeline;
 }
@@ -36,8 +40,11 @@ public sealed class SimMatch : IDisposable
     private readonly MatchTally _tally;
     private readonly MatchInvariants _invariants;
     private readonly Stopwatch _wall = new();
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+    private string? _firstWarning;
     private int _framesAfterWhistle = -1;
     private MatchStatus _lastFlags;
+    private bool _kickedOff;
 
     public MatchResult Result { get; }
     public EngineLoop Loop => _loop;
@@ -74,8 +81,10 @@ public sealed class SimMatch : IDisposable
         }
         catch (Exception e)
         {
+            sim.ReportLines();
             sim.End("the match did not start: " + e.Message);
         }
+        sim.ReportLines();
         sim._wall.Stop();
         return sim;
     }
@@ -104,8 +113,8 @@ public sealed class SimMatch : IDisposable
             var ball = Ball.Current;
             _tally.Sample(ball, director!.MatchFlags, Time.deltaTime);
             _invariants.Check(Frame, director, ball, _tally, MatchBoot.Players(director, 0), MatchBoot.Players(director, 1));
-            for (int i = 0; i < _errors.Count; i++) _invariants.Error(Frame, _errors[i]);
-            _errors.Clear();
+            ReportLines();
+            _kickedOff |= (director.MatchFlags & MatchStatus.Playing) != 0;
 
             if (_tally.FinalWhistle && _framesAfterWhistle < 0)
             {
@@ -115,7 +124,8 @@ public sealed class SimMatch : IDisposable
                 Result.Away.Goals = director.awayTeamScore;
             }
             if (_framesAfterWhistle >= 0 && ++_framesAfterWhistle > _setup.FramesAfterWhistle) End(null);
-            else if (Frame >= _setup.MaxFrames) End($"no final whistle after {Frame} frames (minute {director.minutes:0.0}, status {director.MatchFlags})");
+            else if (!_kickedOff && Frame >= _setup.KickOffFrames) End($"no kick-off after {Frame} frames (status {director.MatchFlags}){Cause()}");
+            else if (Frame >= MaxFrames) End($"no final whistle after {Frame} frames (minute {director.minutes:0.0}, status {director.MatchFlags}){Cause()}");
         }
         catch (Exception e)
         {
@@ -127,6 +137,34 @@ public sealed class SimMatch : IDisposable
             _wall.Stop();
         }
         return !IsOver;
+    }
+
+    /// <summary>The bound on frames: three times the match length of play, after the kick-off bound.</summary>
+    private int MaxFrames => _setup.MaxFrames > 0 ? _setup.MaxFrames : _setup.KickOffFrames + (int)(_setup.Length * 60 * 3 / FrameDelta);
+
+    private const string StartRefused = "The match could not start";
+
+    private string Cause() => _firstWarning is null ? "" : "; first warning: " + _firstWarning;
+
+    /// <summary>Error lines break the run; warnings are passed on once each so a missing asset is seen.</summary>
+    private void ReportLines()
+    {
+        for (int i = 0; i < _errors.Count; i++)
+        {
+            var (level, line) = _errors[i];
+            if (level == LogLevel.Error)
+            {
+                _invariants.Error(Frame, line);
+                // The loader refused the match (missing assets): waiting for a kick-off would only hide why.
+                if (line.Contains(StartRefused, StringComparison.Ordinal)) End("the match did not start: " + line);
+            }
+            else if (_warned.Add(line))
+            {
+                _firstWarning ??= line;
+                _setup.Warning?.Invoke(line);
+            }
+        }
+        _errors.Clear();
     }
 
     /// <summary>Runs the match to its end and returns what happened.</summary>
@@ -165,18 +203,18 @@ public sealed class SimMatch : IDisposable
         Debug.ResetSinks();
     }
 
-    /// <summary>Keeps the error lines of the frame; other lines are dropped so a run prints only its results.</summary>
+    /// <summary>Keeps the warnings and errors of the frame; info lines are dropped so a run prints only its results.</summary>
     private sealed class ErrorSink : ILogSink
     {
-        private readonly List<string> _lines = new();
+        private readonly List<(LogLevel, string)> _lines = new();
         public int Count => _lines.Count;
-        public string this[int i] => _lines[i];
+        public (LogLevel Level, string Line) this[int i] => _lines[i];
         public void Clear() => _lines.Clear();
-        // Only errors are kept, so the match need not build its info lines for this sink.
-        public LogLevel Level => LogLevel.Error;
+        // Info lines are not kept, so the match need not build them for this sink.
+        public LogLevel Level => LogLevel.Warning;
         public void Write(LogLevel level, string message)
         {
-            if (level == LogLevel.Error) _lines.Add(message);
+            if (level >= LogLevel.Warning) _lines.Add((level, message));
         }
     }
 }

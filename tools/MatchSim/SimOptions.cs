@@ -45,6 +45,9 @@ public sealed class SimOptions
         return o;
     }
 
+    /// <summary>0 for a clean run; 1 when a match failed, broke an invariant or logged an error line.</summary>
+    public static int ExitCode(SimReport.Summary summary) => summary.Failed > 0 || summary.Violations > 0 ? 1 : 0;
+
     /// <summary>The game's match-length setting for a length in minutes (3, 5 or 10).</summary>
     public static int MatchLengthSetting(int minutes) => minutes switch { 3 => 0, 5 => 1, 10 => 2, _ => throw new ArgumentOutOfRangeException(nameof(minutes)) };
 

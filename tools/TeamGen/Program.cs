@@ -1,22 +1,19 @@
 using Corvane.TeamGen;
 
 // Writes the team database, kits, flags and tuning assets into content/.
-// Usage: dotnet run --project tools/TeamGen -- [--seed N] [--out DIR] [--teams-only | --tuning-only]
-int seed = Generator.DefaultSeed;
-string? outDir = null;
-bool teams = true, tuning = true;
-for (int i = 0; i < args.Length; i++)
+var options = GenOptions.Parse(args);
+if (options.Error is not null)
 {
-    switch (args[i])
-    {
-        case "--seed": seed = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
-        case "--out": outDir = args[++i]; break;
-        case "--teams-only": tuning = false; break;
-        case "--tuning-only": teams = false; break;
-        default: Console.Error.WriteLine($"unknown argument {args[i]}"); return 2;
-    }
+    Console.Error.WriteLine("TeamGen: " + options.Error);
+    Console.Error.WriteLine(GenOptions.Usage);
+    return 2;
 }
-outDir ??= Generator.FindContentFolder();
-Generator.Run(outDir, seed, teams, tuning);
-Console.WriteLine($"Wrote content to {outDir} (seed {seed})");
+if (options.Help)
+{
+    Console.WriteLine(GenOptions.Usage);
+    return 0;
+}
+var outDir = options.OutDir ?? Generator.FindContentFolder();
+Generator.Run(outDir, options.Seed, options.Teams, options.Tuning);
+Console.WriteLine($"Wrote content to {outDir} (seed {options.Seed})");
 return 0;

@@ -117,10 +117,17 @@ public ref struct LogHandler<TLevel> where TLevel : ILogLevel
 
 public sealed class ConsoleLogSink : ILogSink
 {
+    private static string? s_failure;
+
+    /// <summary>Why a line could not be written since the last call (a full disk behind a redirect); null while every line went out.</summary>
+    public static string? TakeFailure() => Interlocked.Exchange(ref s_failure, null);
+
     public void Write(LogLevel level, string message)
     {
         var w = level == LogLevel.Error ? Console.Error : Console.Out;
-        w.WriteLine(level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" } + message);
+        // A log that cannot be written must not stop what it logs; the App reports it when the run ends.
+        try { w.WriteLine(level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" } + message); }
+        catch (IOException e) { Interlocked.CompareExchange(ref s_failure, e.Message, null); }
     }
 }
 

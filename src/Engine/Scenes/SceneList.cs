@@ -26,6 +26,15 @@ public sealed class SceneList
         index = -1; build = static _ => { }; return false;
     }
 
+    /// <summary>The name a scene was added under that matches <paramref name="name"/> in any case (exact spelling first).</summary>
+    public bool TryFindName(string name, out string found)
+    {
+        if (_byName.ContainsKey(name)) { found = name; return true; }
+        found = _byName.Keys.Where(k => string.Equals(k, name, StringComparison.OrdinalIgnoreCase)).Order(StringComparer.Ordinal).FirstOrDefault() ?? "";
+        return found.Length > 0;
+    }
+
+    public IEnumerable<string> Names => _byName.Keys.Order(StringComparer.Ordinal);
     public int Count => _byName.Count;
     public IEnumerable<int> Indices => _byIndex.Keys.OrderBy(i => i);
 }

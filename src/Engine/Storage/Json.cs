@@ -46,6 +46,42 @@ public static class Json
         }
     }
 
+    /// <summary>
+    /// The path of the first NaN or infinite number in a parsed record ("floats.volume is NaN"), or null. The reader
+    /// accepts "NaN" and "Infinity" so designer files can say so, but no saved record may hold one.
+    /// </summary>
+    public static string? FindNonFinite(object record) => FindNonFinite(record, "", 0);
+
+    private static string? FindNonFinite(object? value, string path, int depth)
+    {
+        if (value is null || depth > 32) return null;
+        switch (value)
+        {
+            case float f: return float.IsFinite(f) ? null : $"{Name(path)} is {f}";
+            case double d: return double.IsFinite(d) ? null : $"{Name(path)} is {d}";
+            case string or decimal or bool or Enum: return null;
+            case System.Collections.IDictionary map:
+                foreach (System.Collections.DictionaryEntry e in map)
+                    if (FindNonFinite(e.Value, Join(path, Convert.ToString(e.Key, System.Globalization.CultureInfo.InvariantCulture)), depth + 1) is { } bad) return bad;
+                return null;
+            case System.Collections.IEnumerable list:
+                int i = 0;
+                foreach (var item in list)
+                    if (FindNonFinite(item, $"{path}[{i++}]", depth + 1) is { } bad) return bad;
+                return null;
+        }
+        var t = value.GetType();
+        if (t.IsPrimitive) return null;
+        foreach (var f in t.GetFields(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public))
+            if (FindNonFinite(f.GetValue(value), Join(path, f.Name), depth + 1) is { } bad) return bad;
+        foreach (var p in t.GetProperties(System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public))
+            if (p.CanRead && p.CanWrite && p.GetIndexParameters().Length == 0 && FindNonFinite(p.GetValue(value), Join(path, p.Name), depth + 1) is { } bad) return bad;
+        return null;
+    }
+
+    private static string Join(string path, string? member) => path.Length == 0 ? member ?? "" : path + "." + member;
+    private static string Name(string path) => path.Length == 0 ? "the value" : path;
+
     /// <summary>Fills an existing object's members from JSON, keeping the values of members the text leaves out.</summary>
     public static void PopulateObject(string text, object target)
     {

@@ -16,6 +16,25 @@ public static class PlayerPrefs
         public Dictionary<string, string> strings = new();
     }
 
+    /// <summary>The file as read: no initial values, so a file that leaves a table out is refused, not taken as empty.</summary>
+    private sealed class StoreFile
+    {
+        public Dictionary<string, int>? ints = null;
+        public Dictionary<string, float>? floats = null;
+        public Dictionary<string, string?>? strings = null;
+
+        /// <summary>Null when the file has the shape the game writes; else what is wrong.</summary>
+        public static string? Check(StoreFile s)
+        {
+            if (s.ints is null) return "the ints table is missing";
+            if (s.floats is null) return "the floats table is missing";
+            if (s.strings is null) return "the strings table is missing";
+            foreach (var (key, value) in s.strings)
+                if (value is null) return $"strings.{key} is null";
+            return null;
+        }
+    }
+
     private static Store? s_store;
     private static string? s_loadedFrom;
     private static bool s_dirty;
@@ -43,14 +62,13 @@ public static class PlayerPrefs
 
     private static Store Load(string path)
     {
-        var loaded = PersistentData.LoadJsonFile<Store>(path);
+        var loaded = PersistentData.LoadJsonFile<StoreFile>(path, StoreFile.Check);
         if (loaded is null)
         {
-            if (File.Exists(path + ".corrupt")) Debug.LogWarning("[PlayerPrefs] Starting with empty preferences");
+            if (File.Exists(path) || File.Exists(path + ".corrupt")) Debug.LogWarning("[PlayerPrefs] Starting with empty preferences");
             return new Store();
         }
-        loaded.ints ??= new(); loaded.floats ??= new(); loaded.strings ??= new();
-        return loaded;
+        return new Store { ints = loaded.ints!, floats = loaded.floats!, strings = loaded.strings!.ToDictionary(kv => kv.Key, kv => kv.Value!) };
     }
 
     /// <summary>Drops the in-memory copy without saving (a new loop or data folder reads the file again).</summary>

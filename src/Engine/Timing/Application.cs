@@ -29,21 +29,40 @@ public static class Application
             if (s_dataPath is null)
             {
                 s_dataPath = ResolveDataPath(null);
-                Directory.CreateDirectory(s_dataPath);
+                // A folder that cannot be made shows up as failed saves, each logged; reading it must not throw.
+                try { Directory.CreateDirectory(s_dataPath); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Debug.LogError($"[Application] The data folder {s_dataPath} could not be made: {e.Message}; nothing will be saved");
+                }
             }
             return s_dataPath;
         }
     }
 
-    public static string ResolveDataPath(string? flag)
+    /// <summary>
+    /// The data folder for a flag and the environment. XDG_DATA_HOME and HOME count only as absolute paths (a
+    /// relative one would put saves wherever the game was started from): a relative one is refused with a warning
+    /// and the next rule is used, the last being the system's temp folder.
+    /// </summary>
+    public static string ResolveDataPath(string? flag, Func<string, string?>? environment = null)
     {
+        environment ??= Environment.GetEnvironmentVariable;
         if (!string.IsNullOrWhiteSpace(flag)) return Path.GetFullPath(flag);
-        var env = Environment.GetEnvironmentVariable("CORVANE_DATA_DIR");
+        var env = environment("CORVANE_DATA_DIR");
         if (!string.IsNullOrWhiteSpace(env)) return Path.GetFullPath(env);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg)) return Path.Combine(xdg, "CorvaneFootball");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        return Path.Combine(home, ".local", "share", "CorvaneFootball");
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg))
+        {
+            if (Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, "CorvaneFootball");
+            Debug.LogWarning($"[Application] XDG_DATA_HOME '{xdg}' is not an absolute path; ignored");
+        }
+        var home = environment("HOME");
+        if (string.IsNullOrWhiteSpace(home) && OperatingSystem.IsWindows()) home = environment("USERPROFILE");
+        if (!string.IsNullOrWhiteSpace(home) && Path.IsPathFullyQualified(home)) return Path.Combine(home, ".local", "share", "CorvaneFootball");
+        var fallback = Path.Combine(Path.GetTempPath(), "CorvaneFootball-" + Environment.UserName);
+        Debug.LogWarning($"[Application] No absolute home folder (HOME is '{home}'); saves go to {fallback}, which the system may clear; use --data-dir to choose a folder");
+        return fallback;
     }
 
     /// <summary>Sets the data folder (the App's --data-dir, or a test's temporary folder).</summary>
@@ -100,6 +119,7 @@ public static class QualitySettings
     public static int GetQualityLevel() => s_level;
     public static void SetQualityLevel(int level, bool applyExpensiveChanges = true) => s_level = Math.Clamp(level, 0, names.Length - 1);
     public static int vSyncCount { get; set; } = 1;
+    public static AnisotropicFiltering anisotropicFiltering { get; set; } = AnisotropicFiltering.Enable;
 }
 
 /// <summary>Window size in pixels (the backend keeps it current; headless it is 1280×720).</summary>

@@ -46,6 +46,11 @@ public class MatchEngineLoader : SceneObjectSingleton<MatchEngineLoader>
             Fail("Both teams need eleven players.");
             throw new InvalidOperationException("[MatchEngineLoader] Both teams need eleven players.");
         }
+        if (MatchRequirements.Missing(request.homeTeam, request.awayTeam) is { } missing)
+        {
+            Fail("missing " + missing);
+            throw new InvalidOperationException("[MatchEngineLoader] missing " + missing);
+        }
 
         // A kit flag of true means the home kit, as the sides read it.
         var homeKitTexture = GetTexture(homeKit ? request.homeTeam.HomeKitPath : request.homeTeam.AwayKitPath);

@@ -152,8 +152,8 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
         EventManager.Subscribe(onThrowIn);
         EventManager.Subscribe(onCorner);
         var gm = GameManager.current;
-        if (gm && (uint)gm!.MATCHLENGTH <= 2)
-            matchSpeed = gm.MATCHLENGTH switch { 0 => 0.33f, 1 => 0.2f, _ => 0.1f };
+        if (gm && gm!.MATCHLENGTH is Matchlength._3MIN or Matchlength._5MIN or Matchlength._10MIN)
+            matchSpeed = gm.MATCHLENGTH switch { Matchlength._3MIN => 0.33f, Matchlength._5MIN => 0.2f, _ => 0.1f };
     }
 
     protected override void OnDisable()

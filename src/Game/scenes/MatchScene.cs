@@ -11,7 +11,7 @@ namespace Corvane.MatchEngine.Scenes;
 /// </summary>
 public static class MatchScene
 {
-    public const int Index = 2;
+    public const int Index = ScenePositions.Match;
     public const string Name = "Match";
     public const int FieldEndX = 105;
     public const int FieldEndY = 68;
@@ -119,8 +119,7 @@ public static class MatchScene
         }
         if (!gm)
         {
-            gm = new GameObject("GameManager").AddComponent<GameManager>();
-            Corvane.Engine.Object.DontDestroyOnLoad(gm.gameObject);
+            gm = GameManager.Ensure();
             gm.computerOnlyMatch = true;
         }
         gm!.teamEntry[0] = teams[0];

@@ -12,13 +12,7 @@ public static class PlayMatchScene
 
     public static void Build(Scene scene)
     {
-        GameManager? gm = GameManager.current;
-        if (!gm)
-        {
-            gm = new GameObject("GameManager").AddComponent<GameManager>();
-            Engine.Object.DontDestroyOnLoad(gm.gameObject);
-        }
-        gm!.computerOnlyMatch = false;
+        GameManager.Ensure().computerOnlyMatch = false;
         MatchScene.Build(scene);
     }
 }

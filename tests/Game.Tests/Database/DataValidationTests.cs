@@ -23,11 +23,9 @@ public class DataValidationTests
             var options = string.Join(",", Enumerable.Repeat("{\"IsEnabled\":true}", 16));
             content.Write("Singletons/EngineSettings.json", "{ \"ThroughtPassOptions\": [" + options + "] }");
 
-            var team = Resources.Load<TeamEntry>("Database/Test/Short_Side")!;
-            Assert.Equal(Formations._4_4_2, team.Formation); // unknown formation: plays the default one
-            Assert.Same(team, team.Players[1].team);
-            Assert.Contains("[Short_Side] team has 2 players, needs 11", log.Errors);
-            Assert.Contains("[Short_Side] unknown formation 42; playing _4_4_2", log.Errors);
+            // A side a match cannot play is left out, with the file and the field named.
+            Assert.Null(Resources.Load<TeamEntry>("Database/Test/Short_Side"));
+            Assert.Contains("[Resources] Database/Test/Short_Side.json is damaged: Players has 2 entries, needs 11; the team is left out", log.Errors);
 
             var formal = FormalPositioning.Current!;
             Assert.Contains("[FormalPositioning] lists slot GK twice; the first entry is used", log.Errors);

@@ -33,4 +33,25 @@ public class GeneratorTests
             Assert.True(File.ReadAllBytes(f).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(shipped, rel))), rel);
         }
     }
+
+    [Theory]
+    [InlineData("--seed", "--seed needs a whole number")]
+    [InlineData("--seed x", "not 'x'")]
+    [InlineData("--seed 99999999999", "not '99999999999'")]
+    [InlineData("--out", "--out needs a folder")]
+    [InlineData("--out --seed 3", "--out needs a folder")]
+    [InlineData("--bogus", "unknown argument '--bogus'")]
+    [InlineData("--teams-only --tuning-only", "leave nothing to write")]
+    public void Bad_generator_flags_give_a_reason_not_a_stack_trace(string line, string reason)
+    {
+        var o = GenOptions.Parse(line.Split(' '));
+        Assert.Contains(reason, o.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Good_generator_flags_are_read()
+    {
+        var o = GenOptions.Parse(new[] { "--seed", "-5", "--out", "/tmp/x", "--teams-only" });
+        Assert.Equal((null, -5, "/tmp/x", true, false), (o.Error, o.Seed, o.OutDir, o.Teams, o.Tuning));
+    }
 }

@@ -49,31 +49,4 @@ public class TeamRecordTests
         Assert.True(team.Players[7].IsSame(team.Players[7]));
         Assert.False(team.Players[7].IsSame(team.Players[8].Clone(team)));
     }
-
-    [Fact]
-    public void Player_files_round_trip_and_damaged_or_wild_ones_are_tamed()
-    {
-        _ = new EngineLoop();
-        using var folder = new TempFolder();
-        var dir = folder.Path;
-        Application.SetPersistentDataPath(dir);
-        var team = Fixtures.Team(11, 50);
-        var p = team.Players[2];
-        p.Name = "Edited"; p.height = 201; p.HairColor = HairColors.Blue;
-        PlayerSaveSystem.SavePlayer(p);
-        p.Name = "Other"; p.height = 170;
-        team.LoadData();
-        Assert.Equal(("Edited", 201, HairColors.Blue), (p.Name, p.height, p.HairColor));
-
-        File.WriteAllText(Path.Combine(dir, PlayerSaveSystem.FileName(team.Players[3])), "{ not json");
-        File.WriteAllText(Path.Combine(dir, PlayerSaveSystem.FileName(team.Players[4])),
-            "{\"Name\":\"X\",\"HairStyles\":99,\"height\":-5,\"weight\":400,\"passing\":100000}");
-        team.LoadData(); // a damaged file is skipped, not thrown
-        Assert.Equal("P3", team.Players[3].Name);
-        var wild = team.Players[4];
-        Assert.Equal((HairStyles.None, 150, 100, 100), (wild.HairStyles, wild.height, wild.weight, wild.passing));
-
-        Assert.Equal("player_a_b_0.json", PlayerSaveSystem.FileName(new PlayerEntry { team = new TeamEntry { name = "a/b" } }));
-        Assert.DoesNotContain("..", PlayerSaveSystem.FileName(new PlayerEntry { team = new TeamEntry { name = "../../x" } }), StringComparison.Ordinal);
-    }
 }

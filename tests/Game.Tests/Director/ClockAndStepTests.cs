@@ -98,7 +98,10 @@ public class ClockAndStepTests
     [InlineData(3, 1, "Win", 50, 51)]
     public void Full_time_plays_draw_for_level_scores_and_pays_the_users_result(int home, int away, string line, int result, int goals)
     {
+        using var data = new TempFolder();
+        Application.SetPersistentDataPath(data.Path);
         var w = new DirectorWorld();
+        var wallet = EconomyManager.Ensure();
         w.Director.UserTeam = w.Home;
         w.Director.homeTeamScore = home;
         w.Director.awayTeamScore = away;
@@ -110,14 +113,17 @@ public class ClockAndStepTests
 
         Assert.Contains(line, CommentaryManager.Played);
         Assert.DoesNotContain(line == "Win" ? "Draw" : "Win", CommentaryManager.Played);
-        Assert.Equal(new[] { result, goals }, EconomyManager.Credits);
+        Assert.Equal(result + goals, wallet.Coins);
     }
 
     [Fact]
     public void Coins_follow_the_user_side_and_a_match_without_one_pays_nothing()
     {
         Assert.Equal((50, 34), MatchManager.FullTimeCoins(2, 1));
+        using var data = new TempFolder();
+        Application.SetPersistentDataPath(data.Path);
         var w = new DirectorWorld();
+        var wallet = EconomyManager.Ensure();
         w.Director.awayTeamScore = 2;
         w.Director.homeTeamScore = 1;
         w.Director.MatchFlags = MatchStatus.Playing;
@@ -125,9 +131,10 @@ public class ClockAndStepTests
         w.Ball.ResetBall(w.Director.Centre);
         w.Director.UserTeam = null;
         w.Loop.Step(DirectorWorld.Frame);
-        Assert.Empty(EconomyManager.Credits);
+        Assert.Equal(0, wallet.Coins);
 
         var w2 = new DirectorWorld();
+        wallet = EconomyManager.Ensure();
         w2.Director.awayTeamScore = 2;
         w2.Director.homeTeamScore = 1;
         w2.Director.UserTeam = w2.Away;
@@ -135,7 +142,7 @@ public class ClockAndStepTests
         w2.Director.minutes = 90f;
         w2.Ball.ResetBall(w2.Director.Centre);
         w2.Loop.Step(DirectorWorld.Frame);
-        Assert.Equal(new[] { 50, 34 }, EconomyManager.Credits);
+        Assert.Equal(84, wallet.Coins);
     }
 
     [Fact]

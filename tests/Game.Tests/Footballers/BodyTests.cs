@@ -74,9 +74,8 @@ public class BodyTests
     public void Dressing(int number, bool lowMemory, int hairStyle, bool lettering, int shownHair)
     {
         var fx = new FootballerFixture();
-        var gm = new GameObject("GameManager").AddComponent<GameManager>();
+        var gm = GameManager.Ensure();
         gm.isOptimized = lowMemory;
-        GameManager.current = gm;
         var entry = new PlayerEntry { Name = "Dresser", Number = number, HairStyles = (HairStyles)hairStyle };
         var kit = new Material("Kit");
         var p = Corvane.MatchEngine.Roles.PositionClasses.Create(Positions.CM, fx.Team, new MatchPlayer(number, entry, Positions.CM), kit)!;

@@ -27,7 +27,7 @@ public class MatchExitRuleTests
     [MemberData(nameof(Cases))]
     public void Next_scene(MatchType type, string? lastRound, KnockoutMatchSave[] matches, int expected)
     {
-        new GameObject("gm").AddComponent<GameManager>().matchType = type;
+        GameManager.Ensure().matchType = type;
         var cup = new GameObject("cup").AddComponent<TournamentEngine>();
         cup.Progress = new TournamentProgress { PlayerTeam = "Lions" };
         if (lastRound is not null)
@@ -43,7 +43,7 @@ public class MatchExitRuleTests
     {
         string? opened = null;
         SceneManager.Scenes = new SceneList().Add(0, "Match", _ => { }).Add(3, "Loading", _ => opened = "Loading");
-        var gm = new GameObject("gm").AddComponent<GameManager>();
+        var gm = GameManager.Ensure();
         gm.SceneToLoadIndex = 2;
         Assert.Equal(1, MatchExitRule.NextSceneIndex()); // no cup engine at all
         new SerializableSceneCollection<int>().Unload();

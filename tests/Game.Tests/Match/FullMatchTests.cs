@@ -63,4 +63,57 @@ public class FullMatchTests
         r.WallSeconds = 1;
         return r;
     }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 0, 1)]
+    [InlineData(0, 1, 1)] // an invariant break or an error line fails the run, even when every match finished
+    public void A_run_exits_1_on_any_failure_or_invariant_break(int failed, int violations, int code) =>
+        Assert.Equal(code, SimOptions.ExitCode(new SimReport.Summary { Matches = 1, Finished = 1, Failed = failed, Violations = violations }));
+
+    [Fact]
+    public void A_match_that_never_kicks_off_fails_at_the_bound_with_its_warnings()
+    {
+        var setup = Setup(1);
+        setup.KickOffFrames = 200; // the intro alone runs past this
+        var warnings = new List<string>();
+        setup.Warning = warnings.Add;
+        var result = SimMatch.Play(setup);
+        Assert.False(result.Finished);
+        Assert.StartsWith("no kick-off after 200 frames", result.Failure, StringComparison.Ordinal);
+        Assert.Equal(warnings.Distinct().Count(), warnings.Count);
+    }
+
+    [Theory]
+    [InlineData("Singletons/KickOffPositioning.json", "Singletons/KickOffPositioning")]
+    [InlineData("Singletons/EngineSettings.json", "Singletons/EngineSettings")]
+    [InlineData("Singletons/EngineOptions_ShootingSettings.json", "Singletons/EngineOptions_ShootingSettings")]
+    [InlineData("Tactics/ManagerTactics.json", "the manager tactics of formation")]
+    [InlineData("Animations/Footballer.controller.json", "Animations/Footballer.controller.json")]
+    public void A_match_without_an_asset_it_cannot_play_without_is_refused_at_once_with_the_asset_named(string removed, string named)
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
+        var copy = Path.Combine(Path.GetTempPath(), "corvane-content-" + Guid.NewGuid().ToString("N"));
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var rel = Path.GetRelativePath(shipped, file);
+            if (rel.Replace('\\', '/') == removed || rel.StartsWith("Audio", StringComparison.Ordinal)) continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(copy, rel))!);
+            File.Copy(file, Path.Combine(copy, rel));
+        }
+        try
+        {
+            Resources.ContentRoot = copy;
+            var result = SimMatch.Play(Setup(1));
+            Assert.False(result.Finished);
+            Assert.Contains("The match could not start: missing ", result.Failure, StringComparison.Ordinal);
+            Assert.Contains(named, result.Failure, StringComparison.Ordinal);
+            Assert.True(result.Frames < 100, $"refused at frame {result.Frames}, not at once");
+        }
+        finally
+        {
+            Resources.ContentRoot = shipped;
+            Directory.Delete(copy, true);
+        }
+    }
 }

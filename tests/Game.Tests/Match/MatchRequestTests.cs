@@ -50,7 +50,7 @@ public class MatchRequestTests : IDisposable
     [Fact]
     public void Pause_stops_time_and_resume_sets_the_resume_speed()
     {
-        var gm = new GameObject("gm").AddComponent<GameManager>();
+        var gm = GameManager.Ensure();
         var seen = new List<MatchPauseEvent?>();
         EventManager.Subscribe<MatchPauseEvent>(e => seen.Add(e));
         Time.timeScale = gm.DefaultTimeScale;

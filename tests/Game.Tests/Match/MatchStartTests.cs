@@ -39,7 +39,7 @@ public class MatchStartTests : IDisposable
     public MatchStartTests()
     {
         Debug.AddSink(_log);
-        _gm = new GameObject("GameManager").AddComponent<GameManager>();
+        _gm = GameManager.Ensure();
         _gm.teamEntry = new[] { MatchFixtures.Team("Lions"), MatchFixtures.Team("Eagles") };
         _gm.AILEVEL = AILevel.SemiPro;
         _gm.DAYTIMES = DayTimes.Morning;

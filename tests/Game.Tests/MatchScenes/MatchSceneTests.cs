@@ -141,7 +141,7 @@ public class MatchSceneTests
     [InlineData(2, "Broadcast")]
     public void The_camera_profile_after_a_goal_follows_the_users_choice(int cameraType, string profile)
     {
-        new GameObject("GameManager").AddComponent<GameManager>().cameraType = cameraType;
+        GameManager.Ensure().cameraType = (CameraType)cameraType;
         CameraSystem.Instance.Profile = "Broadcast";
         BallInGoal(false);
         _scenes.UpdateScenes();

@@ -1,4 +1,3 @@
-using Corvane.Engine;
 
 namespace Corvane.Utilities;
 
@@ -8,19 +7,13 @@ namespace Corvane.Utilities;
 /// </summary>
 public static class MatchExitRule
 {
-    public const int MenuScene = 1;
-    public const int TrophyScene = 5;
-    public const string LoadingScene = "Loading";
+    public const int MenuScene = ScenePositions.Menu;
+    public const int TrophyScene = ScenePositions.Trophy;
+    public const string LoadingScene = ScenePositions.Loading;
 
     public static int NextSceneIndex()
         => TournamentEngine.Instance && TournamentEngine.Instance!.HasPlayerWonFinal() ? TrophyScene : MenuScene;
 
     /// <summary>Sets the scene the loading scene opens next and opens it.</summary>
-    public static void Leave()
-    {
-        int index = NextSceneIndex();
-        if (GameManager.current) GameManager.current!.SceneToLoadIndex = index;
-        else Debug.LogWarning("[MatchExitRule] No GameManager: the loading scene cannot know where to go.");
-        SceneManager.LoadScene(LoadingScene);
-    }
+    public static void Leave() => GameManager.LoadThroughLoading(NextSceneIndex());
 }

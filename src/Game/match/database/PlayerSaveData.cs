@@ -1,32 +1,37 @@
+using System.Text.Json.Serialization;
+
 namespace Corvane.MatchEngine;
 
-/// <summary>The body of one player file: the editable values of a player, looks as integer codes.</summary>
+/// <summary>
+/// The body of one player file: the editable values of a player, looks as integer codes. Every member is required: a
+/// file that leaves one out is damaged, not a player with zero skills.
+/// </summary>
 public sealed class PlayerSaveData
 {
-    public string Name = "";
-    public int Number;
-    public int SkinColor;
-    public int HairStyles;
-    public int HairColor;
-    public int FacialHairStyles;
-    public int FacialHairColor;
-    public int BootColor;
-    public int SockAccessoryColor;
-    public int height;
-    public int weight;
-    public int strength;
-    public int acceleration;
-    public int topSpeed;
-    public int dribbleSpeed;
-    public int jump;
-    public int tackling;
-    public int ballKeeping;
-    public int passing;
-    public int longBall;
-    public int agility;
-    public int shooting;
-    public int shootPower;
-    public int positioning;
-    public int reaction;
-    public int ballControl;
+    [JsonRequired] public string Name = "";
+    [JsonRequired] public int Number;
+    [JsonRequired] public int SkinColor;
+    [JsonRequired] public int HairStyles;
+    [JsonRequired] public int HairColor;
+    [JsonRequired] public int FacialHairStyles;
+    [JsonRequired] public int FacialHairColor;
+    [JsonRequired] public int BootColor;
+    [JsonRequired] public int SockAccessoryColor;
+    [JsonRequired] public int height;
+    [JsonRequired] public int weight;
+    [JsonRequired] public int strength;
+    [JsonRequired] public int acceleration;
+    [JsonRequired] public int topSpeed;
+    [JsonRequired] public int dribbleSpeed;
+    [JsonRequired] public int jump;
+    [JsonRequired] public int tackling;
+    [JsonRequired] public int ballKeeping;
+    [JsonRequired] public int passing;
+    [JsonRequired] public int longBall;
+    [JsonRequired] public int agility;
+    [JsonRequired] public int shooting;
+    [JsonRequired] public int shootPower;
+    [JsonRequired] public int positioning;
+    [JsonRequired] public int reaction;
+    [JsonRequired] public int ballControl;
 }

@@ -165,7 +165,12 @@ public partial class MatchManager
         int own = userIsHome ? homeTeamScore : awayTeamScore;
         int other = userIsHome ? awayTeamScore : homeTeamScore;
         var (result, goals) = FullTimeCoins(own, other);
-        EconomyManager.AddCoins(result);
-        EconomyManager.AddCoins(goals);
+        if (EconomyManager.Instance is not { } wallet)
+        {
+            Debug.LogWarning("[MatchManager] No wallet: the full-time coins are not credited.");
+            return;
+        }
+        wallet.AddCoins(result);
+        wallet.AddCoins(goals);
     }
 }

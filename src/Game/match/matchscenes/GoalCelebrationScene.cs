@@ -178,10 +178,10 @@ public sealed class GoalCelebrationScene : IMatchScene
         SetPhysics(director.GameTeam2, true);
         if (UnityObjectOf<LoadPlayerSkin>() is { } skin) skin.EndCelebration();
 
-        switch (GameManager.current ? GameManager.current!.cameraType : -1)
+        switch (GameManager.current ? GameManager.current!.cameraType : (CameraType?)null)
         {
-            case 0: camera.SwitchCamera("Horizontal"); break;
-            case 1: camera.SwitchCamera("Vertical"); break;
+            case CameraType.horizontal: camera.SwitchCamera("Horizontal"); break;
+            case CameraType.vertical: camera.SwitchCamera("Vertical"); break;
         }
 
         if (Ball.Current is { } ball && ball) ball.ResetBall(new Vector3(director.fieldEndX * 0.5f, 0f, director.fieldEndY * 0.5f));
