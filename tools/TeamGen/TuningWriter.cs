@@ -72,7 +72,7 @@ public sealed class TuningWriter
         AI_ShootTolerance = 25f,
         // Shots are welcome inside the box and rare from distance: the roll is made on every frame he holds the
         // ball, so even a small chance from 25 m would be taken before he gets closer. Narrow angles divide it down.
-        AI_ShootToleranceDistanceCurveMod = Lin(0f, 5f, 11f, 4f, 16.5f, 2.4f, 19f, 0.9f, 22f, 0.12f, 24f, 0.01f, 26f, 0f),
+        AI_ShootToleranceDistanceCurveMod = Lin(0f, 5f, 11f, 4f, 16.5f, 2.4f, 20f, 0.9f, 22f, 0.3f, 24f, 0.07f, 26f, 0.01f, 28f, 0f),
         AI_ShootToleranceDividerAngleCurveMod = Lin(0f, 1f, 20f, 1.3f, 45f, 2.2f, 70f, 4f, 90f, 8f),
         AI_DistanceToAngleCurveMod = Lin(0f, 1.2f, 10f, 1f, 25f, 0.8f, 40f, 0.7f),
         Angle_PlayerProgress = Lin(0f, 0.8f, 0.5f, 1f, 1f, 1.2f),
@@ -99,7 +99,7 @@ public sealed class TuningWriter
         IsDirectionErrorEnabled = true,
         // Degrees of error, shrinking with skill (skill / 100). A pass reads it at 1 (its direction is a unit
         // vector), a shot at its distance in metres: a long pass can run a couple of metres off, shots from range spray.
-        DirectionErrorModByVelocityCurve = Lin(0f, 3f, 1f, 3f, 6f, 12f, 15f, 16f, 30f, 18f),
+        DirectionErrorModByVelocityCurve = Lin(0f, 3f, 1f, 3f, 6f, 15f, 15f, 19f, 30f, 20f),
         DirectionErrorSkillModCurve = Lin(0f, 2.5f, 0.5f, 1.2f, 0.8f, 0.6f, 1f, 0.25f),
         ShootingForwardAxisMultiplier = 2f,
         ShootingUpAxisDistanceMultiplier = 0.18f,
