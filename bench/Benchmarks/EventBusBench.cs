@@ -36,12 +36,24 @@ public class EventBusBench
     private static readonly BallHitNetEvent Net = new(3f);
 
     [Benchmark]
-    public void RaiseClock() => EventManager.Trigger(new GameTimeEvent(12.5f));
+    public float RaiseClock()
+    {
+        EventManager.Trigger(new GameTimeEvent(12.5f));
+        return _sum;
+    }
 
     [Benchmark]
-    public void RaiseClassEvent() => EventManager.Trigger(Net);
+    public float RaiseClassEvent()
+    {
+        EventManager.Trigger(Net);
+        return _sum;
+    }
 
     /// <summary>What a pass costs as raised in play: a fresh record to eight receivers.</summary>
     [Benchmark]
-    public void RaiseFreshPassEvent() => EventManager.Trigger(new PlayerPassEvent(null!, 14f));
+    public float RaiseFreshPassEvent()
+    {
+        EventManager.Trigger(new PlayerPassEvent(null!, 14f));
+        return _sum;
+    }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Corvane.Utilities;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
+using Corvane.Utilities;
 
 namespace Corvane.MatchSim;
 

@@ -55,7 +55,7 @@ public class MatchEngineLoader : SceneObjectSingleton<MatchEngineLoader>
         // A kit flag of true means the home kit, as the sides read it.
         var homeKitTexture = GetTexture(homeKit ? request.homeTeam.HomeKitPath : request.homeTeam.AwayKitPath);
         var awayKitTexture = GetTexture(awayKit ? request.awayTeam.HomeKitPath : request.awayTeam.AwayKitPath);
-        EventManager.Trigger(new MatchKitsEvent(homeKitTexture, awayKitTexture));
+        EventManager.Trigger(new MatchKitsEvent(awayTeamKitTexture: awayKitTexture, homeTeamKitTexture: homeKitTexture));
 
         isLoading = true;
         try

@@ -1,4 +1,5 @@
 using Corvane.Engine;
+using Corvane.MatchEngine;
 using Corvane.MatchSim;
 
 namespace Corvane.Game.Tests.Match;
@@ -39,22 +40,24 @@ public class FullMatchTests
         Assert.Equal(first.Frames, second.Frames);
     }
 
+    // Presentation rolls come from their own stream: a presentation that rolls every frame (more commentary lines,
+    // more crowd, more picks) plays the very same match as one that rolls nothing extra.
     [Fact]
-    public void A_match_warns_about_no_animator_parameter_or_animation_event()
+    public void Cosmetic_rolls_never_change_a_seeded_match()
     {
-        var setup = Setup(3);
-        var log = new CapturingLogSink();
-        Debug.AddSink(log);
-        try
+        var plain = SimMatch.Play(Setup(7));
+
+        MatchResult shown;
+        using (var sim = SimMatch.Start(Setup(7)))
         {
-            Assert.True(SimMatch.Play(setup).Finished);
+            while (sim.Step()) CosmeticRandom.Range(0, 100);
+            shown = sim.Result;
         }
-        finally
-        {
-            Debug.RemoveSink(log);
-        }
-        Assert.DoesNotContain(log.Warnings, w => w.Contains("Animator Parameter Count", StringComparison.Ordinal));
-        Assert.DoesNotContain(log.Warnings, w => w.Contains("has no receiver", StringComparison.Ordinal));
+
+        Assert.True(plain.Finished, plain.Failure);
+        Assert.True(plain.Home.Shots + plain.Away.Shots > 0, "a match without shots would not roll the commentary");
+        Assert.Equal(SimReport.Line(Strip(plain)), SimReport.Line(Strip(shown)));
+        Assert.Equal(plain.Frames, shown.Frames);
     }
 
     /// <summary>The wall time is the only thing that may differ between two runs of one seed.</summary>

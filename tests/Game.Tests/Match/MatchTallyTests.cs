@@ -1,6 +1,5 @@
 using System.Numerics;
-using Corvane.Engine;
-using Corvane.Game.Tests.Director;
+using Corvane.Game.Tests.Match.Director;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
 using Corvane.MatchSim;
@@ -14,7 +13,7 @@ public class MatchTallyTests
     [Fact]
     public void Passes_shots_and_restarts_are_counted_as_a_spectator_would()
     {
-        var w = new DirectorWorld();
+        var w = new UnstartedMatchScene();
         w.Director.MatchFlags = MatchStatus.Playing;
         var r = new MatchResult();
         var tally = new MatchTally(r);
@@ -60,9 +59,9 @@ public class MatchTallyTests
     [Fact]
     public void Shot_distances_the_box_long_shot_goals_and_lofted_passes_are_measured()
     {
-        var w = new DirectorWorld();
+        var w = new UnstartedMatchScene();
         w.Director.MatchFlags = MatchStatus.Playing;
-        w.Loop.Step(DirectorWorld.Frame); // every footballer learns the goal he attacks
+        w.Loop.Step(UnstartedMatchScene.Frame); // every footballer learns the goal he attacks
         var r = new MatchResult();
         var tally = new MatchTally(r);
         tally.Subscribe();
