@@ -1,5 +1,4 @@
 using Corvane.Engine;
-using Corvane.Services.Ads;
 using Corvane.UI.MatchThemes;
 
 namespace Corvane.MatchEngine;
