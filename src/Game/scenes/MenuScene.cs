@@ -27,6 +27,7 @@ public static class MenuScene
         (LeaguesDisplayPointsTable.ScreenName, (kit, rt) => LeaguesDisplayPointsTableBuilder.Build(kit, rt)),
         (MatchDayEvent.ScreenName, (kit, rt) => MatchDayEventBuilder.Build(kit, rt, Built<LeaguesDisplayPointsTable>(rt))),
         (LeagueCurrentRound.ScreenName, (kit, rt) => LeagueCurrentRoundBuilder.Build(kit, rt)),
+        (AchievementListUI.ScreenName, (kit, rt) => AchievementListBuilder.Build(kit, rt)),
     };
 
     /// <summary>The usual start screen, in order of preference: the first of these that is built.</summary>
@@ -39,6 +40,7 @@ public static class MenuScene
         new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
         // The leagues and their saved seasons, read once per entry into the menus.
         new GameObject("LeagueManager").AddComponent<LeagueManager>();
+        AchievementManager.Ensure();
 
         var kit = new MenuKit();
         var canvasGo = new GameObject("MenuCanvas");
