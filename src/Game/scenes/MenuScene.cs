@@ -55,6 +55,7 @@ public static class MenuScene
             build(kit, (RectTransform)data.screenObject!.transform);
             screens.Add(data);
         }
+        WalletHeaderBuilder.Build(kit, canvas.rectTransform);
         var picker = LanguagePickerBuilder.Build(kit, canvas.rectTransform);
         var curtain = Curtain(kit, canvas.rectTransform);
 
