@@ -77,9 +77,12 @@ public static class MatchScene
         director.Team0Flag = Inactive("Team0Flag");
         director.Team1Flag = Inactive("Team1Flag");
         director.LeagueLogo = Inactive("LeagueLogo");
-        director.skip0btn = Inactive("Skip0Button");
-        director.skip2btn = Inactive("Skip2Button");
-        director.skip3btn = Inactive("Skip3Button");
+        MatchCards.Cards cards = MatchCards.Build();
+        director.matchDay = cards.MatchDay;
+        director.showFormationInGame = cards.Formation;
+        director.skip0btn = MatchCards.IntroSkip(cards.Canvas, "Skip0Button", director.Skip0);
+        director.skip2btn = MatchCards.IntroSkip(cards.Canvas, "Skip2Button", director.Skip2);
+        director.skip3btn = MatchCards.IntroSkip(cards.Canvas, "Skip3Button", director.Skip3);
         director.animationNames = ["Intro0", "Intro1", "Intro2", "Intro3", "Intro4", "Intro5", "Intro6"];
 
         director.GameTeam1.name = "GameTeam1";
@@ -88,11 +91,13 @@ public static class MatchScene
         director.ball = BuildBall(grass);
 
         new GameObject("CameraTransition").AddComponent<CameraTransition>();
-        BroadcastCamera.Build(director);
+        BroadcastRig.Build(director);
         BuildLight();
 
         var loader = new GameObject("MatchEngineLoader").AddComponent<MatchEngineLoader>();
         loader.mobileInput = MatchControls.AddToScene();
+        loader.playerSkin = BuildCelebration();
+        if (loader.mobileInput.transform.root.GetComponentInChildren<InputMobile>() is { } touch) MatchCards.DressTransition(touch);
         new GameObject("Boot").AddComponent<Boot>();
         if (GameManager.current is { computerOnlyMatch: true })
         {
@@ -124,6 +129,28 @@ public static class MatchScene
         }
         gm!.teamEntry[0] = teams[0];
         gm.teamEntry[1] = teams[1];
+    }
+
+    /// <summary>The celebration close-ups: three pitch-side cameras, off until a goal is celebrated.</summary>
+    private static LoadPlayerSkin BuildCelebration()
+    {
+        var skin = new GameObject("CelebrationModel").AddComponent<LoadPlayerSkin>();
+        var cameras = new Camera[3];
+        for (int i = 0; i < cameras.Length; i++)
+        {
+            var go = new GameObject("CelebrationCamera" + i);
+            go.transform.SetParent(skin.transform, false);
+            var cam = go.AddComponent<Camera>();
+            cam.fieldOfView = 36f;
+            cam.nearClipPlane = 0.3f;
+            cam.farClipPlane = 900f;
+            cam.depth = 5f;
+            cam.backgroundColor = new Color(0.55f, 0.68f, 0.84f);
+            go.SetActive(false);
+            cameras[i] = cam;
+        }
+        skin.celebrationCameras = cameras;
+        return skin;
     }
 
     private static PhysicMaterial BuildGround(Transform parent)

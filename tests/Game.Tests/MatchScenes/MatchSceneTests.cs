@@ -3,7 +3,7 @@ using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
 using Corvane.Game.Tests.Match;
-using CameraSystem = Corvane.MatchEngine.Pending.CameraSystem;
+
 using Corvane.Utilities;
 using Corvane.UI.Events;
 using MatchManager = Corvane.MatchEngine.MatchManager;
@@ -134,11 +134,14 @@ public class MatchSceneTests
     public void The_camera_profile_after_a_goal_follows_the_users_choice(int cameraType, string profile)
     {
         GameManager.Ensure().cameraType = (CameraType)cameraType;
-        CameraSystem.Instance.Profile = "Broadcast";
+        CameraSystem rig = Corvane.MatchEngine.Scenes.BroadcastRig.Build(_w.Director);
+        _w.Loop.Step(0.02f);
+        rig.SwitchCamera("Broadcast");
+        _w.Loop.Step(0.02f);
         BallInGoal(false);
         _scenes.UpdateScenes();
-        _w.RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds);
-        Assert.Equal(profile, CameraSystem.Instance.Profile);
+        _w.RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds + 0.2f);
+        Assert.Equal(profile, rig.CurrentCameraType);
     }
 
     [Fact]
