@@ -32,6 +32,8 @@ public partial class MatchManager
     public void PlayAnimationAndSkipOnClick()
     {
         Debug.Log("0 skip Animation");
+        // The intro is watched: the controls come back with the kick-off.
+        InputMobile.Instance?.HideUI();
         if (CameraSystem.instance is { } rig) rig.animator.enabled = true;
         Debug.Log($"index {index}");
         PlayAnimation(index);

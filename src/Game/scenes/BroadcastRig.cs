@@ -20,6 +20,7 @@ public static class BroadcastRig
         cam.nearClipPlane = 0.5f;
         cam.farClipPlane = 900f;
         cam.backgroundColor = new Color(0.55f, 0.68f, 0.84f);
+        cam.cullingMask = ~(1 << OverheadNames.WorldTextLayer);
         var animator = go.AddComponent<CameraRigAnimator>();
         animator.target = cam;
         animator.enabled = false;

@@ -30,6 +30,9 @@ public static class MatchScene
         var root = new GameObject("Stadium");
         PhysicMaterial grass = BuildGround(root.transform);
         PitchMarkings.Build(root.transform, FieldEndX, FieldEndY);
+        GameManager? gm = GameManager.current;
+        StadiumBuilder.Build(root.transform, FieldEndX, FieldEndY, gm ? gm!.STADIUM : Stadium.Stadium1,
+            gm ? gm!.teamEntry[0] : null, gm ? gm!.teamEntry[1] : null, seed: 7);
 
         var director = new GameObject("MatchManager").AddComponent<MatchManager>();
         director.fieldEndX = FieldEndX;
@@ -97,6 +100,8 @@ public static class MatchScene
         var loader = new GameObject("MatchEngineLoader").AddComponent<MatchEngineLoader>();
         loader.mobileInput = MatchControls.AddToScene();
         loader.playerSkin = BuildCelebration();
+        if (CameraSystem.instance is { } rig) rig.celebration = loader.playerSkin;
+        OverheadNames.Build();
         if (loader.mobileInput.transform.root.GetComponentInChildren<InputMobile>() is { } touch) MatchCards.DressTransition(touch);
         new GameObject("Boot").AddComponent<Boot>();
         if (GameManager.current is { computerOnlyMatch: true })
@@ -146,6 +151,7 @@ public static class MatchScene
             cam.farClipPlane = 900f;
             cam.depth = 5f;
             cam.backgroundColor = new Color(0.55f, 0.68f, 0.84f);
+            cam.cullingMask = ~(1 << OverheadNames.WorldTextLayer);
             go.SetActive(false);
             cameras[i] = cam;
         }

@@ -46,6 +46,8 @@ public static class FootballerBody
         label.transform.SetParent(body.transform, false);
         label.transform.localPosition = new Vector3(0f, 2.1f, 0f);
         label.AddComponent<Animator>().runtimeAnimatorController = FootballerAnimatorController.Label();
+        // The broadcast draws the names itself, in the game's font (OverheadNames); its cameras leave this text out.
+        label.layer = OverheadNames.WorldTextLayer;
         var text = label.AddComponent<TextMesh>();
         text.characterSize = 0.07f;
         text.enabled = false;

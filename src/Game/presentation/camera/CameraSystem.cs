@@ -34,6 +34,8 @@ public sealed class CameraSystem : MonoBehaviour
     public float CameraRotationSpeed = 20f;
     public float CameraZoomSpeed = 4f;
     public Vector3? TargetPosition;
+    /// <summary>The goal celebration's close-up cameras, which take the picture over from the rig while they run.</summary>
+    public LoadPlayerSkin? celebration;
 
     /// <summary>The longest frame the follow eases over: a stall must not fling the camera past its pose.</summary>
     public const float MaxStep = 0.1f;

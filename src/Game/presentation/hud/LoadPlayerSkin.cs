@@ -22,6 +22,9 @@ public sealed class LoadPlayerSkin : MonoBehaviour
     /// <summary>The celebrating footballer, while a celebration runs.</summary>
     public IPlayerController? Celebrating => target;
 
+    /// <summary>The close-up camera switched on, if any.</summary>
+    public Camera? ActiveCamera => (uint)randomIndex < (uint)celebrationCameras.Length ? celebrationCameras[randomIndex] : null;
+
     public void Celebrate(IPlayerController body, bool goalSide, Vector3 lookTarget)
     {
         target = body;

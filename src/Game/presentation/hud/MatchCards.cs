@@ -91,11 +91,15 @@ public static class MatchCards
         var sideRest = new Vector2(-640f, 0f);
         card.leftSideMarker = CardLook.Rect("Team panel rest", rt, Centre, sideRest, Vector2.Zero);
         card.leftSideMarkerOut = CardLook.Rect("Team panel out", rt, Centre, new Vector2(-1500f, 0f), Vector2.Zero);
-        var side = CardLook.Block("Team panel", rt, Centre, sideRest, new Vector2(520f, 820f), CardLook.PanelColor).rectTransform;
+        var side = CardLook.Block("Team panel", rt, Centre, sideRest, new Vector2(540f, 820f), CardLook.PanelColor).rectTransform;
         card.leftSide = side;
-        CardLook.Block("Team panel strip", side, new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(520f, 6f), CardLook.StripColor);
+        CardLook.Block("Team panel strip", side, new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(540f, 6f), CardLook.StripColor);
         card.flag = CardLook.Flag("Flag", side, Centre, new Vector2(0f, 240f), 220f);
-        card.teamNameText = CardLook.Label("Team", side, Centre, new Vector2(0f, 90f), new Vector2(500f, 60f), "", 40);
+        card.teamNameText = CardLook.Label("Team", side, Centre, new Vector2(0f, 90f), new Vector2(510f, 60f), "", 40);
+        card.teamNameText.horizontalOverflow = HorizontalWrapMode.Wrap;
+        card.teamNameText.resizeTextForBestFit = true;
+        card.teamNameText.resizeTextMinSize = 22;
+        card.teamNameText.resizeTextMaxSize = 40;
         CardLook.Label("Formation caption", side, Centre, new Vector2(0f, 10f), new Vector2(400f, 36f), "FORMATION", 24, bold: false, color: CardLook.SoftText);
         card.formationNameText = CardLook.Label("Formation name", side, Centre, new Vector2(0f, -50f), new Vector2(300f, 70f), "", 56, color: CardLook.StripColor);
         card.formationPrevBtn = Arrow("Previous formation", side, new Vector2(-200f, -50f), "\u25C0", card.PreviousFormation);
@@ -181,16 +185,18 @@ public static class MatchCards
             if (position >= Positions.ParametersCount) break;
             Vector2 at = SlotPlace(position);
             // Attacking to the right: up the pitch runs left to right, the left flank is at the top.
-            var place = new Vector2((at.Y - 0.5f) * (size.X - 120f), (0.5f - at.X) * (size.Y - 110f));
-            var chip = CardLook.Block(position.ToString(), pitch, Centre, place, new Vector2(196f, 96f), CardLook.PanelColor);
+            // The keeper to the strikers spread over the whole length, so neighbouring lines never overlap.
+            float up = 0.03f + (at.Y - 0.06f) / 0.8f * 0.94f;
+            var place = new Vector2((up - 0.5f) * (size.X - 190f), (0.5f - at.X) * (size.Y - 110f));
+            var chip = CardLook.Block(position.ToString(), pitch, Centre, place, new Vector2(172f, 96f), CardLook.PanelColor);
             var slot = chip.gameObject.AddComponent<FormationPosition>();
             slot.Positions = position;
             RectTransform c = chip.rectTransform;
             CardLook.Block("Strip", c, new Vector2(0f, 0.5f), new Vector2(3f, 0f), new Vector2(6f, 96f), CardLook.StripColor);
-            slot.nameText = CardLook.Label("Name", c, Centre, new Vector2(4f, 20f), new Vector2(186f, 34f), "", 24);
-            slot.positionText = CardLook.Label("Position", c, Centre, new Vector2(-40f, -14f), new Vector2(100f, 28f), "", 20, TextAnchor.MiddleLeft, false, CardLook.SoftText);
-            slot.ratingText = CardLook.Label("Rating", c, Centre, new Vector2(58f, -14f), new Vector2(60f, 28f), "", 24, TextAnchor.MiddleRight, true, CardLook.StripColor);
-            var holder = CardLook.Block("Stamina", c, Centre, new Vector2(4f, -38f), new Vector2(170f, 9f), new Color(0f, 0f, 0f, 0.5f));
+            slot.nameText = CardLook.Label("Name", c, Centre, new Vector2(4f, 20f), new Vector2(160f, 34f), "", 22);
+            slot.positionText = CardLook.Label("Position", c, Centre, new Vector2(-30f, -14f), new Vector2(90f, 28f), "", 20, TextAnchor.MiddleLeft, false, CardLook.SoftText);
+            slot.ratingText = CardLook.Label("Rating", c, Centre, new Vector2(50f, -14f), new Vector2(60f, 28f), "", 24, TextAnchor.MiddleRight, true, CardLook.StripColor);
+            var holder = CardLook.Block("Stamina", c, Centre, new Vector2(4f, -38f), new Vector2(148f, 9f), new Color(0f, 0f, 0f, 0.5f));
             slot.staminaHolder = holder.gameObject;
             var fill = CardLook.Block("Stamina fill", holder.rectTransform, Vector2.Zero, Vector2.Zero, Vector2.Zero, new Color(0.35f, 0.9f, 0.45f, 1f));
             fill.rectTransform.StretchToParent();

@@ -122,7 +122,7 @@ public sealed class ShowFormationInGame : MonoBehaviour
     public void ShowFoarmation(bool isPlayer)
     {
         if (teamEntry is null) return;
-        if (formationNameText is not null) formationNameText.text = teamEntry.Formation.ToString().TrimStart('_');
+        if (formationNameText is not null) formationNameText.text = FormationName(teamEntry.Formation);
         Positions[] slots = FormationRules.GetTeamFormation(teamEntry.Formation).Positions;
         int shown = 0;
         for (int s = 0; s < slots.Length; s++)
@@ -177,11 +177,20 @@ public sealed class ShowFormationInGame : MonoBehaviour
         return side ? side!.GamePlayers : null;
     }
 
+    /// <summary>A formation as football writes it: "_4_2_3_1_A" shows as "4-2-3-1 A".</summary>
+    public static string FormationName(Formations formation)
+    {
+        string[] parts = formation.ToString().TrimStart('_').Split('_');
+        string shape = string.Join('-', parts.Where(p => p.Length > 0 && char.IsDigit(p[0])));
+        string variant = string.Concat(parts.Where(p => p.Length > 0 && !char.IsDigit(p[0])));
+        return variant.Length == 0 ? shape : shape + " " + variant;
+    }
+
     /// <summary>The shirt name: the last word of a long name keeps the slot readable.</summary>
     public static string Surname(string name)
     {
         string n = name.Trim();
-        if (n.Length <= 14) return n.ToUpperInvariant();
+        if (n.Length <= 11) return n.ToUpperInvariant();
         int space = n.LastIndexOf(' ');
         return (space > 0 ? n[(space + 1)..] : n).ToUpperInvariant();
     }
