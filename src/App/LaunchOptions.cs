@@ -15,6 +15,8 @@ public sealed record LaunchOptions
     public float? FixedDelta { get; init; }
     public string? DataDir { get; init; }
     public bool Help { get; init; }
+    /// <summary>Info and debug lines on the terminal too, not only in the log file.</summary>
+    public bool Verbose { get; init; }
     /// <summary>Why the line was refused; null when it was fine.</summary>
     public string? Error { get; init; }
 
@@ -28,6 +30,7 @@ public sealed record LaunchOptions
           --seed N            seed the shared random generator
           --fixed-delta S     step every frame by S seconds instead of the measured time (0 < S <= 1)
           --data-dir DIR      folder for saves and preferences
+          --verbose           print the game's info lines on the terminal too (they always go to game.log in the data folder)
           --help              show this text
         """;
 
@@ -45,10 +48,16 @@ public sealed record LaunchOptions
             switch (flag)
             {
                 case "--headless":
+                case "--verbose":
                 case "--help":
                 case "-h":
                     if (inline is not null) return Fail($"{flag} takes no value");
-                    o = flag == "--headless" ? o with { Headless = true } : o with { Help = true };
+                    o = flag switch
+                    {
+                        "--headless" => o with { Headless = true },
+                        "--verbose" => o with { Verbose = true },
+                        _ => o with { Help = true },
+                    };
                     continue;
             }
 

@@ -1,6 +1,6 @@
-using Stopwatch = System.Diagnostics.Stopwatch;
 using Corvane.Engine;
 using Corvane.MatchEngine;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Corvane.MatchSim;
 
@@ -64,6 +64,7 @@ public sealed class SimMatch : IDisposable
 
         _loop = new EngineLoop();
         Engine.Random.InitState(setup.Seed);
+        CosmeticRandom.InitState(setup.Seed);
         Debug.ClearSinks();
         Debug.AddSink(_errors);
     }
@@ -142,6 +143,8 @@ public sealed class SimMatch : IDisposable
     /// <summary>The bound on frames: three times the match length of play, after the kick-off bound.</summary>
     private int MaxFrames => _setup.MaxFrames > 0 ? _setup.MaxFrames : _setup.KickOffFrames + (int)(_setup.Length * 60 * 3 / FrameDelta);
 
+    private const string StartRefused = "The match could not start";
+
     private string Cause() => _firstWarning is null ? "" : "; first warning: " + _firstWarning;
 
     /// <summary>Error lines break the run; warnings are passed on once each so a missing asset is seen.</summary>
@@ -150,7 +153,12 @@ public sealed class SimMatch : IDisposable
         for (int i = 0; i < _errors.Count; i++)
         {
             var (level, line) = _errors[i];
-            if (level == LogLevel.Error) _invariants.Error(Frame, line);
+            if (level == LogLevel.Error)
+            {
+                _invariants.Error(Frame, line);
+                // The loader refused the match (missing assets): waiting for a kick-off would only hide why.
+                if (line.Contains(StartRefused, StringComparison.Ordinal)) End("the match did not start: " + line);
+            }
             else if (_warned.Add(line))
             {
                 _firstWarning ??= line;

@@ -1,4 +1,3 @@
-using Corvane.Engine;
 using Random = Corvane.Engine.Random;
 
 namespace Corvane.Tools.SoundGen;
@@ -138,18 +137,20 @@ internal static class Sounds
     }
 
     /// <summary>A short, dry tick for buttons.</summary>
-    public static float[] UiClick(int seed)
+    public static float[] UiClick(int seed) => Tick(seed, 0.04f, 1800f, 0.006f, 3200f, 2f, 3f, 0.5f);
+
+    /// <summary>A tone blip with a burst of filtered noise on top: the interface's clicks and ticks.</summary>
+    public static float[] Tick(int seed, float seconds, float tone, float toneDecay, float noiseCentre, float q, float noiseGain, float peak)
     {
         var rng = new Random(seed);
-        const float seconds = 0.04f;
         var x = Dsp.Buffer(seconds);
-        var tick = new BandPass(3200f, 2f);
+        var tick = new BandPass(noiseCentre, q);
         for (int i = 0; i < x.Length; i++)
         {
             float t = i / (float)Dsp.Rate;
-            x[i] = MathF.Sin(2f * MathF.PI * 1800f * t) * Dsp.Decay(t, 0.006f) + tick.Step(Dsp.White(rng)) * Dsp.Decay(t, 0.002f) * 3f;
+            x[i] = MathF.Sin(2f * MathF.PI * tone * t) * Dsp.Decay(t, toneDecay) + tick.Step(Dsp.White(rng)) * Dsp.Decay(t, 0.002f) * noiseGain;
         }
-        Dsp.Normalize(x, 0.5f);
+        Dsp.Normalize(x, peak);
         return x;
     }
 }

@@ -7,7 +7,7 @@ namespace Corvane.Engine;
 /// <list type="bullet">
 /// <item><see cref="SaveJson{T}"/> / <see cref="WriteAllText"/>: write atomically. The text goes to a temp file with a
 /// unique name in the same folder, is flushed to the disk, the current file is copied to ".bak", and the temp file
-/// is renamed over the current one. A kill at any step leaves the old or the new file whole. Failures (full or
+/// is renamed over the current one (a current file that is empty or does not parse is not backed up). A kill at any step leaves the old or the new file whole. Failures (full or
 /// read-only disk, another copy of the game holding the folder) are logged and give false; nothing is thrown.</item>
 /// <item><see cref="LoadJson{T}"/>: read with fallback and validation. The current file is tried, then ".bak". A
 /// file that is too big, does not parse, holds a non-finite number or fails the caller's check is set aside as
@@ -21,6 +21,9 @@ public static class PersistentData
 
     /// <summary>Name of the file a running game holds locked in its data folder.</summary>
     public const string LockFileName = ".lock";
+
+    // What a held lock file gives: Windows' sharing and lock violations, EWOULDBLOCK on Linux (11) and macOS (35).
+    private static readonly int[] HeldElsewhere = { unchecked((int)0x80070020), unchecked((int)0x80070021), 11, 35 };
 
     private static readonly object Gate = new();
     private static readonly HashSet<string> s_unbackedUp = new(StringComparer.Ordinal);
@@ -90,9 +93,18 @@ public static class PersistentData
     {
         var name = Path.GetFileName(fullPath);
         var dir = Path.GetDirectoryName(fullPath)!;
-        if (!MayWrite(fullPath, out var holdsFolder))
+        bool holdsFolder;
+        try
         {
-            Debug.LogError($"[PersistentData] {name} was not saved: another copy of the game is using the data folder {Root}");
+            if (!MayWrite(fullPath, out holdsFolder))
+            {
+                Debug.LogError($"[PersistentData] {name} was not saved: another copy of the game is using the data folder {Root}");
+                return false;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"[PersistentData] Could not write {name}: {e.Message}");
             return false;
         }
         // Unique per write, so two writers never share a temp file.
@@ -111,8 +123,8 @@ public static class PersistentData
             }
             bool keepBackup;
             lock (Gate) keepBackup = !s_unbackedUp.Contains(fullPath);
-            // A current file that failed to load is never copied over the last good backup.
-            if (keepBackup && fs.Exists(fullPath))
+            // A current file that failed to load, or is not whole, is never copied over the last good backup.
+            if (keepBackup && fs.Exists(fullPath) && IsWhole(fullPath))
             {
                 fs.Copy(fullPath, bakTmp);
                 fs.Move(bakTmp, fullPath + ".bak");
@@ -129,6 +141,19 @@ public static class PersistentData
             TryDelete(bakTmp);
             return false;
         }
+    }
+
+    /// <summary>Non-empty, within the size limit, and for a ".json" file a JSON document that parses.</summary>
+    private static bool IsWhole(string path)
+    {
+        if (!TryRead(path, out var text, out _) || string.IsNullOrWhiteSpace(text)) return false;
+        if (!path.EndsWith(".json", StringComparison.OrdinalIgnoreCase)) return true;
+        try
+        {
+            using var _ = System.Text.Json.JsonDocument.Parse(text, new System.Text.Json.JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = System.Text.Json.JsonCommentHandling.Skip });
+            return true;
+        }
+        catch (System.Text.Json.JsonException) { return false; }
     }
 
     /// <summary>Temp files of earlier runs that were killed mid-save; with the folder held, no other writer owns them.</summary>
@@ -183,7 +208,17 @@ public static class PersistentData
         return null;
     }
 
-    private static void SetAside(string candidate, string mainPath, string error)
+    /// <summary>
+    /// Moves a data file the caller rejected (a failed seal) aside as ".corrupt"; logged either way. When the move
+    /// fails the file stays, but the next save will not copy it over the good ".bak". False when it stayed.
+    /// </summary>
+    public static bool SetAside(string relative, string reason)
+    {
+        var full = PathOf(relative);
+        return s_fs.Exists(full) && SetAside(full, full, reason);
+    }
+
+    private static bool SetAside(string candidate, string mainPath, string error)
     {
         var name = Path.GetFileName(candidate);
         var aside = candidate + ".corrupt";
@@ -191,12 +226,14 @@ public static class PersistentData
         {
             s_fs.Move(candidate, aside);
             Debug.LogError($"[PersistentData] {name} is damaged ({error}); set aside as {Path.GetFileName(aside)}");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"[PersistentData] {name} is damaged ({error}) and could not be set aside ({e.Message}); it is left in place");
             // Left in place, it must not become the backup at the next save.
             if (candidate == mainPath) lock (Gate) s_unbackedUp.Add(mainPath);
+            return false;
         }
     }
 
@@ -260,13 +297,13 @@ public static class PersistentData
                 s_lockDenied = false;
                 holdsFolder = true;
             }
-            catch (IOException)
+            catch (IOException e) when (HeldElsewhere.Contains(e.HResult))
             {
                 s_lockDenied = true;
             }
-            catch (UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // A folder we cannot even make a lock in fails at the write itself, with its own reason.
+                // A folder we cannot even make a lock in (read-only, full) fails at the write itself, with its own reason.
                 s_lockDenied = false;
             }
             return !s_lockDenied;

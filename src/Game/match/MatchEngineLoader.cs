@@ -46,11 +46,16 @@ public class MatchEngineLoader : SceneObjectSingleton<MatchEngineLoader>
             Fail("Both teams need eleven players.");
             throw new InvalidOperationException("[MatchEngineLoader] Both teams need eleven players.");
         }
+        if (MatchRequirements.Missing(request.homeTeam, request.awayTeam) is { } missing)
+        {
+            Fail("missing " + missing);
+            throw new InvalidOperationException("[MatchEngineLoader] missing " + missing);
+        }
 
         // A kit flag of true means the home kit, as the sides read it.
         var homeKitTexture = GetTexture(homeKit ? request.homeTeam.HomeKitPath : request.homeTeam.AwayKitPath);
         var awayKitTexture = GetTexture(awayKit ? request.awayTeam.HomeKitPath : request.awayTeam.AwayKitPath);
-        EventManager.Trigger(new MatchKitsEvent(homeKitTexture, awayKitTexture));
+        EventManager.Trigger(new MatchKitsEvent(awayTeamKitTexture: awayKitTexture, homeTeamKitTexture: homeKitTexture));
 
         isLoading = true;
         try

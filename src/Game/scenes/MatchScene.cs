@@ -1,5 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
+using Corvane.Engine.UI;
+using Corvane.UI;
 
 namespace Corvane.MatchEngine.Scenes;
 
@@ -24,7 +26,7 @@ public static class MatchScene
     /// <summary>How far out of the pitch the out-of-play volumes start: a ball is out only once it is wholly over the line.</summary>
     public const float BallDiameter = 0.22f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene _)
     {
         EnsureGameState();
         var root = new GameObject("Stadium");
@@ -91,11 +93,16 @@ public static class MatchScene
         director.GameTeam1.name = "GameTeam1";
         director.GameTeam2.name = "GameTeam2";
 
-        director.ball = BuildBall(grass);
+        director.ball = BuildBall();
 
         new GameObject("CameraTransition").AddComponent<CameraTransition>();
         BroadcastRig.Build(director);
         BuildLight();
+        MatchAudio.AddToScene();
+        UINavigationAudio.AddToScene();
+        var overlays = new GameObject("MatchOverlays").AddComponent<Canvas>();
+        overlays.sortingOrder = 30;
+        OverlayPanels.Build(overlays.rectTransform);
 
         var loader = new GameObject("MatchEngineLoader").AddComponent<MatchEngineLoader>();
         loader.mobileInput = MatchControls.AddToScene();
@@ -278,7 +285,7 @@ public static class MatchScene
         }
     }
 
-    private static Ball BuildBall(PhysicMaterial grass)
+    private static Ball BuildBall()
     {
         Ball ball = Ball.Create(new Vector3(FieldEndX * 0.5f, 0.11f, FieldEndY * 0.5f));
         ball.rigidbody.angularDrag = 0.5f;

@@ -1,4 +1,5 @@
 using Corvane.Engine;
+using Corvane.MatchEngine;
 using Corvane.MatchSim;
 
 namespace Corvane.Game.Tests.Match;
@@ -39,6 +40,26 @@ public class FullMatchTests
         Assert.Equal(first.Frames, second.Frames);
     }
 
+    // Presentation rolls come from their own stream: a presentation that rolls every frame (more commentary lines,
+    // more crowd, more picks) plays the very same match as one that rolls nothing extra.
+    [Fact]
+    public void Cosmetic_rolls_never_change_a_seeded_match()
+    {
+        var plain = SimMatch.Play(Setup(7));
+
+        MatchResult shown;
+        using (var sim = SimMatch.Start(Setup(7)))
+        {
+            while (sim.Step()) CosmeticRandom.Range(0, 100);
+            shown = sim.Result;
+        }
+
+        Assert.True(plain.Finished, plain.Failure);
+        Assert.True(plain.Home.Shots + plain.Away.Shots > 0, "a match without shots would not roll the commentary");
+        Assert.Equal(SimReport.Line(Strip(plain)), SimReport.Line(Strip(shown)));
+        Assert.Equal(plain.Frames, shown.Frames);
+    }
+
     /// <summary>The wall time is the only thing that may differ between two runs of one seed.</summary>
     private static MatchResult Strip(MatchResult r)
     {
@@ -64,5 +85,38 @@ public class FullMatchTests
         Assert.False(result.Finished);
         Assert.StartsWith("no kick-off after 200 frames", result.Failure, StringComparison.Ordinal);
         Assert.Equal(warnings.Distinct().Count(), warnings.Count);
+    }
+
+    [Theory]
+    [InlineData("Singletons/KickOffPositioning.json", "Singletons/KickOffPositioning")]
+    [InlineData("Singletons/EngineSettings.json", "Singletons/EngineSettings")]
+    [InlineData("Singletons/EngineOptions_ShootingSettings.json", "Singletons/EngineOptions_ShootingSettings")]
+    [InlineData("Tactics/ManagerTactics.json", "the manager tactics of formation")]
+    [InlineData("Animations/Footballer.controller.json", "Animations/Footballer.controller.json")]
+    public void A_match_without_an_asset_it_cannot_play_without_is_refused_at_once_with_the_asset_named(string removed, string named)
+    {
+        var shipped = Path.Combine(AppContext.BaseDirectory, "content");
+        var copy = Path.Combine(Path.GetTempPath(), "corvane-content-" + Guid.NewGuid().ToString("N"));
+        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
+        {
+            var rel = Path.GetRelativePath(shipped, file);
+            if (rel.Replace('\\', '/') == removed || rel.StartsWith("Audio", StringComparison.Ordinal)) continue;
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(copy, rel))!);
+            File.Copy(file, Path.Combine(copy, rel));
+        }
+        try
+        {
+            Resources.ContentRoot = copy;
+            var result = SimMatch.Play(Setup(1));
+            Assert.False(result.Finished);
+            Assert.Contains("The match could not start: missing ", result.Failure, StringComparison.Ordinal);
+            Assert.Contains(named, result.Failure, StringComparison.Ordinal);
+            Assert.True(result.Frames < 100, $"refused at frame {result.Frames}, not at once");
+        }
+        finally
+        {
+            Resources.ContentRoot = shipped;
+            Directory.Delete(copy, true);
+        }
     }
 }

@@ -1,10 +1,10 @@
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.Utilities;
 using Corvane.MatchEngine.Events;
 using Corvane.UI;
 using Corvane.UI.Events;
 using Corvane.UI.MatchThemes.MatchEvents;
+using Corvane.Utilities;
 using Object = Corvane.Engine.Object;
 
 namespace Corvane.Game.Tests.Match;
@@ -40,7 +40,7 @@ public class MatchStartTests : IDisposable
     {
         Debug.AddSink(_log);
         _gm = GameManager.Ensure();
-        _gm.teamEntry = new[] { MatchFixtures.Team("Lions"), MatchFixtures.Team("Eagles") };
+        _gm.teamEntry = new[] { TeamRecords.Team("Lions"), TeamRecords.Team("Eagles") };
         _gm.AILEVEL = AILevel.SemiPro;
         _gm.DAYTIMES = DayTimes.Morning;
         _gm.SceneToLoadIndex = 2;
@@ -66,7 +66,7 @@ public class MatchStartTests : IDisposable
         _panel = new GameObject("Panel").AddComponent<WatchPanel>();
         var content = new GameObject("PanelContent");
         content.transform.SetParent(_panel.transform);
-        _panel.content = content;
+        _panel.canvasGroup = content.AddComponent<Corvane.Engine.UI.CanvasGroup>();
         _boot = new GameObject("Boot").AddComponent<Boot>();
         // A HUD receiver that subscribed before the match was announced.
         EventManager.Subscribe<UpcomingMatchEvent>(e => _events.Add($"upcoming {e.details.homeTeam.name}-{e.details.awayTeam.name} {e.details.aiLevel} {e.details.dayTime}"));
@@ -162,7 +162,7 @@ public class MatchStartTests : IDisposable
     [Fact]
     public void A_short_squad_does_not_start()
     {
-        _gm.teamEntry[1] = MatchFixtures.Team("Eagles", 10);
+        _gm.teamEntry[1] = TeamRecords.Team("Eagles", 10);
         OpenMatch();
         var loader = MatchEngineLoader.Current!;
         Assert.False(loader.isLoading || loader.isLoaded);

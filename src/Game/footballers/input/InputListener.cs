@@ -38,8 +38,12 @@ public class InputListener : IDisposable
 
     public string actionMap { get; }
 
-    public InputListener(string actionMap, int playerIndex)
+    /// <summary>The interface's listeners name a layer (0); the match's leave it at 0.</summary>
+    public int layer { get; }
+
+    public InputListener(string actionMap, int playerIndex, int layer = 0)
     {
+        this.layer = layer;
         Debug.Log($"[InputListener] Player: {playerIndex}");
         if (playerIndex < 0 || playerIndex >= MAX_CONTROLLER)
             Debug.LogError(string.Format("[InputListener] Maximum {0} players allowed to join the game.", MAX_CONTROLLER));

@@ -25,6 +25,7 @@ public abstract class SerializedSingletonScriptable<T> : DataAsset where T : Ser
         {
             if (_Current) return _Current;
             _Current = Resources.Load<T>(ResourcePath);
+            if (_Current) Corvane.MatchEngine.TuningCheck.Repair(_Current!, ObjectName);
             return _Current;
         }
     }

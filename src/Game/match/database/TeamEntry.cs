@@ -71,10 +71,15 @@ public class TeamEntry : DataAsset, ICloneable
         return c;
     }
 
+    /// <summary>
+    /// Checks the file as read: a team a match cannot play is refused (the reader names the file and the field and
+    /// leaves the team out); what has a limit is brought inside it.
+    /// </summary>
     protected override void OnLoaded()
     {
         Players ??= Array.Empty<PlayerEntry>();
         foreach (var p in Players) if (p is not null) p.team = this;
+        if (TeamDataCheck.Repair(this) is { } fault) throw new InvalidDataException(fault + "; the team is left out");
         foreach (var problem in Validate()) DesignerDataLog.Error(name, problem);
         if (!FormationRules.IsKnown(Formation)) Formation = Formations._4_4_2;
     }

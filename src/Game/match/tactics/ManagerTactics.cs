@@ -9,6 +9,7 @@ public sealed class ManagerTactics : DataAsset
 
     protected override void OnLoaded()
     {
+        TuningCheck.Repair(this, name);
         foreach (var problem in Validate()) DesignerDataLog.Error(name, problem);
     }
 

@@ -1,4 +1,8 @@
 namespace Corvane.MatchEngine;
 
-/// <summary>The interface's sound player; the sounds come with the HUD.</summary>
-public partial class UINavigationAudio : AudioMaster<UINavigationAudio> { }
+/// <summary>The interface's sound player: panels and the navigation play their sounds through it by id.</summary>
+public class UINavigationAudio : AudioMaster<UINavigationAudio>
+{
+    /// <summary>The scene's interface sounds with the shipped collection.</summary>
+    public static UINavigationAudio AddToScene() => AddToScene<UINavigationAudio>("UINavigationAudio", "Audio/Collections/Interface");
+}

@@ -1,0 +1,4 @@
+namespace Corvane.UI.Events;
+
+/// <summary>Every enabled panel disappears (raised only as an object).</summary>
+public sealed class CloseAllPanelsEvent : IBaseEvent { }

@@ -1,0 +1,4 @@
+namespace Corvane.UI.Events;
+
+/// <summary>A pointer left an interactive element.</summary>
+public sealed class UIPointerExitEvent : IBaseEvent { }
