@@ -121,6 +121,40 @@ public static class StadiumBuilder
         bool alongX = side is Side.Near or Side.Far;
         float span = alongX ? length + 8f : width + 4f;
         float start = alongX ? -4f : -2f;
+        if (side == Side.Near)
+        {
+            // The players' tunnel opens under the middle of the main stand.
+            float gap = TunnelWidth * 0.5f + 0.5f;
+            Stand(stand, crowd, rng, fans, end, length, width, rows, concrete, seats, seatsDark, side, fill, start, length * 0.5f - gap - start);
+            Stand(stand, crowd, rng, fans, end, length, width, rows, concrete, seats, seatsDark, side, fill, length * 0.5f + gap, length + 4f - (length * 0.5f + gap));
+            Tunnel(stand, length, rows, concrete, seatsDark);
+            return;
+        }
+        Stand(stand, crowd, rng, fans, end, length, width, rows, concrete, seats, seatsDark, side, fill, start, span);
+    }
+
+    public const float TunnelWidth = 5f;
+
+    /// <summary>The tunnel's mouth: dark walls and a roof, the stand's rows above it.</summary>
+    private static void Tunnel(MeshBuilder stand, float length, int rows, Vector2 concrete, Vector2 dark)
+    {
+        float mid = length * 0.5f;
+        float depth = rows * Row;
+        stand.Box(new Vector3(mid, 1.4f, -StandOut - depth * 0.5f - 1.5f), new Vector3(TunnelWidth + 1f, 2.8f, depth + 3f), dark);
+        stand.Box(new Vector3(mid, 3.1f, -StandOut - depth * 0.5f), new Vector3(TunnelWidth + 1f, 0.6f, depth), concrete);
+        for (int r = 0; r < rows; r++)
+        {
+            float top = r * Rise + 0.5f;
+            if (top <= 3.4f) continue;
+            stand.Box(new Vector3(mid, (3.4f + top) * 0.5f, -StandOut - r * Row - Row * 0.5f), new Vector3(TunnelWidth + 1f, top - 3.4f, Row), concrete);
+        }
+    }
+
+    private static void Stand(MeshBuilder stand, MeshBuilder[] crowd, Corvane.Engine.Random rng,
+        (Vector2[] home, Vector2[] away, Vector2[] neutral, Vector2[] skin) fans, int end, float length, float width, int rows,
+        Vector2 concrete, Vector2 seats, Vector2 seatsDark, Side side, float fill, float start, float span)
+    {
+        bool alongX = side is Side.Near or Side.Far;
         for (int r = 0; r < rows; r++)
         {
             float outDist = StandOut + r * Row;

@@ -21,7 +21,7 @@ public static class CameraProfiles
         ZZoomMultiplier = 0.0045f,
         MaxZPositionForPositionOffset = 68f,
         PositionOffsetMultiplier = new(0f, 2f, 5f),
-        ZoomMultiplier = 34f,
+        ZoomMultiplier = 38f,
         // A touch wider near the goals, where the box and the goal must both be in the picture.
         ZoomCurve = new AnimationCurve(new Keyframe(0f, 1.12f), new Keyframe(0.5f, 1f), new Keyframe(1f, 1.12f)),
     };

@@ -5,20 +5,21 @@ namespace Corvane.MatchEngine;
 
 /// <summary>
 /// The side-on broadcast camera: it slides along the near touch line with the ball, within limits the curves
-/// soften toward the middle of their range, and narrows its view when the ball is on the far side.
+/// soften toward the middle of their range, and narrows its view when the ball is on the far side. A clamp
+/// curve at 1 keeps the clamped value, below 1 pulls it toward the middle of its range.
 /// </summary>
 public class StadiumCamera : MatchCamera
 {
     public float ZPositionOffset = -30f;
     public float YPositionOffset = 20f;
     public float MinXRotation = 22.5f, MaxXRotation = 62.5f;
-    public AnimationCurve XRotationCurve = Linear();
+    public AnimationCurve XRotationCurve = Flat(1f);
     public float MinYRotation = 22.5f, MaxYRotation = 62.5f;
-    public AnimationCurve YRotationCurve = Linear();
+    public AnimationCurve YRotationCurve = Flat(1f);
     public float MinXPosition = 22.5f, MaxXPosition = 62.5f;
-    public AnimationCurve XPositionCurve = Linear();
+    public AnimationCurve XPositionCurve = Flat(1f);
     public float MinZPositionForZoom = 0f, MaxZPositionForZoom = 30f;
-    public AnimationCurve ZZoomCurve = Linear();
+    public AnimationCurve ZZoomCurve = Flat(1f);
     public float ZZoomMultiplier = 10f;
     public float MaxZPositionForPositionOffset = 30f;
     public AnimationCurve PositionOffsetCurve = Linear();

@@ -52,7 +52,7 @@ public static class MatchCards
     {
         RectTransform rt = Full("Match day", parent);
         var card = rt.gameObject.AddComponent<MatchDayIngame>();
-        card.group = rt.gameObject.AddComponent<CanvasGroup>();
+        Dress(card, rt);
         const float y = -300f;
         CardLook.Block("Band", rt, Centre, new Vector2(0f, y), new Vector2(1920f, 300f), CardLook.PanelColor);
         CardLook.Block("Band top", rt, Centre, new Vector2(0f, y + 150f), new Vector2(1920f, 6f), CardLook.StripColor);
@@ -87,6 +87,7 @@ public static class MatchCards
     {
         RectTransform rt = Full("Formation", parent);
         var card = rt.gameObject.AddComponent<ShowFormationInGame>();
+        Dress(card, rt);
 
         var sideRest = new Vector2(-640f, 0f);
         card.leftSideMarker = CardLook.Rect("Team panel rest", rt, Centre, sideRest, Vector2.Zero);
@@ -115,6 +116,17 @@ public static class MatchCards
         card.formationPositions = Slots(pitch, new Vector2(1180f, 780f));
         card.skip = CardLook.Skip(rt.gameObject, rt, BottomRight, new Vector2(-170f, 70f));
         return card;
+    }
+
+    /// <summary>A card is a panel over its own canvas group: a quick fade in and out, with the panels' sounds.</summary>
+    private static void Dress(Corvane.UI.Panel card, RectTransform rt)
+    {
+        var group = rt.gameObject.AddComponent<CanvasGroup>();
+        card.canvasGroup = group;
+        card.appearAnimation = [Corvane.UI.Animators.UIAnimation.Fade(group, 0f, 1f, 10f)];
+        card.disappearAnimation = [Corvane.UI.Animators.UIAnimation.Fade(group, 1f, 0f, 8f)];
+        card.appearSoundId = "PanelAppear";
+        card.disappearSoundId = "PanelDisappear";
     }
 
     private static GameObject Arrow(string name, Transform parent, Vector2 at, string glyph, Action onClick)

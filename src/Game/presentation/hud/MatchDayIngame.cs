@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.Engine.UI;
+using Corvane.UI;
 
 namespace Corvane.MatchEngine;
 
@@ -8,7 +9,7 @@ namespace Corvane.MatchEngine;
 /// The match-day card of the intro and of half time: the competition, both teams' flags and names, the V-S
 /// letters before kick-off and the score at the break. Its skip works after two seconds.
 /// </summary>
-public sealed class MatchDayIngame : MonoBehaviour
+public sealed class MatchDayIngame : Panel
 {
     public const string QuickMatchHeader = "Quick Match";
 
@@ -28,7 +29,6 @@ public sealed class MatchDayIngame : MonoBehaviour
     public Transform? _v_marker;
     public Transform? _s_marker;
     public Image? trophy;
-    public CanvasGroup? group;
     public CardSkip? skip;
 
     public bool IsHalf { get; private set; }
@@ -37,7 +37,7 @@ public sealed class MatchDayIngame : MonoBehaviour
     public void Init(bool isHalf, Action? action)
     {
         IsHalf = isHalf;
-        gameObject.SetActive(true);
+        Appear();
         GameManager? gm = GameManager.current;
         TeamEntry? home = gm ? gm!.teamEntry[0] : null, away = gm ? gm!.teamEntry[1] : null;
         MatchType type = gm ? gm!.matchType : MatchType.QuickMatch;
@@ -85,18 +85,12 @@ public sealed class MatchDayIngame : MonoBehaviour
             Show(scoreText, false);
         }
 
-        if (group is not null)
-        {
-            group.KillTweens();
-            group.alpha = 0f;
-            group.TweenFade(1f, 0.1f);
-        }
         FlyIn(homeTeamEntry, homeTeamEntry_marker, ref homeStart);
         FlyIn(awayTeamEntry, awayTeamEntry_marker, ref awayStart);
         skip?.Arm(action);
     }
 
-    public void Hide() => gameObject.SetActive(false);
+    public void Hide() => Disappear();
 
     private void Header(string text)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.Engine.UI;
+using Corvane.UI;
 
 namespace Corvane.MatchEngine;
 
@@ -9,7 +10,7 @@ namespace Corvane.MatchEngine;
 /// The user's side comes first, with buttons to change the formation (and at half time the stamina bars), then the
 /// opponent's. Its skip works after two seconds.
 /// </summary>
-public sealed class ShowFormationInGame : MonoBehaviour
+public sealed class ShowFormationInGame : Panel
 {
     /// <summary>Stamina runs from 0 to this.</summary>
     public const float FullStamina = 20f;
@@ -42,7 +43,7 @@ public sealed class ShowFormationInGame : MonoBehaviour
         player = true;
         ShowsOpponent = false;
         this.isHalf = isHalf;
-        gameObject.SetActive(true);
+        Appear();
         teamEntry = GameManager.current ? GameManager.current!.teamEntry[0] : null;
         HideSlots();
         SlideIn(isHalf);
@@ -57,7 +58,7 @@ public sealed class ShowFormationInGame : MonoBehaviour
         if (teamEntry is null) return;
         ShowsOpponent = true;
         isHalf = false;
-        gameObject.SetActive(true);
+        Appear();
         teamEntry = GameManager.current ? GameManager.current!.teamEntry[1] : null;
         HideSlots();
         SlideIn(false);
@@ -68,13 +69,14 @@ public sealed class ShowFormationInGame : MonoBehaviour
 
     public void Hide()
     {
-        gameObject.SetActive(false);
+        Disappear();
         ShowsOpponent = false;
     }
 
     // Left and right (keys, D-pad, bumpers) change the shape while the buttons are up.
     protected override void Update()
     {
+        base.Update();
         if (!formationNextBtn || !formationNextBtn!.activeSelf) return;
         if (Input.GetKeyDown(KeyCode.Right) || PadDown(PadButton.DpadRight) || PadDown(PadButton.RightShoulder)) NextFormation();
         else if (Input.GetKeyDown(KeyCode.Left) || PadDown(PadButton.DpadLeft) || PadDown(PadButton.LeftShoulder)) PreviousFormation();
