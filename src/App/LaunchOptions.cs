@@ -11,6 +11,8 @@ public sealed record LaunchOptions
     /// <summary>Start scene by list position; null when <see cref="SceneName"/> is used or no scene was asked for.</summary>
     public int? SceneIndex { get; init; }
     public string? SceneName { get; init; }
+    /// <summary>The menu screen to open on (by routing key); only with the menu scene.</summary>
+    public string? ScreenName { get; init; }
     public int? Seed { get; init; }
     public float? FixedDelta { get; init; }
     public string? DataDir { get; init; }
@@ -27,6 +29,7 @@ public sealed record LaunchOptions
           --frames N          quit after N frames (N >= 1)
           --screenshot FILE   write the last frame as a PNG (needs a window)
           --scene N|NAME      start scene by list position or by name, any case (default 0)
+          --screen NAME       open the menu scene on that screen (e.g. LeagueSettings)
           --seed N            seed the shared random generator
           --fixed-delta S     step every frame by S seconds instead of the measured time (0 < S <= 1)
           --data-dir DIR      folder for saves and preferences
@@ -61,7 +64,7 @@ public sealed record LaunchOptions
                     continue;
             }
 
-            if (flag is not ("--frames" or "--screenshot" or "--scene" or "--seed" or "--fixed-delta" or "--data-dir"))
+            if (flag is not ("--frames" or "--screenshot" or "--scene" or "--screen" or "--seed" or "--fixed-delta" or "--data-dir"))
                 return Fail($"unknown option '{arg}'");
 
             string? value = inline;
@@ -87,6 +90,9 @@ public sealed record LaunchOptions
                 case "--scene":
                     if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int index)) o = o with { SceneIndex = index, SceneName = null };
                     else o = o with { SceneName = value, SceneIndex = null };
+                    break;
+                case "--screen":
+                    o = o with { ScreenName = value };
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

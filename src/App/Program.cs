@@ -1,5 +1,6 @@
 using Corvane.Engine;
 using Corvane.Engine.RaylibBackend;
+using Corvane.Scenes;
 
 namespace Corvane.App;
 
@@ -36,6 +37,18 @@ public static class Program
             stderr.WriteLine($"Scenes: {string.Join(", ", scenes.Names)}; by position: {string.Join(", ", scenes.Indices)}");
             stderr.WriteLine(LaunchOptions.Usage);
             return ExitUsage;
+        }
+        if (options.ScreenName is { } screen)
+        {
+            // A screen is opened in the menu scene, which is the start scene unless another was named.
+            if (options.SceneName is null && options.SceneIndex is null) { name = null; index = MenuScene.Index; }
+            bool menu = name is not null ? string.Equals(name, MenuScene.Name, StringComparison.OrdinalIgnoreCase) : index == MenuScene.Index;
+            if (!menu || !MenuScene.ScreenNames.Contains(screen, StringComparer.Ordinal))
+            {
+                stderr.WriteLine($"CorvaneFootball: --screen opens a screen of the menu scene ({string.Join(", ", MenuScene.ScreenNames)}), not '{screen}'");
+                return ExitUsage;
+            }
+            MenuScene.StartScreenOverride = screen;
         }
         if ((options.DataDir is { } dataDir ? LaunchChecks.DataFolderProblem(dataDir) : null) is { } folderProblem)
         {

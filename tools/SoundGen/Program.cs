@@ -1,5 +1,7 @@
 using Corvane.Engine;
 using Corvane.Tools.SoundGen;
+// --stadium DIR writes only the commentary's crowd; tools/commentary compresses it into content.
+if (args is ["--stadium", var stadiumDir]) { StadiumCrowd.WriteAll(stadiumDir); return; }
 
 // Writes the game's sounds into content/Audio (or the folder given), with the match's and the interface's sound
 // buckets and collections. Same seeds, same files.
@@ -18,6 +20,7 @@ var sounds = new (string name, Func<float[]> make)[]
     ("CrowdMurmurLoop", () => Sounds.CrowdMurmurLoop(4f, 401)),
     ("CrowdCheer", () => Sounds.CrowdCheer(3f, 402)),
     ("UIClick", () => Sounds.UiClick(501)),
+    ("Music/MenuMusic", () => MenuMusic.Loop(1001)),
 
     ("Match/Pass_1", () => Sounds.Kick(0.45f, 601)),
     ("Match/Pass_2", () => Sounds.Kick(0.5f, 602)),

@@ -99,6 +99,7 @@ public static class MatchScene
         director.ball = BuildBall();
 
         new GameObject("CameraTransition").AddComponent<CameraTransition>();
+        CommentaryRig.Build();
         CameraSystem broadcast = BroadcastRig.Build(director);
         Light sun = BuildLight();
         var lighting = new GameObject("TimeOfDaySystem").AddComponent<TimeOfDaySystem>();

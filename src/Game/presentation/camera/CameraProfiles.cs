@@ -33,7 +33,7 @@ public static class CameraProfiles
         YPositionOffset = 36f,
         ZPositionOffset = -31f,
         DefaultCameraXRotation = 48f,
-        Zoom = 38f,
+        Zoom = 54f,
         MinX = 12f, MaxX = 93f,
         MinZ = -30f, MaxZ = 14f,
     };

@@ -70,6 +70,6 @@ public sealed class LoadPlayerSkin : MonoBehaviour
         randomIndex = -1;
         if (target?.BodyObject is { } go && go) go.SetActive(true);
         target = null;
-        Services.Ads.CVAdManager.Instance.ShowInterstitial(false, null);
+        CVAdManager.Instance.ShowInterstitial(false, null);
     }
 }

@@ -30,7 +30,7 @@ public sealed class Precipitation : MonoBehaviour
             var at = new Vector3(rng.NextFloat(-0.5f, 0.5f) * fx.box.X, rng.NextFloat(0f, 2f) * fx.box.Y, rng.NextFloat(-0.5f, 0.5f) * fx.box.Z);
             if (snow)
             {
-                float s = rng.NextFloat(0.06f, 0.12f);
+                float s = rng.NextFloat(0.05f, 0.09f);
                 b.Quad(at, new Vector3(s, 0f, 0f), new Vector3(0f, s, 0f), uv);
             }
             else
@@ -53,7 +53,8 @@ public sealed class Precipitation : MonoBehaviour
         if (cam is null) return;
         fallen = (fallen + fallSpeed * Time.deltaTime) % box.Y;
         Vector3 eye = cam.transform.position;
-        Vector3 ahead = eye + cam.transform.forward * (box.Z * 0.45f);
+        // The box starts a little ahead of the lens: a drop right in front of it would fill the picture.
+        Vector3 ahead = eye + cam.transform.forward * (box.Z * 0.5f + 10f);
         float sway = drift * MathF.Sin(Time.time * 0.7f);
         // The drops fill twice the box's height: as the field falls through one height and starts again, the
         // stretch from the grass up to the box's top is always full.
