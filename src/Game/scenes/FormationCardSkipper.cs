@@ -11,7 +11,7 @@ public sealed class FormationCardSkipper : MonoBehaviour
     /// <summary>Game seconds a card is up before its skip is pressed (its button works after 2).</summary>
     public const float SkipAfterSeconds = 2.5f;
 
-    private float readySince = float.NaN;
+    private double readySince = double.NaN;
 
     protected override void Update() => Press(MatchManager.Current);
 
@@ -21,12 +21,12 @@ public sealed class FormationCardSkipper : MonoBehaviour
         CardSkip? skip = card && card!.isActiveAndEnabled ? card.skip : null;
         if (skip is null || !skip.Ready)
         {
-            readySince = float.NaN;
+            readySince = double.NaN;
             return;
         }
-        if (float.IsNaN(readySince)) readySince = Time.time;
-        if (Time.time - readySince < SkipAfterSeconds - CardSkip.DefaultDelay) return;
-        readySince = float.NaN;
+        if (double.IsNaN(readySince)) readySince = Time.timeAsDouble;
+        if (Time.timeAsDouble - readySince < SkipAfterSeconds - CardSkip.DefaultDelay) return;
+        readySince = double.NaN;
         skip.Press();
     }
 }

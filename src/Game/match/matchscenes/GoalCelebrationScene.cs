@@ -163,7 +163,7 @@ public sealed class GoalCelebrationScene : IMatchScene
         }
         CameraTransition.Run(() => director!.WaitForMoment(WhistleDelaySeconds, () =>
         {
-            EventManager.Trigger(RefereeShortWhistleEvent.Instance);
+            EventManager.Trigger(new RefereeShortWhistleEvent());
             EventManager.Trigger(InfoboardEvent.Instance);
             if (director) director.StartRoutine(HideInfoboardLater());
         }));
