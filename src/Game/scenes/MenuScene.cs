@@ -21,8 +21,19 @@ public static class MenuScene
     /// <summary>The menu's routable screens, each built by its own screen's builder under the given screen object.</summary>
     private static readonly (string Name, Action<MenuKit, RectTransform> Build)[] Screens =
     {
+        (MenuManager.ScreenName, (kit, rt) => s_mainMenu = MainMenuBuilder.Build(kit, rt, Avatars)),
+        (ProfileScreen.ScreenName, (kit, rt) => ProfileScreenBuilder.Build(kit, rt, Avatars, s_mainMenu!)),
+        (CreateMatchQuickPlay.ScreenName, (kit, rt) => QuickMatchBuilder.Build(kit, rt)),
+        (MatchSettings.ScreenName, (kit, rt) => MatchSettingsBuilder.Build(kit, rt)),
+        (ShowTeamFormation.ScreenName, (kit, rt) => TeamFormationBuilder.Build(kit, rt, s_mainMenu?.header)),
+        (DisplayLineUp.ScreenName, (kit, rt) => LineupBuilder.Build(kit, rt)),
         (LeagueSettings.ScreenName, (kit, rt) => LeagueSettingsBuilder.Build(kit, rt)),
     };
+
+    // Shared by the screens of one build: the main menu (its header and hints) and the avatar pictures.
+    private static MenuManager? s_mainMenu;
+    private static Sprite[]? s_avatars;
+    private static Sprite[] Avatars => s_avatars ??= RoadParts.Avatars();
 
     /// <summary>The usual start screen, in order of preference: the first of these that is built.</summary>
     private static readonly string[] StartScreens = { "ProfileScreen", "MainMenu", LeagueSettings.ScreenName };
@@ -46,6 +57,10 @@ public static class MenuScene
             build(kit, (RectTransform)data.screenObject!.transform);
             screens.Add(data);
         }
+        s_mainMenu = null;
+        s_avatars = null;
+        var tutorial = TutorialScreenBuilder.Build(kit, canvas.rectTransform);
+        RateUsPopupBuilder.Build(kit, canvas.rectTransform);
         var picker = LanguagePickerBuilder.Build(kit, canvas.rectTransform);
         var curtain = Curtain(kit, canvas.rectTransform);
 
@@ -61,6 +76,7 @@ public static class MenuScene
         manager.screens = screens;
         manager.localizationScreen = picker;
         manager.loadingScreen = curtain;
+        manager.tutorialScreen = tutorial;
         bool openPicker = StartScreenOverride == PickerName;
         if (openPicker) StartScreenOverride = null;
         manager.startScreenName = StartScreen(screens);
