@@ -30,7 +30,10 @@ public static class KitPreview
 
     /// <summary>A plain shirt: <paramref name="body"/> with sleeves of <paramref name="sleeves"/>.</summary>
     public static Sprite Plain(Color body, Color sleeves) =>
-        Build("PlainShirt", (u, v) => IsSleeve(u * Size, v * Size) ? sleeves : body);
+        Build("PlainShirt", (u, v) => IsSleeve(ShirtLeft + u * ShirtSpan, ShirtBottom + v * ShirtSpan) ? sleeves : body);
+
+    // The box the outline fills, in picture pixels.
+    private const float ShirtLeft = 5f, ShirtBottom = 6f, ShirtSpan = 86f;
 
     private static Sprite Build(string name, Func<float, float, Color> colourAt)
     {
@@ -40,7 +43,8 @@ public static class KitPreview
             {
                 float fx = x + 0.5f, fy = y + 0.5f;
                 if (!Inside(fx, fy)) { tex.SetPixel(x, y, Color.clear); continue; }
-                var c = colourAt(fx / Size, fy / Size);
+                // The kit's whole texture is spread over the shirt's own box, so bands at its edges still show.
+                var c = colourAt(Math.Clamp((fx - ShirtLeft) / ShirtSpan, 0f, 0.999f), Math.Clamp((fy - ShirtBottom) / ShirtSpan, 0f, 0.999f));
                 bool rim = !Inside(fx - 2, fy) || !Inside(fx + 2, fy) || !Inside(fx, fy - 2) || !Inside(fx, fy + 2);
                 // A soft fold down the middle and darker sleeves give the flat texture some shape.
                 float shade = rim ? 0.45f : IsSleeve(fx, fy) ? 0.86f : 1f - 0.1f * MathF.Abs(fx - Size / 2f) / 18f;

@@ -98,21 +98,21 @@ public static class MainMenuBuilder
         heroTitle.fontStyle = FontStyle.Bold;
         MenuKit.Localized(MenuKit.Rect("Info", hero.transform, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, -150f), new Vector2(-80f, 60f)), "QUICK_MATCH_INFO", MenuStyle.BodySize, TextAnchor.MiddleLeft);
         var shirts = RoadParts.Avatars();
-        var left = RoadParts.Picture(MenuKit.Rect("HomeShirt", hero.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-150f, -40f), new Vector2(300f, 300f)));
+        var left = RoadParts.Picture(MenuKit.Rect("HomeShirt", hero.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-175f, 20f), new Vector2(250f, 250f)));
         left.sprite = shirts[0];
-        var right = RoadParts.Picture(MenuKit.Rect("AwayShirt", hero.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(150f, -40f), new Vector2(300f, 300f)));
+        var right = RoadParts.Picture(MenuKit.Rect("AwayShirt", hero.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(175f, 20f), new Vector2(250f, 250f)));
         right.sprite = shirts[1];
-        MenuKit.Localized(MenuKit.Rect("Versus", hero.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -40f), new Vector2(140f, 80f)), "VERSUS", MenuStyle.HeadingSize, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
+        MenuKit.Localized(MenuKit.Rect("Versus", hero.transform, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 20f), new Vector2(100f, 80f)), "VERSUS", MenuStyle.HeadingSize, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
         var pill = MenuKit.Rect("Play", hero.transform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 80f), new Vector2(420f, 96f));
         kit.Box(pill, MenuStyle.Card).raycastTarget = false;
         MenuKit.Localized(pill, "PLAY", MenuStyle.HeadingSize, TextAnchor.MiddleCenter, MenuStyle.Highlight).fontStyle = FontStyle.Bold;
         menu.firstSelected = hero;
 
         // First visit: a hint over the main card until the first match has been started.
-        var hint = MenuKit.Rect("TutorialHand", hero.transform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 190f), new Vector2(560f, 64f));
+        var hint = MenuKit.Rect("TutorialHand", hero.transform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 172f), new Vector2(560f, 64f));
         kit.Box(hint, MenuStyle.Highlight).raycastTarget = false;
         MenuKit.Localized(MenuKit.Fill("Caption", hint, 8f), "FIRST_MATCH_HINT", MenuStyle.SmallSize, TextAnchor.MiddleCenter, MenuStyle.TextOnAccent).fontStyle = FontStyle.Bold;
-        hint.TweenAnchorPosY(206f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        hint.TweenAnchorPosY(184f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         menu.tutorialMask = hint.gameObject;
 
         float x0 = MenuStyle.Margin + heroWidth + CardGap;

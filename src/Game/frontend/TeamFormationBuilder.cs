@@ -19,13 +19,13 @@ public static class TeamFormationBuilder
     /// <summary>Where each slot stands on the pitch: across from the left touchline, up from the own goal (0 to 1).</summary>
     public static readonly IReadOnlyDictionary<Positions, Vector2> Spots = new Dictionary<Positions, Vector2>
     {
-        [Positions.GK] = new(0.5f, 0.07f),
-        [Positions.LB] = new(0.1f, 0.27f), [Positions.CB_L] = new(0.31f, 0.22f), [Positions.CB] = new(0.5f, 0.2f), [Positions.CB_R] = new(0.69f, 0.22f), [Positions.RB] = new(0.9f, 0.27f),
-        [Positions.DMF_L] = new(0.36f, 0.37f), [Positions.DMF] = new(0.5f, 0.36f), [Positions.DMF_R] = new(0.64f, 0.37f),
-        [Positions.LMF] = new(0.1f, 0.53f), [Positions.CM_L] = new(0.3f, 0.5f), [Positions.CM] = new(0.5f, 0.51f), [Positions.CM_R] = new(0.7f, 0.5f), [Positions.RMF] = new(0.9f, 0.53f),
-        [Positions.AMF_L] = new(0.32f, 0.66f), [Positions.AMF] = new(0.5f, 0.66f), [Positions.AMF_R] = new(0.68f, 0.66f),
-        [Positions.LW] = new(0.12f, 0.78f), [Positions.RW] = new(0.88f, 0.78f),
-        [Positions.ST_L] = new(0.33f, 0.86f), [Positions.ST] = new(0.5f, 0.89f), [Positions.ST_R] = new(0.67f, 0.86f),
+        [Positions.GK] = new(0.5f, 0.08f),
+        [Positions.LB] = new(0.1f, 0.29f), [Positions.CB_L] = new(0.31f, 0.25f), [Positions.CB] = new(0.5f, 0.24f), [Positions.CB_R] = new(0.69f, 0.25f), [Positions.RB] = new(0.9f, 0.29f),
+        [Positions.DMF_L] = new(0.36f, 0.40f), [Positions.DMF] = new(0.5f, 0.40f), [Positions.DMF_R] = new(0.64f, 0.40f),
+        [Positions.LMF] = new(0.1f, 0.55f), [Positions.CM_L] = new(0.3f, 0.54f), [Positions.CM] = new(0.5f, 0.55f), [Positions.CM_R] = new(0.7f, 0.54f), [Positions.RMF] = new(0.9f, 0.55f),
+        [Positions.AMF_L] = new(0.32f, 0.69f), [Positions.AMF] = new(0.5f, 0.69f), [Positions.AMF_R] = new(0.68f, 0.69f),
+        [Positions.LW] = new(0.12f, 0.80f), [Positions.RW] = new(0.88f, 0.80f),
+        [Positions.ST_L] = new(0.34f, 0.87f), [Positions.ST] = new(0.5f, 0.89f), [Positions.ST_R] = new(0.66f, 0.87f),
     };
 
     public static ShowTeamFormation Build(MenuKit kit, RectTransform screen, GameObject? header)
@@ -53,29 +53,37 @@ public static class TeamFormationBuilder
             var stripe = MenuKit.Rect("Stripe" + i, pitch, new Vector2(0, i / 8f), new Vector2(1, (i + 1) / 8f), Vector2.Zero, new Vector2(-16f, 0));
             kit.Box(stripe, new Color(0.12f, 0.40f, 0.23f, 1f), rounded: false).raycastTarget = false;
         }
-        var line = new Color(1f, 1f, 1f, 0.35f);
+        var line = new Color(1f, 1f, 1f, 0.3f);
         void Line(string name, Vector2 min, Vector2 max, Vector2 size) => kit.Box(MenuKit.Rect(name, pitch, min, max, Vector2.Zero, size), line, rounded: false).raycastTarget = false;
-        Line("Halfway", new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(-40f, 4f));
-        Line("OwnBox", new Vector2(0.25f, 0.16f), new Vector2(0.75f, 0.16f), new Vector2(0, 4f));
-        Line("TheirBox", new Vector2(0.25f, 0.84f), new Vector2(0.75f, 0.84f), new Vector2(0, 4f));
+        Line("Halfway", new Vector2(0, 0.5f), new Vector2(1, 0.5f), new Vector2(0, 4f));
+        // The two penalty boxes: a front line and two sides each.
+        foreach (var (goal, front) in new[] { (0f, 0.15f), (1f, 0.85f) })
+        {
+            Line("BoxFront", new Vector2(0.22f, front), new Vector2(0.78f, front), new Vector2(0, 4f));
+            Line("BoxLeft", new Vector2(0.22f, Math.Min(goal, front)), new Vector2(0.22f, Math.Max(goal, front)), new Vector2(4f, 0));
+            Line("BoxRight", new Vector2(0.78f, Math.Min(goal, front)), new Vector2(0.78f, Math.Max(goal, front)), new Vector2(4f, 0));
+        }
         var circle = MenuKit.Rect("Centre", pitch, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(18f, 18f));
         kit.Box(circle, line).raycastTarget = false;
 
         var markers = new List<FormationPosition>();
         foreach (var (slot, spot) in Spots)
         {
-            var rt = MenuKit.Rect(slot.ToString(), pitch, spot, spot, Vector2.Zero, new Vector2(MarkerWidth, 120f));
+            var rt = MenuKit.Rect(slot.ToString(), pitch, spot, spot, Vector2.Zero, new Vector2(MarkerWidth, 104f));
             var marker = rt.gameObject.AddComponent<FormationPosition>();
             marker.Positions = slot;
-            var disc = MenuKit.Rect("Disc", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -36f), new Vector2(68f, 68f));
+            var disc = MenuKit.Rect("Disc", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -32f), new Vector2(64f, 64f));
             kit.Box(disc, slot == Positions.GK ? MenuStyle.Highlight : MenuStyle.Text).raycastTarget = false;
             marker.ratingText = RoadParts.Value(disc, 30, TextAnchor.MiddleCenter, MenuStyle.TextOnAccent);
-            var tag = MenuKit.Rect("Position", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(38f, -6f), new Vector2(70f, 30f));
+            var tag = MenuKit.Rect("Position", rt, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(40f, -4f), new Vector2(72f, 28f));
             kit.Box(tag, MenuStyle.Card).raycastTarget = false;
             marker.positionText = MenuKit.Label(tag, "", 20, TextAnchor.MiddleCenter, MenuStyle.Highlight);
-            var nameBox = MenuKit.Rect("Name", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 20f), new Vector2(0, 40f));
+            var nameBox = MenuKit.Rect("Name", rt, new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 18f), new Vector2(0, 36f));
             kit.Box(nameBox, new Color(0f, 0f, 0f, 0.45f)).raycastTarget = false;
             marker.nameText = MenuKit.Label(MenuKit.Fill("Label", nameBox, 4f), "", 22, TextAnchor.MiddleCenter);
+            // Long names shrink onto one line rather than spill onto the next marker.
+            marker.nameText.horizontalOverflow = HorizontalWrapMode.Overflow;
+            marker.nameText.resizeTextMinSize = 12;
             rt.gameObject.SetActive(false);
             markers.Add(marker);
         }

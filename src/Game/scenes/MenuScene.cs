@@ -80,6 +80,7 @@ public static class MenuScene
         bool openPicker = StartScreenOverride == PickerName;
         if (openPicker) StartScreenOverride = null;
         manager.startScreenName = StartScreen(screens);
+        StandInTeams(manager.startScreenName, tutorial);
         router.SetActive(true);
         // The picker opens over the start screen once the table has been read.
         if (openPicker) Tween.DelayedCall(0.2f, picker.Show).SetTarget(picker);
@@ -96,6 +97,19 @@ public static class MenuScene
         MenuKit.Localized(label, "LOADING", MenuStyle.TitleSize, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
         rt.gameObject.SetActive(false);
         return group;
+    }
+
+    /// <summary>
+    /// Opened straight on a screen past the team picker (screenshots, --screen), the tutorial's default teams stand
+    /// in for a choice nobody made, as a quick match.
+    /// </summary>
+    private static void StandInTeams(string startScreen, TutorialScreen tutorial)
+    {
+        if (startScreen is not (ShowTeamFormation.ScreenName or DisplayLineUp.ScreenName) || GameManager.current is not { } game) return;
+        if (game.teamEntry[0] is not null && game.teamEntry[1] is not null) return;
+        game.teamEntry[0] ??= tutorial.defaultTeamEntry;
+        game.teamEntry[1] ??= tutorial.defaultTeamEntry2;
+        game.matchType = MatchType.QuickMatch;
     }
 
     private static string StartScreen(List<ScreenManager.ScreenData> screens)
