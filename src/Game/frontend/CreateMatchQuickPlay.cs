@@ -1,7 +1,6 @@
 using Corvane.Engine;
 using Corvane.Engine.UI;
 using Corvane.MatchEngine;
-using Corvane.Services.Ads;
 
 /// <summary>
 /// The quick-match team picker, also the first screen of the shoot-out: the user's team and the opponent, each

@@ -3,7 +3,6 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.Engine.UI;
 using Corvane.MatchEngine;
-using Corvane.Services.Ads;
 
 /// <summary>
 /// The line-up screen: both elevens with numbers, names, positions and ratings; picking two of the user's rows

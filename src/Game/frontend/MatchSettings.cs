@@ -1,7 +1,6 @@
 using Corvane.Engine;
 using Corvane.Engine.UI;
 using Corvane.MatchEngine;
-using Corvane.Services.Ads;
 
 /// <summary>
 /// The quick match's settings: the computer's level, time of day, weather, length, stadium, camera and graphics

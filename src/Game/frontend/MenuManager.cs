@@ -45,7 +45,10 @@ public sealed class MenuManager : MonoBehaviour, IScreen
     {
         try
         {
-            ShowLeague(false);
+            var game = GameManager.current;
+            bool league = game is not null && game.AnyLeagueInProgress();
+            ShowLeague(league);
+            if (league) FillLeague(game!);
             ShowCup(TournamentEngine.Instance is { } cup && cup.HasActiveTournament());
             if (haveTournament is { activeSelf: true } && TournamentEngine.Instance is { } engine)
             {
@@ -57,6 +60,34 @@ public sealed class MenuManager : MonoBehaviour, IScreen
         {
             Debug.Log("[MainMenu] The cards stopped filling: " + e.Message);
         }
+    }
+
+    /// <summary>
+    /// The user's own next fixture, his team always on the player side whether he plays at home or away; in a
+    /// round he sits out, his team alone.
+    /// </summary>
+    private void FillLeague(GameManager game)
+    {
+        if (LeagueManager.current is not { } leagues || game.ActiveLeagueState is not { } state) return;
+        leagues.EnsureActiveLeagueTeams();
+        if (leagueLogo is not null) leagueLogo.sprite = leagues.ActiveLeague?.leagueLogo;
+        if (cupimage is not null) cupimage.sprite = leagues.ActiveLeague?.trophey;
+        Debug.Log("Active Round: " + state.currentRoundIndex.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        int user = state.playerTeam;
+        ShowTeam(playerTeamFlag, playerTeamName, leagues.TeamAt(user));
+        var fixture = game.GetPlayerNextFixture();
+        int? opponent = fixture is null ? null : fixture.homeTeam == user ? fixture.awayTeam : fixture.homeTeam;
+        ShowTeam(opponentTeamFlag, opponentTeamName, opponent is { } o ? leagues.TeamAt(o) : null);
+    }
+
+    private static void ShowTeam(Image? flag, Text? name, Corvane.MatchEngine.TeamEntry? team)
+    {
+        if (flag is not null)
+        {
+            flag.sprite = team?.flag;
+            flag.enabled = team?.flag is not null;
+        }
+        if (name is not null) name.text = team?.abbreviation ?? "";
     }
 
     private void ShowLeague(bool inProgress)

@@ -3,7 +3,6 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.Engine.UI;
 using Corvane.MatchEngine;
-using Corvane.Services.Ads;
 using Corvane.UI;
 
 /// <summary>
