@@ -109,10 +109,10 @@ public static class MainMenuBuilder
         menu.firstSelected = hero;
 
         // First visit: a hint over the main card until the first match has been started.
-        var hint = MenuKit.Rect("TutorialHand", hero.transform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 172f), new Vector2(560f, 64f));
+        var hint = MenuKit.Rect("TutorialHand", hero.transform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 196f), new Vector2(560f, 64f));
         kit.Box(hint, MenuStyle.Highlight).raycastTarget = false;
         MenuKit.Localized(MenuKit.Fill("Caption", hint, 8f), "FIRST_MATCH_HINT", MenuStyle.SmallSize, TextAnchor.MiddleCenter, MenuStyle.TextOnAccent).fontStyle = FontStyle.Bold;
-        hint.TweenAnchorPosY(184f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        hint.TweenAnchorPosY(208f, 0.6f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         menu.tutorialMask = hint.gameObject;
 
         float x0 = MenuStyle.Margin + heroWidth + CardGap;

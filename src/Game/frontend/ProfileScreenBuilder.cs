@@ -54,10 +54,9 @@ public static class ProfileScreenBuilder
             RoadParts.Picture(MenuKit.Fill("Picture", inner, 8f)).sprite = avatars[i];
         }
 
-        var save = kit.Button(card, "Save", "SAVE", new Vector2(0.5f, 0), new Vector2(-60f - 180f + CardWidth / 2f, 60f + MenuStyle.ButtonHeight / 2f),
-            new Vector2(360f, MenuStyle.ButtonHeight + 12f), profile.SaveProfile, MenuStyle.Accent, clicks: false);
-        save.rectTransform.anchorMin = save.rectTransform.anchorMax = new Vector2(0, 0);
-        save.rectTransform.anchoredPosition = new Vector2(CardWidth - 60f - 180f, 60f + MenuStyle.ButtonHeight / 2f);
+        // Under the chosen avatar, clear of the avatar grid.
+        var save = kit.Button(card, "Save", "SAVE", new Vector2(0, 0), new Vector2(60f + 170f, 60f + MenuStyle.ButtonHeight / 2f),
+            new Vector2(340f, MenuStyle.ButtonHeight + 12f), profile.SaveProfile, MenuStyle.Accent, clicks: false);
         profile.firstSelected = save;
         return profile;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Engine;
 using Corvane.Engine.UI;
 using Color = Corvane.Engine.Color;
 
@@ -20,6 +21,8 @@ public static class TutorialHandlerBuilder
 
     public static TutorialHandler Build(RectTransform canvas)
     {
+        // The text table lives with the menus; the match scene reads its own copy in the chosen language.
+        if (LocalizationManager.Instance is not { IsAlive: true }) new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
         var kit = new MenuKit();
         var root = MenuKit.Fill("TutorialHandler", canvas);
         root.gameObject.SetActive(false);

@@ -98,7 +98,8 @@ public sealed class RoadTests
         Assert.Equal(chosen, director.GameTeam1.Team.Formation);
         Assert.Equal(0.2f, director.matchSpeed);
         Assert.Equal(heights, home.Players.Select(p => (p.height, p.weight)).ToArray());
-        Assert.NotNull(Corvane.Engine.Object.FindObjectOfType<TutorialHandler>());
+        var hints = Corvane.Engine.Object.FindObjectOfType<TutorialHandler>()!;
+        Assert.Equal("Got it", hints.tutorialBtn!.GetComponentInChildren<Corvane.Engine.UI.Text>()!.text);
 
         // Until the pause menu and the full-time screen exist, the tear-down is driven directly.
         MatchEngineLoader.Current!.UnloadMatch();
