@@ -39,8 +39,6 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
     public List<Selectable> buttons = new();
     /// <summary>What the keyboard and the gamepad start on when the screen is shown.</summary>
     public Selectable? firstSelected;
-    /// <summary>Short notice under the controls (the low-memory quality message).</summary>
-    public Text? notice;
 
     private LocalizationManager? _subscribed;
     private Slider? _boundSound, _boundMusic;
@@ -135,7 +133,7 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
     {
         if (StepQuality(val) is not { } label)
         {
-            ShowNotice(Loc(LowMemoryQualityKey));
+            MobileToast.Show(Loc(LowMemoryQualityKey), false);
             return;
         }
         SetLabel(graphicQualityLeague, label);
@@ -243,16 +241,6 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
     {
         voiceOn?.SetActive(on);
         voiceOff?.SetActive(!on);
-    }
-
-    private void ShowNotice(string text)
-    {
-        Debug.Log("[Settings] " + text);
-        if (notice is null) return;
-        notice.text = text;
-        notice.KillTweens();
-        notice.color = notice.color.WithAlpha(1f);
-        notice.TweenFade(0f, 0.6f).SetDelay(2.5f);
     }
 
     internal static string? MinutesText(Matchlength length) => length switch

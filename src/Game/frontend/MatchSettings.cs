@@ -19,7 +19,6 @@ public sealed class MatchSettings : MonoBehaviour, IScreen
     public Image? stadiumImage;
     public Button? nextnBtn, previousBtn;
     public RectTransform? nextnBtnMarkerIn, nextnBtnMarkerOut, previousBtnMarkerIn, previousBtnMarkerOut;
-    public Text? notice;
     public Selectable? firstSelected;
 
     public void OnShow()
@@ -51,7 +50,7 @@ public sealed class MatchSettings : MonoBehaviour, IScreen
     {
         if (LeagueSettings.StepQuality(forward) is not { } label)
         {
-            ShowNotice(LeagueSettings.Loc(LeagueSettings.LowMemoryQualityKey));
+            MobileToast.Show(LeagueSettings.Loc(LeagueSettings.LowMemoryQualityKey), false);
             return;
         }
         Set(graphicQuality, label);
@@ -125,16 +124,6 @@ public sealed class MatchSettings : MonoBehaviour, IScreen
         if (i < 0 || i >= StadiumCount) return;
         if (i < staudimNames.Length) Set(stadium, LeagueSettings.Loc(staudimNames[i]));
         if (stadiumImage is not null && i < stadiumColours.Length) stadiumImage.color = stadiumColours[i];
-    }
-
-    private void ShowNotice(string text)
-    {
-        Debug.Log("[MatchSettings] " + text);
-        if (notice is null) return;
-        notice.text = text;
-        notice.KillTweens();
-        notice.color = notice.color.WithAlpha(1f);
-        notice.TweenFade(0f, 0.6f).SetDelay(2.5f);
     }
 
     private static void Set(Text? label, string text)

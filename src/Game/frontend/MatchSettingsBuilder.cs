@@ -37,8 +37,6 @@ public static class MatchSettingsBuilder
         settings.cameraText = LeagueSettingsBuilder.Stepper(kit, Row("Camera", "CAMERA"), settings.SwitchCameraAngle, out _, out _);
         settings.graphicQuality = LeagueSettingsBuilder.Stepper(kit, Row("Quality", "GRAPHICS"), settings.SwitchGraphicQuality, out _, out _);
 
-        var noticeBox = MenuKit.Rect("Notice", screen, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, MenuStyle.Gap * 2), new Vector2(CardWidth - 2 * RoadParts.NextWidth, 48f), new Vector2(0.5f, 0));
-        settings.notice = MenuKit.Label(noticeBox, "", MenuStyle.SmallSize, TextAnchor.MiddleCenter, MenuStyle.Highlight);
         return settings;
     }
 }
