@@ -119,14 +119,14 @@ public sealed class AchievementTests
         var m = Manager();
         m.CreditMatchWon(2, 0, false);
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        var screen = MenuKit.Fill("Achievements", canvas.rectTransform);
-        var tab = AchievementListBuilder.Build(new MenuKit(), screen);
+        var screen = MenuKit.Fill("AchievementsTab", canvas.rectTransform);
+        var tabButton = MenuKit.Fill("TabButton", canvas.rectTransform);
+        var tab = AchievementListBuilder.Build(new MenuKit(), screen, tabButton);
         w.Frame();
         Assert.True(tab.achievementAvailabe!.activeSelf);  // "first" and "clean" can be claimed
         for (int i = 0; i < 3; i++)
         {
-            screen.gameObject.SetActive(false);
-            screen.gameObject.SetActive(true);
+            tab.OnShow();
             w.Frame();
         }
         var card = tab.pool[0];

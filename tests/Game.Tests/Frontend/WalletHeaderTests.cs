@@ -22,9 +22,11 @@ public sealed class WalletHeaderTests
     private static (EconomyUI Ui, XPBarUI Bar, CoinBlaster Blaster) Header(FrontendWorld w)
     {
         var canvas = new GameObject("Canvas").AddComponent<Canvas>();
-        var ui = WalletHeaderBuilder.Build(new MenuKit(), canvas.rectTransform);
+        var header = MenuKit.Fill("Header", canvas.rectTransform);
+        Text Counter(string name) => MenuKit.Label(MenuKit.Fill("Amount", MenuKit.Fill(name, header)), "", 20, TextAnchor.MiddleLeft);
+        var ui = WalletParts.Attach(new MenuKit(), canvas.rectTransform, header, Counter("Coins"), Counter("Tickets"), System.Numerics.Vector2.Zero);
         w.Frame();
-        return (ui, ui.GetComponentInChildren<XPBarUI>()!, ui.GetComponentInChildren<CoinBlaster>()!);
+        return (ui, ui.GetComponentInChildren<XPBarUI>()!, canvas.GetComponentInChildren<CoinBlaster>()!);
     }
 
     [Fact]

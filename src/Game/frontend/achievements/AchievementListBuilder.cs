@@ -1,24 +1,28 @@
 using System.Numerics;
+using Corvane.Engine;
 using Corvane.Engine.UI;
 using Color = Corvane.Engine.Color;
 
-/// <summary>Lays out the achievements tab: the title, then one card per achievement in a column.</summary>
+/// <summary>Lays out the main menu's achievements tab: one card per achievement in a column under the tab bar.</summary>
 public static class AchievementListBuilder
 {
     public const float CardWidth = 1500f;
-    public const float CardHeight = 136f;
-    public const float CardGap = 18f;
+    public const float CardHeight = 124f;
+    public const float CardGap = 14f;
+    /// <summary>Where the cards start under the panel's top, clear of the tab bar.</summary>
+    public const float Top = 40f;
 
-    public static AchievementListUI Build(MenuKit kit, RectTransform screen)
+    /// <summary>The tab's panel; the marker that something can be claimed glows on the tab's button.</summary>
+    public static AchievementListUI Build(MenuKit kit, RectTransform panel, Transform tabButton)
     {
-        var list = screen.gameObject.AddComponent<AchievementListUI>();
-        MenuScreens.Header(kit, screen, "ACHIEVEMENTS");
-        // The marker sits where the tab bar shows it; here it glows beside the title.
-        var marker = MenuKit.Rect("Available", screen, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(330f, -MenuStyle.HeaderHeight / 2f), new Vector2(26f, 26f));
-        kit.Box(marker, MenuStyle.Highlight).sprite = kit.Disc;
+        var list = panel.gameObject.AddComponent<AchievementListUI>();
+        var marker = MenuKit.Rect("Available", tabButton, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-18f, -18f), new Vector2(26f, 26f));
+        var dot = kit.Box(marker, MenuStyle.Highlight);
+        dot.sprite = kit.Disc;
+        dot.raycastTarget = false;
         list.achievementAvailabe = marker.gameObject;
 
-        var container = MenuKit.Rect("Cards", screen, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -MenuStyle.HeaderHeight - 40f), new Vector2(CardWidth, 0f), new Vector2(0.5f, 1));
+        var container = MenuKit.Rect("Cards", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -Top), new Vector2(CardWidth, 0f), new Vector2(0.5f, 1));
         list.container = container;
         list.cardPitch = CardHeight + CardGap;
         list.cardFactory = c => Card(kit, c);
@@ -50,7 +54,7 @@ public static class AchievementListBuilder
 
         // Reward: coins and tickets, each after its little token.
         card.rewardText = Reward(kit, rt, "Coins", new Vector2(800f, 0), MenuStyle.Highlight, round: true);
-        card.ticketText = Reward(kit, rt, "Tickets", new Vector2(930f, 0), TicketColour, round: false);
+        card.ticketText = Reward(kit, rt, "Tickets", new Vector2(930f, 0), WalletParts.TicketColour, round: false);
 
         var bar = kit.Slider(rt, "Progress", new Vector2(0, 0.5f), new Vector2(1150f, 16f), new Vector2(190f, 40f));
         bar.interactable = false;
@@ -65,8 +69,6 @@ public static class AchievementListBuilder
         card.claimLabel.fontStyle = FontStyle.Bold;
         return card;
     }
-
-    public static readonly Color TicketColour = new(0.35f, 0.75f, 0.95f, 1f);
 
     private static Text Reward(MenuKit kit, RectTransform card, string name, Vector2 at, Color token, bool round)
     {

@@ -5,10 +5,8 @@ using Corvane.Engine.UI;
 /// The achievements tab: one card per achievement, made once from the template and refilled each time the tab
 /// is shown. The shared marker tells the tab bar that something can be claimed.
 /// </summary>
-public sealed class AchievementListUI : MonoBehaviour
+public sealed class AchievementListUI : MainMenuBase
 {
-    public const string ScreenName = "Achievements";
-
     public RectTransform? container;
     /// <summary>Makes one hidden card under the container (the screen's builder lays it out).</summary>
     public Func<RectTransform, AchievementUI>? cardFactory;
@@ -23,11 +21,6 @@ public sealed class AchievementListUI : MonoBehaviour
         if (achievementAvailabe) achievementAvailabe!.SetActive(false);
         if (!initialized) CreatePool();
         RefreshUI();
-    }
-
-    protected override void OnEnable()
-    {
-        if (initialized) OnShow();
     }
 
     public void CreatePool()
@@ -46,7 +39,11 @@ public sealed class AchievementListUI : MonoBehaviour
         initialized = true;
     }
 
-    public void OnShow() => RefreshUI();
+    public override void OnShow()
+    {
+        if (!initialized) CreatePool();
+        RefreshUI();
+    }
 
     public void RefreshUI()
     {
