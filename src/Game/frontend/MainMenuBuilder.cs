@@ -74,7 +74,7 @@ public static class MainMenuBuilder
         menu.ticketsText = Counter(kit, bar, "Tickets", "TICKETS", -MenuStyle.Margin - 300f - 30f - 240f - 20f - 120f, new Color(0.45f, 0.72f, 0.98f, 1f));
         menu.coinsText = Counter(kit, bar, "Coins", "COINS", -MenuStyle.Margin - 300f - 30f - 120f, MenuStyle.Highlight);
         kit.Button(bar, "Shop", "SHOP", new Vector2(1, 0.5f), new Vector2(-MenuStyle.Margin - 150f, 0), new Vector2(300f, MenuStyle.ButtonHeight), menu.OpenShop, clicks: false);
-        WalletParts.Attach(kit, screen, bar, menu.coinsText!, menu.ticketsText!, new Vector2(MenuStyle.Margin + 520f + 40f + 170f, 0));
+        WalletParts.Attach(kit, (RectTransform)screen.parent!, bar, menu.coinsText!, menu.ticketsText!, new Vector2(MenuStyle.Margin + 520f + 40f + 170f, 0));
         return bar.gameObject;
     }
 

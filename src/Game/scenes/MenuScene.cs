@@ -33,6 +33,7 @@ public static class MenuScene
         (LeaguesDisplayPointsTable.ScreenName, (kit, rt) => LeaguesDisplayPointsTableBuilder.Build(kit, rt)),
         (MatchDayEvent.ScreenName, (kit, rt) => MatchDayEventBuilder.Build(kit, rt, Built<LeaguesDisplayPointsTable>(rt))),
         (LeagueCurrentRound.ScreenName, (kit, rt) => LeagueCurrentRoundBuilder.Build(kit, rt)),
+        (ScreenManager.ShopScreenName, (kit, rt) => ShopBuilder.Build(kit, rt)),
     };
 
     // Shared by the screens of one build: the main menu (its header and hints) and the avatar pictures.
