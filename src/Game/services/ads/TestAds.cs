@@ -12,8 +12,55 @@ public sealed class TestAds : MonoBehaviour
     public Text? Status;
     public int rewardCount;
 
+    /// <summary>
+    /// Steps run one after another once the networks are up, from "CORVANE_ADSTEST" (for example
+    /// "rewarded,close,banner"): the panel's calls by name, and "close" for the advert on screen once it may close.
+    /// </summary>
+    public readonly Queue<string> Script = new();
+    private float _nextStep = 1f;
+
+    protected override void Awake()
+    {
+        foreach (var step in (Environment.GetEnvironmentVariable("CORVANE_ADSTEST") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            Script.Enqueue(step.ToLowerInvariant());
+    }
+
+    private void RunScript()
+    {
+        if (Script.Count == 0 || !CVAdManager.Instance.Admob.IsInitialized) return;
+        _nextStep -= Time.unscaledDeltaTime;
+        if (_nextStep > 0f) return;
+        var advert = SimulatedAdvertView.Current;
+        string step = Script.Peek();
+        if (step == "close")
+        {
+            if (advert is null || !advert.Watched) return;
+            advert.Close();
+        }
+        else if (advert is not null || AdTimeScale.IsHeld) return;
+        else if (!Run(step)) Debug.LogWarning("[TestAds] Unknown step '" + step + "'");
+        Script.Dequeue();
+        _nextStep = 1f;
+    }
+
+    private bool Run(string step)
+    {
+        switch (step)
+        {
+            case "interstitial": ShowInterstitial(); return true;
+            case "rewarded": ShowRewarded(); return true;
+            case "appopen": ShowAppOpen(); return true;
+            case "banner": BannerShow(); return true;
+            case "mrec": MrecShow(); return true;
+            case "offline": ToggleOffline(); return true;
+            case "options": PrivacyOptions(); return true;
+            default: return false;
+        }
+    }
+
     protected override void Update()
     {
+        RunScript();
         if (Input.GetKeyDown(KeyCode.I)) ShowInterstitial();
         if (Input.GetKeyDown(KeyCode.R)) ShowRewarded();
         if (Input.GetKeyDown(KeyCode.A)) ShowAppOpen();
