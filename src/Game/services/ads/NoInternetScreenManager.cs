@@ -13,6 +13,8 @@ public sealed class NoInternetScreenManager : MonoBehaviour
 
     private bool _listening;
 
+    protected override void Awake() => NoInternetPanel.Register();
+
     protected override void OnEnable()
     {
         if (Visibility != PopupStatus.OnSceneChange || _listening) return;
@@ -50,7 +52,12 @@ public sealed class NoInternetScreenManager : MonoBehaviour
             return;
         }
         if (Panel || !CVAdManager.RemoteSettings.ShowInternetPopup) return;
-        var template = Resources.Load<Prefab>(resourcePath) ?? NoInternetPanel.Register();
+        var template = Resources.Load<Prefab>(resourcePath);
+        if (template is null)
+        {
+            Debug.LogError($"[NoInternetScreenManager] No popup at '{resourcePath}'");
+            return;
+        }
         Panel = Instantiate(template);
         DontDestroyOnLoad(Panel);
     }
