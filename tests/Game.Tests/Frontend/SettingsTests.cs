@@ -175,7 +175,7 @@ public sealed class SettingsTests : IDisposable
         SystemInfo.systemMemorySize = 2047;
         s.SwitchGraphicQuality(false);
         Assert.Equal(0, QualitySettings.GetQualityLevel());
-        Assert.Equal("Your device cannot run a higher graphics quality.", s.notice!.text);
+        Assert.Equal("Your device cannot run a higher graphics quality.", MobileToast.LastMessage);
         s.SwitchGraphicQuality(true);
         Assert.Equal(0, QualitySettings.GetQualityLevel());
     }
@@ -195,6 +195,6 @@ public sealed class SettingsTests : IDisposable
         ScreenManager.RequestScreen(LeagueSettings.ScreenName);
         Assert.All(s.buttons, b => Assert.True(b.interactable));
         s.Previous();
-        Assert.Contains(_log.Warnings, w => w.Contains("Screen LeagueEventDay not found", StringComparison.Ordinal));
+        Assert.Equal(MatchDayEvent.ScreenName, ScreenManager.current!.ShownScreenName);
     }
 }
