@@ -1,0 +1,9 @@
+using Corvane.MatchEngine.Pending;
+
+namespace Corvane.MatchEngine.UI;
+
+/// <summary>The interface's one way to the match camera rig.</summary>
+internal static class MatchCamera
+{
+    public static void Switch(string profile) => CameraSystem.Instance.SwitchCamera(profile);
+}
