@@ -27,6 +27,7 @@ public static partial class MatchHud
         public FinalWhistlePanel FinalWhistle = null!;
         public MatchStatistics FullTime = null!;
         public MatchPausePanel Pause = null!;
+        public TeamTacticsUI Tactics = null!;
     }
 
     public static Parts Build(RectTransform root)
@@ -35,6 +36,7 @@ public static partial class MatchHud
         {
             LiveScoreboard = BuildLiveScoreboard(root),
             BigScore = BuildBigScore(root),
+            Tactics = BuildTactics(root),
             FinalWhistle = root.gameObject.AddComponent<FinalWhistlePanel>(),
         };
         parts.FullTime = BuildFullTime(root);
