@@ -41,7 +41,8 @@ public static partial class MatchHud
     private static BigScorePanel BuildBigScore(RectTransform root)
     {
         var panel = Screen<BigScorePanel>(root, "BigScoreBoard", out var group);
-        var card = Rect("Board", group, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(1160, 210), new Vector2(0.5f, 1f));
+        // Under the live statistics card: the first whistle shows both at once.
+        var card = Rect("Board", group, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(1160, 210), new Vector2(0.5f, 1f));
         Box(card, Card);
         var band = Rect("Band", card, new Vector2(0, 1), Vector2.Zero, new Vector2(1160, 8), new Vector2(0, 1));
         Box(band, Gold, rounded: false);

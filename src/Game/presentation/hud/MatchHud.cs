@@ -28,6 +28,7 @@ public static partial class MatchHud
         public MatchStatistics FullTime = null!;
         public MatchPausePanel Pause = null!;
         public TeamTacticsUI Tactics = null!;
+        public LiveStatistics LiveStatistics = null!;
     }
 
     public static Parts Build(RectTransform root)
@@ -37,6 +38,7 @@ public static partial class MatchHud
             LiveScoreboard = BuildLiveScoreboard(root),
             BigScore = BuildBigScore(root),
             Tactics = BuildTactics(root),
+            LiveStatistics = BuildLiveStatistics(root),
             FinalWhistle = root.gameObject.AddComponent<FinalWhistlePanel>(),
         };
         parts.FullTime = BuildFullTime(root);
