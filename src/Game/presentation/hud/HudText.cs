@@ -53,8 +53,8 @@ public static class HudText
         ["HUD_Balanced"] = "Balanced",
         ["HUD_HighPressure"] = "High Pressure",
         ["HUD_Offensive"] = "Offensive",
-        ["HUD_YOUR_KICK_OFF"] = "YOUR KICK-OFF: PASS (J) TO START",
-        ["HUD_YOUR_RESTART"] = "YOUR BALL: PASS (J) TO PLAY ON",
+        ["HUD_YOUR_KICK_OFF"] = "YOUR KICK-OFF: PRESS PASS (J / A) TO START",
+        ["HUD_YOUR_RESTART"] = "YOUR BALL: PRESS PASS (J / A) TO PLAY ON",
     };
 
     /// <summary>Every key the interface asks for (the language table must hold each).</summary>

@@ -16,7 +16,7 @@ public static partial class MatchHud
     private static LiveScoreboardPanel BuildLiveScoreboard(RectTransform root)
     {
         var panel = Screen<LiveScoreboardPanel>(root, "LiveScoreboard", out var group, sounds: false);
-        var bar = Rect("Bar", group, new Vector2(0, 1), new Vector2(36, -30), new Vector2(640, 72));
+        var bar = Rect("Bar", group, new Vector2(0, 1), new Vector2(36, -30), new Vector2(664, 72));
         Box(bar, Card);
         var home = Rect("HomeStripe", bar, new Vector2(0, 0), Vector2.Zero, new Vector2(8, 72), Vector2.Zero);
         Box(home, HomeColor, rounded: false);
@@ -31,7 +31,7 @@ public static partial class MatchHud
         panel.awayTeamName = TextAt(bar, "AwayName", new Vector2(0, 0.5f), new Vector2(484, 0), new Vector2(110, 60), "", 34, TextAnchor.MiddleCenter, Bright, bold: true);
         var away = Rect("AwayStripe", bar, new Vector2(0, 0), new Vector2(540, 0), new Vector2(8, 72), Vector2.Zero);
         Box(away, AwayColor, rounded: false);
-        var clock = Rect("Clock", bar, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(92, 72), new Vector2(1, 0.5f));
+        var clock = Rect("Clock", bar, new Vector2(1, 0.5f), Vector2.Zero, new Vector2(116, 72), new Vector2(1, 0.5f));
         Box(clock, Well, rounded: false);
         panel.timeCounter = Label(clock, "", 30, TextAnchor.MiddleCenter, Gold, bold: true);
         return panel;

@@ -29,6 +29,7 @@ public static partial class MatchHud
         public MatchPausePanel Pause = null!;
         public TeamTacticsUI Tactics = null!;
         public LiveStatistics LiveStatistics = null!;
+        public RestartHint RestartHint = null!;
     }
 
     public static Parts Build(RectTransform root)
@@ -39,12 +40,24 @@ public static partial class MatchHud
             BigScore = BuildBigScore(root),
             Tactics = BuildTactics(root),
             LiveStatistics = BuildLiveStatistics(root),
+            RestartHint = BuildRestartHint(root),
             FinalWhistle = root.gameObject.AddComponent<FinalWhistlePanel>(),
         };
         parts.FullTime = BuildFullTime(root);
         // Over the full-time screen: a pause in the closing seconds is answered first.
         parts.Pause = BuildPause(root);
         return parts;
+    }
+
+    /// <summary>Above the tactic indicator: the card asking for the pass that starts play.</summary>
+    private static RestartHint BuildRestartHint(RectTransform root)
+    {
+        var hint = Screen<RestartHint>(root, "RestartHint", out var group, fadeIn: 4f, fadeOut: 6f, sounds: false);
+        var card = Rect("Card", group, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(860, 76), new Vector2(0.5f, 0.5f));
+        Box(card, Card);
+        Box(Rect("Mark", card, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(12, 76), new Vector2(0, 0.5f)), Gold, rounded: false);
+        hint.hintText = TextAt(card, "Text", new Vector2(0.5f, 0.5f), new Vector2(6, 0), new Vector2(820, 60), "", 32, TextAnchor.MiddleCenter, Bright, bold: true);
+        return hint;
     }
 
     /// <summary>A panel over the whole canvas that fades in and out with the interface's panel sounds.</summary>
