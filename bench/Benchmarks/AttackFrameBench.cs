@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
 using Corvane.MatchEngine.Roles;
 
 namespace Corvane.Benchmarks;
@@ -15,7 +14,6 @@ namespace Corvane.Benchmarks;
 [MemoryDiagnoser]
 public class AttackFrameBench
 {
-    private EngineLoop _loop = null!;
     private readonly PlayerBase[][] _sides = new PlayerBase[2][];
     private GoalNet[] _goals = [];
     private Ball _ball = null!;
@@ -27,7 +25,7 @@ public class AttackFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        _loop = new EngineLoop();
+        _ = new EngineLoop();
         MatchManager.Create(MatchStatus.Playing);
         _goals = [GoalNet.Create(new Vector3(0f, 0f, 34f), Vector3.UnitX), GoalNet.Create(new Vector3(105f, 0f, 34f), -Vector3.UnitX)];
         _ball = Ball.Create(new Vector3(60f, 0.11f, 30f));

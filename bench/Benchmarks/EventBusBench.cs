@@ -33,8 +33,16 @@ public class EventBusBench
     private static readonly BallHitNetEvent Net = new(3f);
 
     [Benchmark]
-    public void RaiseClock() => EventManager.Trigger(new GameTimeEvent(12.5f));
+    public float RaiseClock()
+    {
+        EventManager.Trigger(new GameTimeEvent(12.5f));
+        return _sum;
+    }
 
     [Benchmark]
-    public void RaiseClassEvent() => EventManager.Trigger(Net);
+    public float RaiseClassEvent()
+    {
+        EventManager.Trigger(Net);
+        return _sum;
+    }
 }

@@ -2,8 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
-using Corvane.MatchEngine.Roles;
 
 namespace Corvane.Benchmarks;
 
@@ -14,7 +12,6 @@ namespace Corvane.Benchmarks;
 [MemoryDiagnoser]
 public class FootballerStepBench
 {
-    private EngineLoop _loop = null!;
     private PlayerBase[][] _sides = [];
     private GoalNet[] _goals = [];
     private Ball _ball = null!;
@@ -23,7 +20,7 @@ public class FootballerStepBench
     [GlobalSetup]
     public void Setup()
     {
-        _loop = new EngineLoop();
+        _ = new EngineLoop();
         (_goals, _ball, _sides) = TwoSidesFixture.Build(teamSetup: t => t.MatchTeam.AILevel = AILevel.Legendary);
         for (int i = 0; i < 50; i++) Frame();
     }

@@ -2,8 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
-using Corvane.MatchEngine.Roles;
 
 namespace Corvane.Benchmarks;
 
@@ -15,7 +13,6 @@ namespace Corvane.Benchmarks;
 [MemoryDiagnoser]
 public class LooseBallFrameBench
 {
-    private EngineLoop _loop = null!;
     private PlayerBase[][] _sides = [];
     private GoalNet[] _goals = [];
     private Ball _ball = null!;
@@ -24,7 +21,7 @@ public class LooseBallFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        _loop = new EngineLoop();
+        _ = new EngineLoop();
         (_goals, _ball, _sides) = TwoSidesFixture.Build(playerSetup: p => p.PlayerController.IsPhysicsEnabled = true);
         _ball.rigidbody.velocity = new Vector3(4f, 0f, 1f);
         for (int i = 0; i < 50; i++) Frame();

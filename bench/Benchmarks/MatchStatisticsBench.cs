@@ -12,7 +12,6 @@ namespace Corvane.Benchmarks;
 [MemoryDiagnoser]
 public class MatchStatisticsBench
 {
-    private EngineLoop _loop = null!;
     private StatisticsManager _stats = null!;
     private MatchSceneManager _scenes = null!;
     private PlayerBase[] _all = [];
@@ -21,7 +20,7 @@ public class MatchStatisticsBench
     [GlobalSetup]
     public void Setup()
     {
-        _loop = new EngineLoop();
+        _ = new EngineLoop();
         EngineSettings.SetInstance(new EngineSettings());
         EngineOptions_BallHitAnimations.SetInstance(new EngineOptions_BallHitAnimations());
         MatchManager director = MatchManager.Create(MatchStatus.NotPlaying);

@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
 using Corvane.MatchEngine.Roles;
 
 namespace Corvane.Benchmarks;
@@ -14,14 +13,13 @@ namespace Corvane.Benchmarks;
 [MemoryDiagnoser]
 public class PassSearchBench
 {
-    private EngineLoop _loop = null!;
     private readonly PlayerBase[][] _sides = new PlayerBase[2][];
     private readonly List<PlayerBase> _picks = new(4);
 
     [GlobalSetup]
     public void Setup()
     {
-        _loop = new EngineLoop();
+        _ = new EngineLoop();
         var director = MatchManager.Create(MatchStatus.Playing);
         TeamFormation formation = FormationRules.GetTeamFormation(Formations._4_4_2);
         for (int s = 0; s < 2; s++)
@@ -48,7 +46,7 @@ public class PassSearchBench
     public float Search()
     {
         PlayerBase carrier = _sides[0][5];
-        PlayerBase.PassTarget t = carrier.FindPassTarget(_sides[0], new Vector3(105f, 0f, 34f), false);
+        PlayerBase.PassTarget t = carrier.FindPassTarget(_sides[0], false);
         PlayerBase.BestOptionsToTargetPlayer(carrier, _sides[1], 0.5f, 4, true, _picks);
         return t._PassPower + _picks.Count;
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
 using Corvane.MatchEngine.Roles;
 
 namespace Corvane.Benchmarks;

@@ -1,33 +1,29 @@
-using Corvane.App.Demo;
 using Corvane.Engine;
+using Corvane.MatchEngine.Scenes;
+using Corvane.Scenes;
 
 namespace Corvane.App;
 
 /// <summary>The scene list the game starts with. Register the game's scene builders here, by list position and name.</summary>
 public static class GameScenes
 {
-    public const string DemoName = "Demo";
-
     public static SceneList Build()
     {
         var list = new SceneList();
 
         // The game's scenes go here, e.g. list.Add(0, "Splash", SplashScene.Build);
-        list.Add(Corvane.MatchEngine.Scenes.MatchScene.Index, Corvane.MatchEngine.Scenes.MatchScene.Name, Corvane.MatchEngine.Scenes.MatchScene.Build);
+        list.Add(MenuScene.Index, MenuScene.Name, MenuScene.Build);
+        list.Add(-1, LoadingScene.Name, LoadingScene.Build);
+        list.Add(MatchScene.Index, MatchScene.Name, MatchScene.Build);
+        list.Add(-1, PlayMatchScene.Name, PlayMatchScene.Build);
+        list.Add(-1, UiElementsScene.Name, UiElementsScene.Build);
 
-        // The engine demo stays reachable by name; it is scene 0 until the game claims that position.
-        list.Add(-1, DemoName, DemoScene.Build);
-        // One scene per demo part ("DemoPhysics", "DemoUi", ...), each on the pitch alone.
-        foreach (var part in DemoScene.CreateParts())
+        // Until the game claims scene 0 it opens a match; the match's name still leads to its own position.
+        if (!list.TryGet(0, out _, out _))
         {
-            if (part is PitchDemo) continue;
-            list.Add(-1, DemoName + part.GetType().Name.Replace("Demo", "", StringComparison.Ordinal), DemoScene.BuildWith(part.GetType()));
+            list.Add(0, MatchScene.Name, MatchScene.Build);
+            list.Add(MatchScene.Index, MatchScene.Name, MatchScene.Build);
         }
-        list.Add(-1, FootballerLineupScene.Name, FootballerLineupScene.Build);
-        list.Add(-1, MatchControlsDemo.Name, MatchControlsDemo.Build);
-        list.Add(-1, Corvane.MatchEngine.Scenes.PlayMatchScene.Name, Corvane.MatchEngine.Scenes.PlayMatchScene.Build);
-        list.Add(-1, Corvane.MatchEngine.Scenes.UiElementsScene.Name, Corvane.MatchEngine.Scenes.UiElementsScene.Build);
-        if (!list.TryGet(0, out _, out _)) list.Add(0, DemoName, DemoScene.Build);
         return list;
     }
 }

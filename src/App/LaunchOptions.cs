@@ -11,10 +11,14 @@ public sealed record LaunchOptions
     /// <summary>Start scene by list position; null when <see cref="SceneName"/> is used or no scene was asked for.</summary>
     public int? SceneIndex { get; init; }
     public string? SceneName { get; init; }
+    /// <summary>The menu screen to open on (by routing key); only with the menu scene.</summary>
+    public string? ScreenName { get; init; }
     public int? Seed { get; init; }
     public float? FixedDelta { get; init; }
     public string? DataDir { get; init; }
     public bool Help { get; init; }
+    /// <summary>Info and debug lines on the terminal too, not only in the log file.</summary>
+    public bool Verbose { get; init; }
     /// <summary>Why the line was refused; null when it was fine.</summary>
     public string? Error { get; init; }
 
@@ -25,9 +29,11 @@ public sealed record LaunchOptions
           --frames N          quit after N frames (N >= 1)
           --screenshot FILE   write the last frame as a PNG (needs a window)
           --scene N|NAME      start scene by list position or by name, any case (default 0)
+          --screen NAME       open the menu scene on that screen (e.g. LeagueSettings)
           --seed N            seed the shared random generator
           --fixed-delta S     step every frame by S seconds instead of the measured time (0 < S <= 1)
           --data-dir DIR      folder for saves and preferences
+          --verbose           print the game's info lines on the terminal too (they always go to game.log in the data folder)
           --help              show this text
         """;
 
@@ -45,14 +51,20 @@ public sealed record LaunchOptions
             switch (flag)
             {
                 case "--headless":
+                case "--verbose":
                 case "--help":
                 case "-h":
                     if (inline is not null) return Fail($"{flag} takes no value");
-                    o = flag == "--headless" ? o with { Headless = true } : o with { Help = true };
+                    o = flag switch
+                    {
+                        "--headless" => o with { Headless = true },
+                        "--verbose" => o with { Verbose = true },
+                        _ => o with { Help = true },
+                    };
                     continue;
             }
 
-            if (flag is not ("--frames" or "--screenshot" or "--scene" or "--seed" or "--fixed-delta" or "--data-dir"))
+            if (flag is not ("--frames" or "--screenshot" or "--scene" or "--screen" or "--seed" or "--fixed-delta" or "--data-dir"))
                 return Fail($"unknown option '{arg}'");
 
             string? value = inline;
@@ -78,6 +90,9 @@ public sealed record LaunchOptions
                 case "--scene":
                     if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int index)) o = o with { SceneIndex = index, SceneName = null };
                     else o = o with { SceneName = value, SceneIndex = null };
+                    break;
+                case "--screen":
+                    o = o with { ScreenName = value };
                     break;
                 case "--seed":
                     if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))

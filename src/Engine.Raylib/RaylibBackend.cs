@@ -77,7 +77,11 @@ public sealed partial class RaylibBackend : IBackend
             throw;
         }
 
+        // Without a sound card the driver layer's own warnings say what the line below says once.
+        AlsaQuiet.Install();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         AudioReady = Raylib.IsAudioDeviceReady();
         if (!AudioReady) Debug.LogWarning("[Audio] No sound device; the game runs silent");
 

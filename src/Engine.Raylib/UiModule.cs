@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvane.Engine.Shaping;
 using Corvane.Engine.UI;
 using Raylib_cs;
-using Color = Corvane.Engine.Color;
 using Image = Corvane.Engine.UI.Image;
 
 namespace Corvane.Engine.RaylibBackend;

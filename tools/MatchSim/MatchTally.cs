@@ -1,6 +1,6 @@
-using Corvane.Utilities;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
+using Corvane.Utilities;
 
 namespace Corvane.MatchSim;
 

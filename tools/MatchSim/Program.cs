@@ -1,4 +1,3 @@
-using Corvane.MatchEngine;
 using Corvane.MatchSim;
 
 // Plays computer-against-computer matches headless and prints what happened.

@@ -1,6 +1,6 @@
-using Stopwatch = System.Diagnostics.Stopwatch;
 using Corvane.Engine;
 using Corvane.MatchEngine;
+using Stopwatch = System.Diagnostics.Stopwatch;
 
 namespace Corvane.MatchSim;
 
@@ -64,6 +64,7 @@ public sealed class SimMatch : IDisposable
 
         _loop = new EngineLoop();
         Engine.Random.InitState(setup.Seed);
+        CosmeticRandom.InitState(setup.Seed);
         Debug.ClearSinks();
         Debug.AddSink(_errors);
     }

@@ -18,6 +18,7 @@ var sounds = new (string name, Func<float[]> make)[]
     ("CrowdMurmurLoop", () => Sounds.CrowdMurmurLoop(4f, 401)),
     ("CrowdCheer", () => Sounds.CrowdCheer(3f, 402)),
     ("UIClick", () => Sounds.UiClick(501)),
+    ("Music/MenuMusic", () => MenuMusic.Loop(1001)),
 
     ("Match/Pass_1", () => Sounds.Kick(0.45f, 601)),
     ("Match/Pass_2", () => Sounds.Kick(0.5f, 602)),

@@ -2,16 +2,6 @@ using System.Numerics;
 
 namespace Corvane.Engine;
 
-/// <summary>A call made when a clip's playback passes <see cref="time"/> (normalised 0..1).</summary>
-public sealed class AnimationEvent
-{
-    public float time;
-    public string function = "";
-    public string? stringParameter;
-    public float floatParameter;
-    public int intParameter;
-}
-
 /// <summary>
 /// Keyframed joint rotations (Euler degrees at normalised times), an optional visual hips offset and
 /// root motion (displacement in body space, +z forward, and yaw in degrees, both from the clip's start).

@@ -2,22 +2,6 @@ using System.Text.Json.Serialization;
 
 namespace Corvane.Engine;
 
-/// <summary>One key of a curve: a value at a time with the slopes on either side.</summary>
-public struct Keyframe
-{
-    public float time;
-    public float value;
-    public float inTangent;
-    public float outTangent;
-
-    public Keyframe(float time, float value) : this(time, value, 0f, 0f) { }
-
-    public Keyframe(float time, float value, float inTangent, float outTangent)
-    {
-        this.time = time; this.value = value; this.inTangent = inTangent; this.outTangent = outTangent;
-    }
-}
-
 /// <summary>
 /// A Hermite curve over keys sorted by time. No keys gives 0; before the first and after the last key
 /// the end values are held. With zero tangents a segment is y0 + (y1 − y0)(3s² − 2s³).

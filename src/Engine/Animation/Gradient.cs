@@ -1,19 +1,5 @@
 namespace Corvane.Engine;
 
-public struct GradientColorKey
-{
-    public Color color;
-    public float time;
-    public GradientColorKey(Color color, float time) { this.color = color; this.time = time; }
-}
-
-public struct GradientAlphaKey
-{
-    public float alpha;
-    public float time;
-    public GradientAlphaKey(float alpha, float time) { this.alpha = alpha; this.time = time; }
-}
-
 /// <summary>Colour over 0..1, linear between keys, ends held. Alpha keys, when present, override the colours' alpha.</summary>
 public sealed class Gradient
 {

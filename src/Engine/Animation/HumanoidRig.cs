@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Corvane.Engine;
 
-public enum HumanoidPartShape { Box, Sphere, Capsule, Cylinder }
-
-/// <summary>Which of the humanoid's materials a part wears.</summary>
-public enum HumanoidSlot { Shirt, Sleeve, Shorts, Socks, Skin, Hair, FacialHair, Boots, Gloves }
-
-/// <summary>One drawn piece, fixed to a joint: its centre and size in the joint's space (metres).</summary>
-public readonly record struct HumanoidPart(string name, HumanoidJoint joint, HumanoidPartShape shape, HumanoidSlot slot, Vector3 center, Vector3 size);
-
 /// <summary>
 /// Rest skeleton (arms hanging, facing +z, feet on y = 0) and the parts hung on it, proportioned from
 /// height and weight. Joint offsets are from the parent joint in the parent's rest space.

@@ -80,6 +80,3 @@ public abstract partial class Behaviour : Component
 
     public bool IsInvoking(string methodName) => World.Current.Invokes.IsInvoking(this, methodName);
 }
-
-/// <summary>Script base the game uses for scene components.</summary>
-public abstract class MonoBehaviour : Behaviour { }

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Corvane.Engine;
 
-public enum Space { World, Self }
-
 /// <summary>Position, rotation and scale of an object relative to its parent, and the ordered list of its children.</summary>
 public class Transform : Component
 {

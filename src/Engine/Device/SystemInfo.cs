@@ -35,10 +35,3 @@ public static class SystemInfo
         return (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
     }
 }
-
-/// <summary>Phone-only services on the desktop: vibration is a log line, keeping awake does nothing.</summary>
-public static class Handheld
-{
-    public static int VibrationCount { get; private set; }
-    public static void Vibrate() { VibrationCount++; Debug.Log("[Device] Vibrate"); }
-}

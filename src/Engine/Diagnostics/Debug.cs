@@ -1,17 +1,4 @@
-using System.Runtime.CompilerServices;
-
 namespace Corvane.Engine;
-
-public enum LogLevel { Info = 0, Warning = 1, Error = 2, None = 3 }
-
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-
-    /// <summary>Lowest level this sink keeps; lines below it are not sent, nor built when no other sink wants them.
-    /// Read when the sink is added.</summary>
-    LogLevel Level => LogLevel.Info;
-}
 
 /// <summary>Log front door. Lines go to every sink whose level filter lets them through.</summary>
 public static class Debug
@@ -41,6 +28,21 @@ public static class Debug
         }
     }
     public static void ClearSinks() { lock (Gate) { Sinks.Clear(); SinkLevels.Clear(); Refresh(); } }
+    /// <summary>Swaps the terminal's sink for one that keeps lines from <paramref name="level"/> up.</summary>
+    public static void SetConsoleLevel(LogLevel level)
+    {
+        lock (Gate)
+        {
+            for (int i = 0; i < Sinks.Count; i++)
+            {
+                if (Sinks[i] is not ConsoleLogSink) continue;
+                Sinks[i] = new ConsoleLogSink(level);
+                SinkLevels[i] = level;
+            }
+            Refresh();
+        }
+    }
+
     public static void ResetSinks() { lock (Gate) { Sinks.Clear(); SinkLevels.Clear(); } AddSink(new ConsoleLogSink()); }
 
     private static void Refresh()
@@ -80,67 +82,4 @@ public static class Debug
                 if (level >= SinkLevels[i]) Sinks[i].Write(level, message);
         }
     }
-}
-
-/// <summary>A level known from the type, so one handler serves every log method.</summary>
-public interface ILogLevel
-{
-    static abstract LogLevel Level { get; }
-}
-
-public readonly struct InfoLevel : ILogLevel { public static LogLevel Level => LogLevel.Info; }
-
-public readonly struct WarningLevel : ILogLevel { public static LogLevel Level => LogLevel.Warning; }
-
-/// <summary>Builds a line from an interpolated string only when some sink keeps its level.</summary>
-[InterpolatedStringHandler]
-public ref struct LogHandler<TLevel> where TLevel : ILogLevel
-{
-    private DefaultInterpolatedStringHandler _text;
-    internal readonly bool Enabled;
-
-    public LogHandler(int literalLength, int formattedCount, out bool isEnabled)
-    {
-        isEnabled = Enabled = Debug.IsEnabled(TLevel.Level);
-        _text = isEnabled ? new DefaultInterpolatedStringHandler(literalLength, formattedCount) : default;
-    }
-
-    public void AppendLiteral(string value) => _text.AppendLiteral(value);
-    public void AppendFormatted<T>(T value) => _text.AppendFormatted(value);
-    public void AppendFormatted<T>(T value, string? format) => _text.AppendFormatted(value, format);
-    public void AppendFormatted<T>(T value, int alignment) => _text.AppendFormatted(value, alignment);
-    public void AppendFormatted<T>(T value, int alignment, string? format) => _text.AppendFormatted(value, alignment, format);
-    public void AppendFormatted(ReadOnlySpan<char> value) => _text.AppendFormatted(value);
-    public void AppendFormatted(string? value) => _text.AppendFormatted(value);
-    internal string ToStringAndClear() => _text.ToStringAndClear();
-}
-
-public sealed class ConsoleLogSink : ILogSink
-{
-    private static string? s_failure;
-
-    /// <summary>Why a line could not be written since the last call (a full disk behind a redirect); null while every line went out.</summary>
-    public static string? TakeFailure() => Interlocked.Exchange(ref s_failure, null);
-
-    public void Write(LogLevel level, string message)
-    {
-        var w = level == LogLevel.Error ? Console.Error : Console.Out;
-        // A log that cannot be written must not stop what it logs; the App reports it when the run ends.
-        try { w.WriteLine(level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" } + message); }
-        catch (IOException e) { Interlocked.CompareExchange(ref s_failure, e.Message, null); }
-    }
-}
-
-/// <summary>Keeps lines in memory so tests can assert on them.</summary>
-public sealed class CapturingLogSink : ILogSink
-{
-    private readonly object _gate = new();
-    public List<(LogLevel Level, string Message)> Lines { get; } = new();
-
-    public void Write(LogLevel level, string message) { lock (_gate) Lines.Add((level, message)); }
-
-    public IEnumerable<string> Errors { get { lock (_gate) return Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList(); } }
-    public IEnumerable<string> Warnings { get { lock (_gate) return Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList(); } }
-    public bool Contains(string fragment) { lock (_gate) return Lines.Any(l => l.Message.Contains(fragment, StringComparison.Ordinal)); }
-    public void Clear() { lock (_gate) Lines.Clear(); }
 }

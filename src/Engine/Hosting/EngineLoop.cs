@@ -2,10 +2,6 @@ using System.Reflection;
 
 namespace Corvane.Engine;
 
-/// <summary>Marks an engine system the loop creates by itself, one per loop.</summary>
-[AttributeUsage(AttributeTargets.Class)]
-public sealed class AutoSystemAttribute : Attribute { }
-
 /// <summary>
 /// Runs frames. A new loop starts a fresh world: clocks, objects, scenes and systems of any earlier loop are gone.
 /// Step order: input, fixed steps, Update, routines and delayed calls and awaitables, animators, tweens,

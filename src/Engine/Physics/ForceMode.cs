@@ -5,22 +5,3 @@ namespace Corvane.Engine;
 /// Impulse and VelocityChange change the velocity at once.
 /// </summary>
 public enum ForceMode { Force, Impulse, VelocityChange, Acceleration }
-
-/// <summary>Axes a rigid body may not move or turn about (values match the usual bit mask, so 116 freezes y and all rotation).</summary>
-[Flags]
-public enum RigidbodyConstraints
-{
-    None = 0,
-    FreezePositionX = 2,
-    FreezePositionY = 4,
-    FreezePositionZ = 8,
-    FreezeRotationX = 16,
-    FreezeRotationY = 32,
-    FreezeRotationZ = 64,
-    FreezePosition = FreezePositionX | FreezePositionY | FreezePositionZ,
-    FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
-    FreezeAll = FreezePosition | FreezeRotation,
-}
-
-/// <summary>Whether a query reports trigger colliders.</summary>
-public enum QueryTriggerInteraction { UseGlobal, Ignore, Collide }

@@ -1,8 +1,5 @@
 namespace Corvane.Engine;
 
-/// <summary>How two materials' friction or bounciness are combined at a contact.</summary>
-public enum PhysicMaterialCombine { Average, Minimum, Multiply, Maximum }
-
 /// <summary>Surface of a collider. A collider without one uses <see cref="Default"/>.</summary>
 public sealed class PhysicMaterial
 {

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Corvane.Engine;
 
 /// <summary>The ground: an endless plane through the object's position, facing its up axis, solid below.</summary>

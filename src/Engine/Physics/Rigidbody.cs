@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace Corvane.Engine;
 
-public enum RigidbodyInterpolation { None, Interpolate, Extrapolate }
-public enum CollisionDetectionMode { Discrete, Continuous, ContinuousDynamic, ContinuousSpeculative }
-
 /// <summary>
 /// A body the physics world moves. Its pose is its object's transform, so code that writes the transform moves the
 /// body too. A kinematic body is only moved by code (or <see cref="MovePosition"/>) and pushes dynamic bodies as if

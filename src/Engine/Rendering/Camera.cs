@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Corvane.Engine;
 
-public enum CameraClearFlags { Skybox, SolidColor, Depth, Nothing }
-
 /// <summary>A perspective view. Screen space for game logic has its origin at the bottom left, y up.</summary>
 public sealed class Camera : Behaviour
 {
@@ -97,47 +95,4 @@ public sealed class Camera : Behaviour
         var dirCam = new Vector3(nx * f * aspect, ny * f, 1f);
         return new Ray(transform.position, Vector3.Transform(dirCam, transform.rotation));
     }
-}
-
-public enum LightType { Directional, Point, Spot }
-
-/// <summary>A light; the backend uses the brightest directional one.</summary>
-public sealed class Light : Behaviour
-{
-    public LightType type { get; set; } = LightType.Directional;
-    public Color color { get; set; } = Color.white;
-    public float intensity { get; set; } = 1f;
-    public float range { get; set; } = 10f;
-    public float shadowStrength { get; set; } = 0.8f;
-}
-
-public enum FogMode { Linear, Exponential, ExponentialSquared }
-
-/// <summary>Scene-wide lighting and fog.</summary>
-public static class RenderSettings
-{
-    public static bool fog { get; set; }
-    public static Color fogColor { get; set; } = new(0.7f, 0.75f, 0.8f, 1f);
-    public static FogMode fogMode { get; set; } = FogMode.Linear;
-    public static float fogStartDistance { get; set; } = 80f;
-    public static float fogEndDistance { get; set; } = 400f;
-    public static float fogDensity { get; set; } = 0.01f;
-    public static Color ambientLight { get; set; } = new(0.35f, 0.35f, 0.4f, 1f);
-    public static float ambientIntensity { get; set; } = 1f;
-    public static Material? skybox { get; set; }
-
-    internal static void Reset()
-    {
-        fog = false;
-        fogColor = new(0.7f, 0.75f, 0.8f, 1f);
-        fogStartDistance = 80f; fogEndDistance = 400f;
-        ambientLight = new(0.35f, 0.35f, 0.4f, 1f);
-        ambientIntensity = 1f;
-    }
-}
-
-/// <summary>Screenshots: the backend writes the last drawn frame.</summary>
-public static class ScreenCapture
-{
-    public static bool CaptureScreenshot(string path) => EngineLoop.Current.Backend.SaveScreenshot(path);
 }

@@ -44,35 +44,3 @@ public sealed class Material : Object
     public bool HasProperty(string prop) => _floats.ContainsKey(prop) || _vectors.ContainsKey(prop) || _colors.ContainsKey(prop) || _textures.ContainsKey(prop);
     public void SetTextureOffset(string prop, Vector2 offset) { if (prop is "_MainTex" or "_BaseMap") mainTextureOffset = offset; else _vectors[prop + "_ST"] = new Vector4(1, 1, offset.X, offset.Y); }
 }
-
-/// <summary>Values every shader can read, set by name.</summary>
-public static class Shader
-{
-    private static readonly Dictionary<string, float> Floats = new();
-    private static readonly Dictionary<string, Vector4> Vectors = new();
-    private static readonly Dictionary<string, Texture?> Textures = new();
-
-    public static void SetGlobalFloat(string name, float value) => Floats[name] = value;
-    public static void SetGlobalVector(string name, Vector4 value) => Vectors[name] = value;
-    public static void SetGlobalTexture(string name, Texture? value) => Textures[name] = value;
-    public static float GetGlobalFloat(string name) => Floats.TryGetValue(name, out var v) ? v : 0f;
-    public static Vector4 GetGlobalVector(string name) => Vectors.TryGetValue(name, out var v) ? v : default;
-    public static Texture? GetGlobalTexture(string name) => Textures.TryGetValue(name, out var v) ? v : null;
-    public static int PropertyToID(string name) => StringHash.Of(name);
-
-    internal static void Reset() { Floats.Clear(); Vectors.Clear(); Textures.Clear(); }
-}
-
-/// <summary>Stable 32-bit hash of a name (FNV-1a over UTF-16 code units), the same in every run.</summary>
-public static class StringHash
-{
-    public static int Of(string s)
-    {
-        unchecked
-        {
-            uint h = 2166136261;
-            foreach (char c in s) { h ^= c; h *= 16777619; }
-            return (int)h;
-        }
-    }
-}

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Corvane.Engine;
 
-public enum PrimitiveType { Cube, Sphere, Capsule, Cylinder, Plane, Quad }
-
 /// <summary>A shape: one of the primitives (unit size, centred) or custom triangles.</summary>
 public sealed class Mesh : Object
 {

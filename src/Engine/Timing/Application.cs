@@ -1,9 +1,5 @@
 namespace Corvane.Engine;
 
-public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Android, Headless }
-
-public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
-
 /// <summary>Process-wide facts and requests: data folder, frame-rate target, quitting, pause and focus.</summary>
 public static class Application
 {
@@ -109,25 +105,4 @@ public static class Application
         OpenedUrls.Clear();
         internetReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
     }
-}
-
-/// <summary>Quality levels; the game only names and switches them.</summary>
-public static class QualitySettings
-{
-    public static readonly string[] names = { "Low", "Medium", "High" };
-    private static int s_level = 2;
-    public static int GetQualityLevel() => s_level;
-    public static void SetQualityLevel(int level, bool applyExpensiveChanges = true) => s_level = Math.Clamp(level, 0, names.Length - 1);
-    public static int vSyncCount { get; set; } = 1;
-    public static AnisotropicFiltering anisotropicFiltering { get; set; } = AnisotropicFiltering.Enable;
-}
-
-/// <summary>Window size in pixels (the backend keeps it current; headless it is 1280×720).</summary>
-public static class Screen
-{
-    public static int width { get; set; } = 1280;
-    public static int height { get; set; } = 720;
-    public static float dpi => 96f;
-    public static int sleepTimeout { get; set; }
-    public const int NeverSleep = -1;
 }

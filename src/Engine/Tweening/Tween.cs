@@ -1,9 +1,7 @@
 namespace Corvane.Engine;
 
-public enum LoopType { Restart, Yoyo }
-
 /// <summary>
-/// A value changing over time on the frame clock (game time unless <see cref="SetUnscaled"/>), after an optional delay.
+/// A value changing over time on the frame clock (game time unless <see cref="TweenSettings.SetUnscaled{T}"/>), after an optional delay.
 /// A tween reads its start value when its delay has passed, completes exactly once, and is killed without completing
 /// when its target object is destroyed. Create them with <see cref="To{T}"/>, <see cref="Sequence"/> or the Tween* extensions.
 /// </summary>

@@ -1,7 +1,5 @@
 namespace Corvane.Engine.UI;
 
-public enum FitMode { Unconstrained, PreferredSize }
-
 /// <summary>Sizes its rectangle to what the layout group on the same object needs (a scroll list's content).</summary>
 public sealed class ContentSizeFitter : Behaviour
 {

@@ -24,9 +24,7 @@ public static class GUI
     }
 
     /// <summary>True on the frame a press that began inside <paramref name="topLeftRect"/> is released inside it. Draws nothing.</summary>
-    public static bool Button(Rect topLeftRect) => Button(topLeftRect, "");
-
-    public static bool Button(Rect topLeftRect, string text)
+    public static bool Button(Rect topLeftRect)
     {
         if (!s_releasedThisFrame) return false;
         var r = new Rect(topLeftRect.x, Screen.height - topLeftRect.y - topLeftRect.height, topLeftRect.width, topLeftRect.height);

@@ -70,6 +70,3 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
     }
 }
-
-public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup { protected override int MainAxis => 0; }
-public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup { protected override int MainAxis => 1; }

@@ -1,9 +1,5 @@
 namespace Corvane.Engine.UI;
 
-public enum ImageType { Simple, Sliced, Filled }
-public enum FillMethod { Horizontal, Vertical, Radial90, Radial180, Radial360 }
-
-
 /// <summary>A sprite (or a plain colour when there is none), drawn whole, nine-sliced or partly filled.</summary>
 public sealed class Image : Graphic
 {

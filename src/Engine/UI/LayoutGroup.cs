@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace Corvane.Engine.UI;
 
-/// <summary>Inner margins of a layout group.</summary>
-public struct Padding
-{
-    public float left, right, top, bottom;
-    public Padding(float left, float right, float top, float bottom) { this.left = left; this.right = right; this.top = top; this.bottom = bottom; }
-}
-
 /// <summary>Places the active children of its object, in sibling order. Runs each frame before drawing and routing.</summary>
 public abstract class LayoutGroup : Behaviour
 {

@@ -192,5 +192,3 @@ public class RectTransform : Transform
         return new Vector2(l.X, l.Y);
     }
 }
-
-public enum Axis { Horizontal = 0, Vertical = 1 }

@@ -3,15 +3,6 @@ using System.Text;
 
 namespace Corvane.Engine.UI;
 
-/// <summary>A stretch of characters that share a style.</summary>
-public struct StyleSpan
-{
-    public int start, length;
-    public bool bold;
-    public Color? color;
-    public float? size;
-}
-
 /// <summary>
 /// The markup subset labels may opt into: &lt;b&gt;, &lt;color=#rrggbb[aa]&gt; and &lt;size=n&gt;, each closed by its own tag.
 /// Anything else, and any tag that does not close properly, stays as literal text.

@@ -2,23 +2,6 @@ using System.Numerics;
 
 namespace Corvane.Engine.UI;
 
-/// <summary>Tints of a control's target graphic for each state.</summary>
-public struct ColorBlock
-{
-    public Color normalColor, highlightedColor, pressedColor, selectedColor, disabledColor;
-
-    public static ColorBlock defaultColorBlock => new()
-    {
-        normalColor = Color.white,
-        highlightedColor = new Color(0.96f, 0.96f, 0.96f, 1f),
-        pressedColor = new Color(0.78f, 0.78f, 0.78f, 1f),
-        selectedColor = new Color(0.96f, 0.96f, 0.96f, 1f),
-        disabledColor = new Color(0.78f, 0.78f, 0.78f, 0.5f),
-    };
-}
-
-public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }
-
 /// <summary>
 /// Base of the controls: hover, press and selection state, the interactable flag (combined with canvas groups),
 /// and keyboard or gamepad navigation to the nearest control in a direction.

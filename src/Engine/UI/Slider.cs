@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Corvane.Engine.UI;
 
-public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
-
 /// <summary>
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/>, dragged by the pointer or stepped by navigation.
 /// Setting <see cref="value"/> from code raises <see cref="onValueChanged"/> when the value changes.

@@ -2,31 +2,6 @@ using System.Numerics;
 
 namespace Corvane.Engine.UI;
 
-public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-public enum HorizontalWrapMode { Wrap, Overflow }
-public enum VerticalWrapMode { Truncate, Overflow }
-
-[Flags]
-public enum FontStyle { Normal = 0, Bold = 1, Italic = 2, Underline = 4, BoldAndItalic = Bold | Italic }
-
-/// <summary>A glyph ready to draw, in the label's local space (relative to the pivot, y up, on its baseline).</summary>
-public struct LaidGlyph
-{
-    public int face;
-    public uint glyph;
-    public Vector2 position;
-    public float size;
-    /// <summary>Null draws in the label's colour.</summary>
-    public Color? color;
-    public int cluster;
-}
-
-public struct Underline
-{
-    public float x0, x1, y, thickness;
-    public Color? color;
-}
-
 /// <summary>What a label looks like once broken into lines, aligned and shaped.</summary>
 public sealed class TextLayout : IInstantiateCopy
 {

@@ -2,19 +2,6 @@ using System.Numerics;
 
 namespace Corvane.Engine.UI;
 
-/// <summary>Keys the UI cares about: navigation, submit and cancel, and text editing.</summary>
-public enum UIKey { Up, Down, Left, Right, Submit, Cancel, Backspace, Delete, Home, End, Tab }
-
-/// <summary>Characters typed and UI keys pressed during one frame.</summary>
-public sealed class UIKeyboardFrame
-{
-    internal readonly List<int> characters = new();
-    internal readonly List<UIKey> keys = new();
-    public IReadOnlyList<int> Characters => characters;
-    public IReadOnlyList<UIKey> Keys => keys;
-    internal void Clear() { characters.Clear(); keys.Clear(); }
-}
-
 /// <summary>
 /// The raw feed the UI routes from, written before frame phase 1's routing (by the backend's input poll or a test).
 /// Pointers are identified by id: the mouse is 0, touches use their finger id + 1. Pointer state persists until changed;

@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.MatchEngine;
 

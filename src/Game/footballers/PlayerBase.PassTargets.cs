@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.MatchEngine;
 
@@ -141,7 +140,7 @@ public partial class PlayerBase
     /// The clear pass options to the given teammates, best first, or none. The list is this footballer's scratch:
     /// read it before the next search.
     /// </summary>
-    public IReadOnlyList<ScoredPassOption>? AvailablePassTargets(IReadOnlyList<PlayerBase> possibleTeammates, Vector3 targetGoalNetPosition)
+    public IReadOnlyList<ScoredPassOption>? AvailablePassTargets(IReadOnlyList<PlayerBase> possibleTeammates)
     {
         EngineSettings s = Tuning;
         List<PassCandidate> points = candidateScratch;
@@ -218,9 +217,9 @@ public partial class PlayerBase
         return false;
     }
 
-    private PassTarget BestPassTarget(IReadOnlyList<PlayerBase> possibleTeammates, Vector3 targetGoalNetPosition)
+    private PassTarget BestPassTarget(IReadOnlyList<PlayerBase> possibleTeammates)
     {
-        IReadOnlyList<ScoredPassOption>? options = AvailablePassTargets(possibleTeammates, targetGoalNetPosition);
+        IReadOnlyList<ScoredPassOption>? options = AvailablePassTargets(possibleTeammates);
         if (options is null || options.Count == 0) return default;
         ScoredPassOption best = options[0];
         PlayerBase r = best.Receiver;
@@ -232,7 +231,7 @@ public partial class PlayerBase
     }
 
     /// <summary>The pass the passing behaviour plays: the best option among sensible teammates (all of them with ignoreChecks).</summary>
-    public PassTarget FindPassTarget(IReadOnlyList<PlayerBase> teammates, Vector3 targetGoalNetPosition, bool ignoreChecks)
+    public PassTarget FindPassTarget(IReadOnlyList<PlayerBase> teammates, bool ignoreChecks)
     {
         List<PlayerBase> candidates = receiverScratch;
         candidates.Clear();
@@ -242,6 +241,6 @@ public partial class PlayerBase
             if (ReferenceEquals(t, this)) continue;
             if (ignoreChecks || DoesItMakeSenseToFindThisTeammate(t)) candidates.Add(t);
         }
-        return BestPassTarget(candidates, targetGoalNetPosition);
+        return BestPassTarget(candidates);
     }
 }

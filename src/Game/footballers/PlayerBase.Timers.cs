@@ -1,5 +1,3 @@
-using Corvane.Utilities;
-
 namespace Corvane.MatchEngine;
 
 // The footballer's real-time delays (back on after a switch-off, a tackle's outcome, the stun after being tackled)

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
-using Corvane.Utilities;
-using Object = Corvane.Engine.Object;
 using Corvane.Engine.UI;
+using Object = Corvane.Engine.Object;
 
 namespace Corvane.MatchEngine;
 

@@ -19,9 +19,9 @@ public static class PreferenceKeys
     /// <summary>Presence: the profile exists; then the name.</summary>
     public static readonly TextPreference PlayerName = new(PlayerPrefes.PLAYER_NAME);
     public static readonly IntPreference PlayerAvatar = new(PlayerPrefes.PLAYER_AVATAR);
-    /// <summary>0 to 1; the menu audio reads 0 while absent, the settings slider 1 (<c>Get(1f)</c>).</summary>
+    /// <summary>0 to 1; the menu audio and the settings slider both read 1 while absent (<c>Get(LeagueSettings.DefaultVolume)</c>).</summary>
     public static readonly FloatPreference SoundVolume = new(PlayerPrefes.SOUND_VOLUME);
-    /// <summary>0 to 1; 0 while absent, except the settings slider's 1.</summary>
+    /// <summary>0 to 1; 0 while absent, except the menu audio's and the settings slider's 1.</summary>
     public static readonly FloatPreference MusicVolume = new(PlayerPrefes.MUSIC_VOLUME);
     /// <summary>0 or 1; the commentary stays silent at 0 or less.</summary>
     public static readonly IntPreference CommentaryVolume = new(PlayerPrefes.COMMENTARY_VOLUME);

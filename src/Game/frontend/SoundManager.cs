@@ -54,8 +54,9 @@ public class SoundManager : MonoBehaviour
 
     protected override void Start()
     {
-        if (background) background!.volume = PreferenceKeys.MusicVolume.Get();
-        float sound = PreferenceKeys.SoundVolume.Get();
+        // Absent volumes read as the settings sliders read them, so the sliders never show a level the ears do not get.
+        if (background) background!.volume = PreferenceKeys.MusicVolume.Get(LeagueSettings.DefaultVolume);
+        float sound = PreferenceKeys.SoundVolume.Get(LeagueSettings.DefaultVolume);
         if (buttonClick) buttonClick!.volume = sound;
         if (coinCollect) coinCollect!.volume = sound;
         if (ticketCollect) ticketCollect!.volume = sound;
@@ -70,7 +71,7 @@ public class SoundManager : MonoBehaviour
     public void PlayButtonClick()
     {
         if (!buttonClick) return;
-        buttonClick!.volume = PreferenceKeys.SoundVolume.Get();
+        buttonClick!.volume = PreferenceKeys.SoundVolume.Get(LeagueSettings.DefaultVolume);
         if (buttonClick.isActiveAndEnabled) buttonClick.Play();
     }
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.Pending;
-using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
 
@@ -76,7 +74,7 @@ public partial class Ball
         Debug.Log($"[Ball] Shoot{velocity}");
         if (!IsKickable(velocity)) return;
         AbstractPlayerEvent.Raise(PlayerShootEvent.Shared, hitter, velocity.Length());
-        if (MatchRandom.Range(0, 10) > 5) CommentaryManager.PlayRandom("shoot", false);
+        if (CosmeticRandom.Range(0, 10) > 5) CommentaryManager.PlayRandom("shoot", false);
         BallHit(hitter, velocity, false);
     }
 

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.Pending;
-using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
 
@@ -43,7 +41,7 @@ public partial class Ball
                 break;
             case WoodworkTag:
                 EventManager.Trigger(BallHitTheWoodWorkEvent.With(impulse));
-                if (MatchRandom.Range(0, 10) > 5) CommentaryManager.PlayRandom("hitpool", false);
+                if (CosmeticRandom.Range(0, 10) > 5) CommentaryManager.PlayRandom("hitpool", false);
                 break;
         }
 

@@ -1,5 +1,4 @@
 using Corvane.Engine;
-using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
 

@@ -2,8 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.Pending;
-using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
 

@@ -2,13 +2,7 @@ using Corvane.Engine;
 
 namespace Corvane.MatchEngine;
 
-/// <summary>The rolls the ball rules, duels and tackles draw; a test can script them.</summary>
-public interface IRandomSource
-{
-    int Range(int minInclusive, int maxExclusive);
-    float Range(float minInclusive, float maxInclusive);
-}
-
+/// <summary>The match stream: seeded, and scripted by tests through <see cref="Source"/>.</summary>
 public static class MatchRandom
 {
     private sealed class EngineSource : IRandomSource

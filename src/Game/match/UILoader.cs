@@ -24,7 +24,16 @@ public class UILoader : MonoBehaviour
     public Material? MaterialGK;
     public Material? refereeMaterial;
     public Texture2D?[] skinTextures = Array.Empty<Texture2D?>();
-    public Color[] colors = Array.Empty<Color>();
+    public Color[] colors = (Color[])HairPalette.Clone();
+
+    /// <summary>The hair colours in <see cref="HairColors"/> order, for a scene without its own looks.</summary>
+    public static readonly Color[] HairPalette =
+    [
+        new(0.36f, 0.23f, 0.13f), new(0.20f, 0.12f, 0.07f), new(0.06f, 0.05f, 0.05f), new(0.93f, 0.82f, 0.55f),
+        new(0.85f, 0.66f, 0.28f), new(0.55f, 0.55f, 0.55f), new(0.92f, 0.92f, 0.90f), new(0.35f, 0.75f, 0.35f),
+        new(0.12f, 0.40f, 0.15f), new(0.30f, 0.50f, 0.90f), new(0.10f, 0.18f, 0.50f), new(0.85f, 0.40f, 0.35f),
+        new(0.65f, 0.12f, 0.10f), new(0.95f, 0.60f, 0.30f), new(0.85f, 0.38f, 0.08f),
+    ];
 
     protected override void Awake() => Current = this;
 
@@ -39,9 +48,17 @@ public class UILoader : MonoBehaviour
 
     public Task<Material?> GetRefereeMaterial() => Task.FromResult(refereeMaterial);
 
-    public Texture2D? GetSkin(SkinColor value) => skinTextures[(int)value];
+    // Looks come from user-editable player files: a code outside the tables shows the default instead of failing.
+    public Texture2D? GetSkin(SkinColor value) => (uint)value < (uint)skinTextures.Length ? skinTextures[(int)value] : null;
 
-    public Color GetColor(HairColors value) => colors[(int)value];
+    public Color GetColor(HairColors value) => (uint)value < (uint)colors.Length ? colors[(int)value] : HairPalette[0];
+
+    /// <summary>The skin texture of the scene's looks; none (the body's own skin) without them.</summary>
+    public static Texture2D? SkinOf(SkinColor value) => Current ? Current!.GetSkin(value) : null;
+
+    /// <summary>The hair colour of the scene's looks, or of the default palette without them.</summary>
+    public static Color HairColorOf(HairColors value)
+        => Current ? Current!.GetColor(value) : (uint)value < (uint)HairPalette.Length ? HairPalette[(int)value] : HairPalette[0];
 
     private static Material CopyWithMask(Material? source, Texture? kitMask)
     {

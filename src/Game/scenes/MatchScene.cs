@@ -27,7 +27,7 @@ public static class MatchScene
     /// <summary>How far out of the pitch the out-of-play volumes start: a ball is out only once it is wholly over the line.</summary>
     public const float BallDiameter = 0.22f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene _)
     {
         EnsureGameState();
         var root = new GameObject("Stadium");
@@ -88,7 +88,7 @@ public static class MatchScene
         director.GameTeam1.name = "GameTeam1";
         director.GameTeam2.name = "GameTeam2";
 
-        director.ball = BuildBall(grass);
+        director.ball = BuildBall();
 
         new GameObject("CameraTransition").AddComponent<CameraTransition>();
         BroadcastCamera.Build(director);
@@ -257,7 +257,7 @@ public static class MatchScene
         }
     }
 
-    private static Ball BuildBall(PhysicMaterial grass)
+    private static Ball BuildBall()
     {
         Ball ball = Ball.Create(new Vector3(FieldEndX * 0.5f, 0.11f, FieldEndY * 0.5f));
         ball.rigidbody.angularDrag = 0.5f;

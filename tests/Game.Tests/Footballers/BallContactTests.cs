@@ -3,7 +3,6 @@ using Corvane.Engine;
 using Corvane.Game.Tests.Match;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.Pending;
 using Corvane.Utilities;
 
 namespace Corvane.Game.Tests.Footballers;

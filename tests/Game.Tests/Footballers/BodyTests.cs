@@ -1,7 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.Game.Tests.Footballers;
 
@@ -85,5 +84,26 @@ public class BodyTests
         Assert.Equal(lettering, kit.GetTexture("_PlayerNumberRenderTexture") is not null);
         Assert.Equal(lettering, kit.GetTexture("_PlayerNameRenderTexture") is not null);
         Assert.Equal(shownHair, graphic.mainRenderer!.hairStyle);
+    }
+
+    // Hair colours come from the scene's looks, or the default palette without them; a code from a hand-edited
+    // player file outside the table shows the first colour instead of failing.
+    [Fact]
+    public void Hair_colours_come_from_the_looks()
+    {
+        var fx = new FootballerFixture();
+        PlayerBase Dress(HairColors colour)
+        {
+            var entry = new PlayerEntry { Name = "Looks", Number = 4, HairStyles = HairStyles.Crop, HairColor = colour };
+            return Corvane.MatchEngine.Roles.PositionClasses.Create(Positions.CM, fx.Team, new MatchPlayer(4, entry, Positions.CM), new Material("Kit"))!;
+        }
+        Color Hair(PlayerBase p) => FootballerFixture.Body(p).playerGraphic.mainRenderer!.hairMaterial.GetColor("_BaseColor");
+
+        Assert.Equal(UILoader.HairPalette[(int)HairColors.Blue], Hair(Dress(HairColors.Blue)));
+        Assert.Equal(UILoader.HairPalette[0], Hair(Dress((HairColors)99)));
+
+        var looks = new GameObject("Looks").AddComponent<UILoader>();
+        looks.colors[(int)HairColors.Blue] = new Color(0.1f, 0.2f, 0.3f);
+        Assert.Equal(new Color(0.1f, 0.2f, 0.3f), Hair(Dress(HairColors.Blue)));
     }
 }

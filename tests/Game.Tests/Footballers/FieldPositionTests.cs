@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.Game.Tests.Footballers;
 

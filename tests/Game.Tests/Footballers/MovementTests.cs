@@ -1,7 +1,6 @@
 using System.Numerics;
-using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
 using Corvane.Engine.UI;
+using Corvane.MatchEngine;
 
 namespace Corvane.Game.Tests.Footballers;
 

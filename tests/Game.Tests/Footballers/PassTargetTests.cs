@@ -65,7 +65,7 @@ public class PassTargetTests
         var (fx, passer, receiver) = Three();
         fx.Place(fx.Rivals, Positions.CB, new Vector3(40f, 0f, 34f));
 
-        PlayerBase.PassTarget t = passer.FindPassTarget(fx.Team.GamePlayers, Vector3.Zero, false);
+        PlayerBase.PassTarget t = passer.FindPassTarget(fx.Team.GamePlayers, false);
 
         Assert.True(t.IsValid);
         Assert.Equal(PassType.LongPass, t._PassType);
@@ -76,7 +76,7 @@ public class PassTargetTests
 
         var (fx2, passer2, _) = Three(Positions.GK);
         fx2.Place(fx2.Rivals, Positions.CB, new Vector3(40f, 0f, 34f));
-        Assert.False(passer2.FindPassTarget(fx2.Team.GamePlayers, Vector3.Zero, false).IsValid);
+        Assert.False(passer2.FindPassTarget(fx2.Team.GamePlayers, false).IsValid);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public class PassTargetTests
         s.ThroughtPassOptions = [Option("A"), Option("B")];
         fx.Place(fx.Rivals, Positions.CB, new Vector3(10f, 0f, 10f));
 
-        var options = passer.AvailablePassTargets([receiver], Vector3.Zero)!;
+        var options = passer.AvailablePassTargets([receiver])!;
 
         Assert.Equal(["A ShortPass", "B ShortPass", "A LongPass", "B LongPass"], options.Select(o => o.OptionName + " " + o.PassType));
     }
@@ -117,7 +117,7 @@ public class PassTargetTests
                 break;
         }
 
-        Assert.Null(passer.AvailablePassTargets([receiver], Vector3.Zero));
+        Assert.Null(passer.AvailablePassTargets([receiver]));
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public class PassTargetTests
     {
         var (fx, passer, receiver) = Three();
         receiver.PlayerController.SetInstantPosition(new Vector3(8f, 0f, 34f));
-        Assert.False(passer.FindPassTarget(fx.Team.GamePlayers, Vector3.Zero, false).IsValid);
-        Assert.True(passer.FindPassTarget(fx.Team.GamePlayers, Vector3.Zero, true).IsValid);
+        Assert.False(passer.FindPassTarget(fx.Team.GamePlayers, false).IsValid);
+        Assert.True(passer.FindPassTarget(fx.Team.GamePlayers, true).IsValid);
     }
 }

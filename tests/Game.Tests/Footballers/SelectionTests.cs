@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.Game.Tests.Footballers;
 

@@ -1,7 +1,6 @@
 using Corvane.Engine;
 using Corvane.Utilities;
 using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
 using Corvane.MatchEngine.UI;
 using Corvane.UI.Events;
 
@@ -12,7 +11,7 @@ public class FullTimeTests
     [Fact]
     public void The_final_whistle_opens_the_full_time_screen_after_three_seconds_and_leaving_returns_to_the_menus_paid_once()
     {
-        using var w = new HudWorld();
+        using var w = new HudMatchScene();
         w.Announce();
         EventManager.Trigger(ShowScoreboardEvent.Instance);
         w.Run(0.5f);
@@ -77,7 +76,7 @@ public class FullTimeTests
     public void Each_result_pays_its_coins_and_grows_its_counter(int home, int away, MatchType type, string result, string coins,
         string goalLine, string goalCoins, string total, string counter)
     {
-        using var w = new HudWorld(type);
+        using var w = new HudMatchScene(type);
         PreferenceKeys.IsRoundPayed.Set(1);
         w.Director.homeTeamScore = home;
         w.Director.awayTeamScore = away;

@@ -69,8 +69,8 @@ public class LiveStatisticsTests
     [Fact]
     public void The_first_whistle_shows_the_player_to_watch_and_later_pop_ups_wait_twelve_game_seconds()
     {
-        using var w = new HudWorld();
-        var panel = HudWorld.Find<LiveStatistics>();
+        using var w = new HudMatchScene();
+        var panel = HudMatchScene.Find<LiveStatistics>();
         EventManager.Trigger(FirstWhistleEvent.Instance);
         w.Frame();
         Assert.True(panel.IsActive);
@@ -102,8 +102,8 @@ public class LiveStatisticsTests
     [Fact]
     public void A_statistic_with_nothing_to_show_opens_nothing_and_ball_losses_read_per_team()
     {
-        using var w = new HudWorld();
-        var panel = HudWorld.Find<LiveStatistics>();
+        using var w = new HudMatchScene();
+        var panel = HudMatchScene.Find<LiveStatistics>();
         var s = MatchManager.Statistics!;
         s.shooting.Attempts[0] = 2;
         Assert.False(panel.OpenStatistics(Kind.TeamAttempts), "one team has no attempt yet");

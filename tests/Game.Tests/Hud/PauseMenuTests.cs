@@ -1,19 +1,17 @@
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.MatchEngine.Pending;
 using Corvane.MatchEngine.UI;
-using Corvane.Utilities;
 
 namespace Corvane.Game.Tests.Hud;
 
 public class PauseMenuTests
 {
-    private static MatchPausePanel Menu => HudWorld.Find<MatchPausePanel>();
+    private static MatchPausePanel Menu => HudMatchScene.Find<MatchPausePanel>();
 
     [Fact]
     public void Pausing_shows_the_score_teams_and_statistics_and_resuming_plays_on_at_one_and_a_half()
     {
-        using var w = new HudWorld();
+        using var w = new HudMatchScene();
         w.Director.homeTeamScore = 2;
         w.Director.awayTeamScore = 1;
         GameInput.SwitchToMatchEngine();
@@ -41,7 +39,7 @@ public class PauseMenuTests
     [Fact]
     public void The_camera_selector_switches_the_camera_and_closing_keeps_the_choice()
     {
-        using var w = new HudWorld();
+        using var w = new HudMatchScene();
         MatchPause.Pause();
         w.Run(0.3f);
         var menu = Menu;
@@ -65,7 +63,7 @@ public class PauseMenuTests
     [Fact]
     public void Quitting_from_the_pause_menu_returns_to_the_menus_as_a_quick_match_with_nothing_paid()
     {
-        using var w = new HudWorld(MatchType.League);
+        using var w = new HudMatchScene(MatchType.League);
         int before = w.Wallet.Coins;
         MatchPause.Pause();
         w.Run(0.3f);
@@ -86,7 +84,7 @@ public class PauseMenuTests
     [Fact]
     public void A_pause_in_the_closing_seconds_holds_the_full_time_screen_and_quitting_then_pays_only_the_whistle_once()
     {
-        using var w = new HudWorld();
+        using var w = new HudMatchScene();
         int before = w.Wallet.Coins;
         w.BlowFinalWhistle(1, 0);
         int afterWhistle = w.Wallet.Coins;

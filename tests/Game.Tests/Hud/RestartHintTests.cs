@@ -1,4 +1,3 @@
-using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
 using Corvane.MatchEngine.UI;
@@ -11,8 +10,8 @@ public class RestartHintTests
     [Fact]
     public void The_user_s_kick_off_asks_for_his_pass_and_a_computer_restart_or_play_hides_it()
     {
-        using var w = new HudWorld();
-        var hint = HudWorld.Find<RestartHint>();
+        using var w = new HudMatchScene();
+        var hint = HudMatchScene.Find<RestartHint>();
         // The sides here are the computer's, which would take the kick-off at once: the director stands still.
         w.Director.enabled = false;
         EventManager.Trigger(KickOffEvent.Instance);

@@ -11,8 +11,8 @@ public class TacticIndicatorTests
     [Fact]
     public void Quick_changes_end_on_the_last_preset_and_the_indicator_hides_four_game_seconds_after_the_last()
     {
-        using var w = new HudWorld();
-        var ui = HudWorld.Find<TeamTacticsUI>();
+        using var w = new HudMatchScene();
+        var ui = HudMatchScene.Find<TeamTacticsUI>();
         var home = ui.homeTacticPresenter!;
         EventManager.Trigger(new TeamChangedTactic(w.Director.GameTeam1, TacticPresetTypes.Offensive));
         w.Run(0.5f);
@@ -48,8 +48,8 @@ public class TacticIndicatorTests
     [Fact]
     public void The_away_side_s_change_moves_the_away_indicator_and_the_final_whistle_hides_both()
     {
-        using var w = new HudWorld();
-        var ui = HudWorld.Find<TeamTacticsUI>();
+        using var w = new HudMatchScene();
+        var ui = HudMatchScene.Find<TeamTacticsUI>();
         EventManager.Trigger(new MatchInitializationCompletedEvent());
         w.Run(0.3f);
         ui.Next();

@@ -1,4 +1,5 @@
 using Corvane.Engine;
+using Corvane.MatchEngine;
 using Corvane.MatchSim;
 
 namespace Corvane.Game.Tests.Match;
@@ -37,6 +38,26 @@ public class FullMatchTests
         Assert.True(first.Finished, first.Failure);
         Assert.Equal(SimReport.Line(Strip(first)), SimReport.Line(Strip(second)));
         Assert.Equal(first.Frames, second.Frames);
+    }
+
+    // Presentation rolls come from their own stream: a presentation that rolls every frame (more commentary lines,
+    // more crowd, more picks) plays the very same match as one that rolls nothing extra.
+    [Fact]
+    public void Cosmetic_rolls_never_change_a_seeded_match()
+    {
+        var plain = SimMatch.Play(Setup(7));
+
+        MatchResult shown;
+        using (var sim = SimMatch.Start(Setup(7)))
+        {
+            while (sim.Step()) CosmeticRandom.Range(0, 100);
+            shown = sim.Result;
+        }
+
+        Assert.True(plain.Finished, plain.Failure);
+        Assert.True(plain.Home.Shots + plain.Away.Shots > 0, "a match without shots would not roll the commentary");
+        Assert.Equal(SimReport.Line(Strip(plain)), SimReport.Line(Strip(shown)));
+        Assert.Equal(plain.Frames, shown.Frames);
     }
 
     /// <summary>The wall time is the only thing that may differ between two runs of one seed.</summary>

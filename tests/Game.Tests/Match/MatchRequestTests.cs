@@ -1,7 +1,7 @@
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.Utilities;
 using Corvane.MatchEngine.Events;
+using Corvane.Utilities;
 
 namespace Corvane.Game.Tests.Match;
 
@@ -20,8 +20,8 @@ public class MatchRequestTests : IDisposable
     [Fact]
     public void Request_numbers_private_copies_and_starts_with_the_defaults()
     {
-        var home = MatchFixtures.Team("Lions", 13);
-        var away = MatchFixtures.Team("Eagles");
+        var home = TeamRecords.Team("Lions", 13);
+        var away = TeamRecords.Team("Eagles");
         var request = new MatchCreateRequest(home, away);
 
         Assert.NotSame(home, request.homeTeam);
@@ -41,7 +41,7 @@ public class MatchRequestTests : IDisposable
     [Fact]
     public void A_short_squad_is_reported()
     {
-        var request = new MatchCreateRequest(MatchFixtures.Team("Lions", 9), MatchFixtures.Team("Eagles"));
+        var request = new MatchCreateRequest(TeamRecords.Team("Lions", 9), TeamRecords.Team("Eagles"));
         Assert.False(request.HasFullSquads);
         Assert.Contains("[MatchCreateRequest] Lions has 9 players; a side needs 11.", _log.Errors);
         Assert.Equal(8, request.homeTeam.Players[8].id);

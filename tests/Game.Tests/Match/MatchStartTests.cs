@@ -1,10 +1,10 @@
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.Utilities;
 using Corvane.MatchEngine.Events;
 using Corvane.UI;
 using Corvane.UI.Events;
 using Corvane.UI.MatchThemes.MatchEvents;
+using Corvane.Utilities;
 using Object = Corvane.Engine.Object;
 
 namespace Corvane.Game.Tests.Match;
@@ -40,7 +40,7 @@ public class MatchStartTests : IDisposable
     {
         Debug.AddSink(_log);
         _gm = GameManager.Ensure();
-        _gm.teamEntry = new[] { MatchFixtures.Team("Lions"), MatchFixtures.Team("Eagles") };
+        _gm.teamEntry = new[] { TeamRecords.Team("Lions"), TeamRecords.Team("Eagles") };
         _gm.AILEVEL = AILevel.SemiPro;
         _gm.DAYTIMES = DayTimes.Morning;
         _gm.SceneToLoadIndex = 2;
@@ -162,7 +162,7 @@ public class MatchStartTests : IDisposable
     [Fact]
     public void A_short_squad_does_not_start()
     {
-        _gm.teamEntry[1] = MatchFixtures.Team("Eagles", 10);
+        _gm.teamEntry[1] = TeamRecords.Team("Eagles", 10);
         OpenMatch();
         var loader = MatchEngineLoader.Current!;
         Assert.False(loader.isLoading || loader.isLoaded);

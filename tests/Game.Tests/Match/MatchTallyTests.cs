@@ -1,5 +1,4 @@
-using Corvane.Engine;
-using Corvane.Game.Tests.Director;
+using Corvane.Game.Tests.Match.Director;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
 using Corvane.MatchSim;
@@ -13,7 +12,7 @@ public class MatchTallyTests
     [Fact]
     public void Passes_shots_and_restarts_are_counted_as_a_spectator_would()
     {
-        var w = new DirectorWorld();
+        var w = new UnstartedMatchScene();
         w.Director.MatchFlags = MatchStatus.Playing;
         var r = new MatchResult();
         var tally = new MatchTally(r);

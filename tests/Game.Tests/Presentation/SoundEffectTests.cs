@@ -149,7 +149,7 @@ public class SoundEffectTests : IDisposable
     [Fact]
     public void The_match_scene_plays_its_events_with_the_shipped_sounds()
     {
-        var world = new Director.DirectorWorld();
+        var world = new Match.Director.UnstartedMatchScene();
         world.Run(0.1f);
         EventManager.Trigger(new PlayerPassEvent(world.Outfield(world.Home), 20f));
         EventManager.Trigger(new RefereeShortWhistleEvent());

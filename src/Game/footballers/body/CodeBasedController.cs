@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
 using Corvane.Engine.UI;
 
 namespace Corvane.MatchEngine;
@@ -27,8 +26,6 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
     public PlayerUI playerUI = null!;
     public Rigidbody rigidbody = null!;
     public CapsuleCollider collider = null!;
-    private Vector3 targetAnimatorDirection;
-    private Vector3 targetPosition;
     private float ppt = 1f;
 
     public GameObject BodyObject => gameObject;
@@ -110,7 +107,6 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
 
     public bool MoveTo(float dT, Vector3 to, bool faceTowards, MovementType movementType, bool isSpriting, Image? staimnaBar)
     {
-        targetPosition = to;
         var flat = new Vector3(to.X, 0f, to.Z);
         Vector3 d = (flat - Position).Normalized();
         float dist = Vector3.Distance(Position, flat);
@@ -216,7 +212,6 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
         if (MathF.Abs(target.X) < 0.001f) target.X = 0f;
         if (MathF.Abs(target.Y) < 0.001f) target.Y = 0f;
         target *= TargetMoveSpeed;
-        targetAnimatorDirection = target;
 
         float k = Mathf.Clamp01(80f * dT);
         float h = playerAnimator.GetFloat(PlayerAnimatorVariable.Horizontal);
@@ -265,7 +260,7 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
 
     public bool IsAnimationABlocker(string[] clips) => playerAnimator.IsCurrentClipBlocker(clips);
 
-    public void SetHeadLook(float dT, Vector3 target, float weight) => playerAnimator.SetLook(dT, target, weight);
+    public void SetHeadLook(float dT, Vector3 target, float weight) => playerAnimator.SetLook(target, weight);
 
     public bool HitBall(Vector3 targetVelocity, PlayerAnimatorVariable animatorVariable, out PlayerAnimatorVariable result,
         float ballHoldTime, bool disableVolley)
@@ -276,7 +271,6 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
 
     public void InstantStop()
     {
-        targetAnimatorDirection = Vector3.Zero;
         playerAnimator.SetFloat(PlayerAnimatorVariable.Horizontal, 0f);
         playerAnimator.SetFloat(PlayerAnimatorVariable.Vertical, 0f);
         MoveSpeed = 0f;

@@ -24,7 +24,7 @@ public sealed class IKController : MonoBehaviour
     protected override void Update() => Weight = Mathf.MoveTowards(Weight, _target, Time.deltaTime * 4f);
 
     // Called by the animator before the pose is drawn.
-    private void OnAnimatorIK(int layer)
+    private void OnAnimatorIK(int _)
     {
         if (_animator is null || _player is null) return;
         Vector3 ball = _player.BallPosition(PlayerBallPoint.Situation.GK);

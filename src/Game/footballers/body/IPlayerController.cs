@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
 using Corvane.Engine.UI;
 
 namespace Corvane.MatchEngine;

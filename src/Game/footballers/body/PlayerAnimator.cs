@@ -1,7 +1,5 @@
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
-using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
 
@@ -221,7 +219,7 @@ public sealed class PlayerAnimator : MonoBehaviour
     private static PlayerAnimatorVariable Variant(string name, PlayerAnimatorVariable fallback)
         => Enum.TryParse(name, out PlayerAnimatorVariable v) ? v : fallback;
 
-    public void SetLook(float deltaTime, Vector3 worldPosition, float weight)
+    public void SetLook(Vector3 worldPosition, float weight)
     {
         HeadLookTarget = worldPosition;
         HeadLookWeight = weight;

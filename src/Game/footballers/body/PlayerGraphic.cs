@@ -1,5 +1,4 @@
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.MatchEngine;
 
@@ -32,23 +31,23 @@ public sealed class PlayerGraphic : MonoBehaviour
     {
         if (mainRenderer is null) return;
         mainRenderer.kitMaterial = kitMaterial;
-        mainRenderer.skinMaterial.SetTexture("_BaseMap", Pending.UILoader.GetSkin((int)player.SkinColor));
+        mainRenderer.skinMaterial.SetTexture("_BaseMap", UILoader.SkinOf(player.SkinColor));
 
         if (!LowMemory && playerNumber > 0)
         {
             Color numberColor = player.team?.NumberColor ?? Color.white;
-            kitMaterial.SetTexture("_PlayerNumberRenderTexture", Pending.TextCreator.Render(playerNumber.ToString(), numberColor, 3f));
-            kitMaterial.SetTexture("_PlayerNameRenderTexture", Pending.TextCreator.Render(player.Name, numberColor, 0.75f));
+            kitMaterial.SetTexture("_PlayerNumberRenderTexture", TextCreator.Render(playerNumber.ToString(), numberColor, 3f));
+            kitMaterial.SetTexture("_PlayerNameRenderTexture", TextCreator.Render(player.Name, numberColor, 0.75f));
         }
 
         // Style codes come from user-editable player files; a code without a mesh shows none instead of failing.
         int hair = (int)player.HairStyles;
         mainRenderer.hairStyle = hair is >= 1 and <= HairStyleCount ? hair : 0;
-        if (mainRenderer.hairStyle > 0 && !LowMemory) mainRenderer.hairMaterial.SetColor("_BaseColor", Pending.UILoader.GetColor((int)player.HairColor));
+        if (mainRenderer.hairStyle > 0 && !LowMemory) mainRenderer.hairMaterial.SetColor("_BaseColor", UILoader.HairColorOf(player.HairColor));
         int facial = (int)player.FacialHairStyles;
         mainRenderer.facialHairStyle = facial is >= 1 and <= FacialHairStyleCount ? facial : 0;
         if (mainRenderer.facialHairStyle > 0 && !LowMemory)
-            mainRenderer.facialHairMaterial.SetColor("_BaseColor", Pending.UILoader.GetColor((int)player.FacialHairColor));
+            mainRenderer.facialHairMaterial.SetColor("_BaseColor", UILoader.HairColorOf(player.FacialHairColor));
     }
 
     public void SetGKGloves(bool value)

@@ -1,5 +1,4 @@
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.MatchEngine.Roles;
 

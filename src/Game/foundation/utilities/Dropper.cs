@@ -1,4 +1,3 @@
-using Corvane.Engine;
 using Random = Corvane.Engine.Random;
 
 namespace Corvane.Utilities;

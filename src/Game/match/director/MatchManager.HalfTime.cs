@@ -1,9 +1,6 @@
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
 using Corvane.Services.Ads;
-using Corvane.UI.Events;
 using Corvane.UI.MatchThemes;
-using Corvane.UI.MatchThemes.MatchEvents;
 
 namespace Corvane.MatchEngine;
 

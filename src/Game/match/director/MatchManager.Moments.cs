@@ -1,7 +1,4 @@
 using System.Numerics;
-using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
-using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
 

@@ -1,11 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
 using Corvane.MatchEngine.Events;
 using Corvane.UI.Events;
-using Corvane.UI.MatchThemes.MatchEvents;
-using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
 

@@ -1,5 +1,3 @@
-using Corvane.Utilities;
-
 namespace Corvane.MatchEngine.Events;
 
 /// <summary>Base of the events about one footballer. Delivery is by exact type: subscribe to the concrete event.</summary>

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.Pending;
 using Corvane.UI.Events;
 
 namespace Corvane.MatchEngine;
@@ -78,6 +77,7 @@ public sealed class GoalCelebrationScene : IMatchScene
         celebrator = ReferenceEquals(scorer.GameTeam, scorerTeam) ? scorer : MatchManager.ClosestTo(scorerTeam, ballAt, null) ?? scorer;
 
         celebrationPoint = ClosestPoint(director.celebrationPoints, celebrator.Position);
+        // Who runs to celebrate changes where the footballers stand when play restarts, so it is a match roll.
         PickCelebrators(MatchRandom.Range(3, 6));
 
         if (UnityObjectOf<LoadPlayerSkin>() is { } skin) skin.Celebrate(celebrator.PlayerController, goalSide, celebrationPoint);

@@ -23,6 +23,7 @@ public sealed class StatisticsManager : IDisposable
     public readonly Saves saves;
 
     /// <param name="players">The 22 player ids, home side first in slot order.</param>
+    /// <param name="ball">The match ball; possession is read from it.</param>
     public StatisticsManager(int[] players, Ball ball)
     {
         if (HasInstance) Debug.LogError("The last one is not disposed.");

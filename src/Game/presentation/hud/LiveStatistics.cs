@@ -2,7 +2,6 @@ using Corvane.Engine;
 using Corvane.Engine.UI;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
-using Corvane.MatchEngine.UI;
 
 namespace Corvane.UI.MatchThemes;
 

@@ -1,4 +1,3 @@
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.MatchEngine.UI;
 

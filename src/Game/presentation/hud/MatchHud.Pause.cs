@@ -1,5 +1,4 @@
 using System.Numerics;
-using Corvane.Engine;
 using Corvane.Engine.UI;
 using Corvane.UI;
 using static Corvane.MatchEngine.Scenes.SceneUi;

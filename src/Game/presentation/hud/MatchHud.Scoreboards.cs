@@ -6,7 +6,6 @@ using Corvane.UI.Animators;
 using Corvane.UI.Events;
 using Corvane.UI.MatchThemes;
 using static Corvane.MatchEngine.Scenes.SceneUi;
-using Color = Corvane.Engine.Color;
 
 namespace Corvane.MatchEngine.UI;
 

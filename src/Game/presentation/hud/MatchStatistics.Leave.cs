@@ -1,5 +1,4 @@
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
 using Corvane.UI.Events;
 
 namespace Corvane.MatchEngine.UI;

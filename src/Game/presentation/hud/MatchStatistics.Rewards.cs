@@ -1,7 +1,6 @@
 using Corvane.Engine;
 using Corvane.Engine.UI;
 using Corvane.UI;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.MatchEngine.UI;
 

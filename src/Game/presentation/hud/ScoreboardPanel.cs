@@ -1,5 +1,4 @@
 using System.Globalization;
-using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.Engine.UI;
 using Corvane.MatchEngine.Events;

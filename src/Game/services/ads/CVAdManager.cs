@@ -30,6 +30,7 @@ public sealed class CVAdManager
     /// Fire and forget. An advert that showed would hold the time scale at 0 and restore the game speed on close;
     /// with none ever ready the call changes nothing and the after-action is not run.
     /// </summary>
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0060", Justification = "A stand-in keeps the signature of the type that replaces it.")]
     public void ShowInterstitial(bool staticAd, Action? after)
     {
         if (!IsInterstitialReady) return;
@@ -49,6 +50,11 @@ public sealed class CVAdManager
     }
 
     public void ShowBanner() => BannerWanted = true;
+
+    public void ShowMREC() => MrecWanted = true;
+
+    /// <summary>An interstitial without the loading overlay; never ready here, like <see cref="ShowInterstitial"/>.</summary>
+    public void ShowInterstitial_noloading(Action? after) => ShowInterstitial(false, after);
 
     public void HideMREC() => MrecWanted = false;
 }

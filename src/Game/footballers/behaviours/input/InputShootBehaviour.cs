@@ -9,7 +9,6 @@ public sealed class InputShootBehaviour : BaseBehaviour, IInputBehaviour
     private static readonly EngineOptions_ShootingSettings FallbackShooting = new();
 
     private bool isTriggered;
-    private Vector3 inputDirection;
     private (Transform? point, float freeAngle) shootingTarget;
     private Vector3 shootingDir;
     public float userPowerMultiplier = 1f;
@@ -23,7 +22,8 @@ public sealed class InputShootBehaviour : BaseBehaviour, IInputBehaviour
         }
     }
 
-    public Vector3 InputDirection { set => inputDirection = value; }
+    // The shot aims at the goal, not along the stick.
+    public Vector3 InputDirection { set { } }
 
     public (Transform? point, float freeAngle) ShootingTarget => shootingTarget;
 

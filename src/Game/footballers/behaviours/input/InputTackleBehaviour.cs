@@ -9,10 +9,10 @@ public sealed class InputTackleBehaviour : BaseBehaviour, IInputBehaviour
     public const float TACKLE_DISTANCE = 4f / 3f;
 
     private bool isTriggered;
-    private Vector3 inputDirection;
 
     public bool IsTriggered { set => isTriggered = value; }
-    public Vector3 InputDirection { set => inputDirection = value; }
+    // The tackle runs at the ball, not along the stick.
+    public Vector3 InputDirection { set { } }
 
     public override bool Behave(bool isAlreadyActive)
     {

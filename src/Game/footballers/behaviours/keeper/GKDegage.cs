@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.MatchEngine.Pending;
 
 namespace Corvane.MatchEngine;
 

@@ -1,5 +1,3 @@
-using Corvane.Engine;
-
 namespace Corvane.MatchEngine;
 
 /// <summary>The keeper's distributions: they share the choice of whom to play the ball to.</summary>

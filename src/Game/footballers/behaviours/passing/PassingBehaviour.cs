@@ -74,7 +74,7 @@ public sealed class PassingBehaviour : BaseBehaviour
             candidates.Add(mate);
         }
 
-        target = Player.FindPassTarget(candidates, g, false);
+        target = Player.FindPassTarget(candidates, false);
         if (!target.IsValid) return false;
         Debug.Log($"[PassingBehaviour] OptionName: {target._OptionName}");
         return true;

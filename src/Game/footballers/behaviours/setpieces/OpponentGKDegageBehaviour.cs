@@ -1,5 +1,3 @@
-using Corvane.Utilities;
-
 namespace Corvane.MatchEngine;
 
 /// <summary>Drops the side back into its shape while the opposing keeper holds the ball.</summary>

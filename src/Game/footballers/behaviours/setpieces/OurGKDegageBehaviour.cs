@@ -1,5 +1,3 @@
-using Corvane.Utilities;
-
 namespace Corvane.MatchEngine;
 
 /// <summary>Spreads the side into its shape while its own keeper holds the ball.</summary>

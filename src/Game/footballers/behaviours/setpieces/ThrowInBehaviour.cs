@@ -1,6 +1,5 @@
 using Corvane.Engine;
 using Corvane.MatchEngine.Events;
-using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
 

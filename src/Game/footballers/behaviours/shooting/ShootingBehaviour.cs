@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.Utilities;
 
 namespace Corvane.MatchEngine;
 

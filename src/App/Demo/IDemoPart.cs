@@ -1,8 +1,0 @@
-namespace Corvane.App.Demo;
-
-/// <summary>One part of the engine demo scene; the demo builds every part in <see cref="Order"/>.</summary>
-public interface IDemoPart
-{
-    int Order => 0;
-    void Build();
-}

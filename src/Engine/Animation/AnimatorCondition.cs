@@ -1,0 +1,8 @@
+namespace Corvane.Engine;
+
+public sealed class AnimatorCondition
+{
+    public string parameter = "";
+    public AnimatorConditionMode mode = AnimatorConditionMode.If;
+    public float threshold;
+}

@@ -1,0 +1,8 @@
+namespace Corvane.Engine;
+
+public struct GradientColorKey
+{
+    public Color color;
+    public float time;
+    public GradientColorKey(Color color, float time) { this.color = color; this.time = time; }
+}

@@ -1,0 +1,3 @@
+namespace Corvane.Engine;
+
+public enum HumanoidPartShape { Box, Sphere, Capsule, Cylinder }

@@ -1,0 +1,3 @@
+namespace Corvane.Engine;
+
+public readonly struct InfoLevel : ILogLevel { public static LogLevel Level => LogLevel.Info; }

@@ -1,0 +1,3 @@
+namespace Corvane.Engine;
+
+public readonly struct WarningLevel : ILogLevel { public static LogLevel Level => LogLevel.Warning; }

@@ -1,0 +1,3 @@
+namespace Corvane.Engine;
+
+public enum InputActionPhase { Disabled, Waiting, Started, Performed, Canceled }

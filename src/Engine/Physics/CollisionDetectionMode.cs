@@ -1,0 +1,3 @@
+namespace Corvane.Engine;
+
+public enum CollisionDetectionMode { Discrete, Continuous, ContinuousDynamic, ContinuousSpeculative }

@@ -1,0 +1,3 @@
+namespace Corvane.Engine;
+
+public enum CameraClearFlags { Skybox, SolidColor, Depth, Nothing }

@@ -1,0 +1,3 @@
+namespace Corvane.Engine;
+
+public enum FogMode { Linear, Exponential, ExponentialSquared }

@@ -1,0 +1,3 @@
+namespace Corvane.Engine;
+
+public enum RuntimePlatform { LinuxPlayer, WindowsPlayer, OSXPlayer, Android, Headless }

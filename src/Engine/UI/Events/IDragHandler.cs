@@ -1,0 +1,3 @@
+namespace Corvane.Engine.UI;
+
+public interface IDragHandler : IEventSystemHandler { void OnDrag(PointerEventData eventData); }

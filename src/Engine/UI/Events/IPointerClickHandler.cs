@@ -1,0 +1,3 @@
+namespace Corvane.Engine.UI;
+
+public interface IPointerClickHandler : IEventSystemHandler { void OnPointerClick(PointerEventData eventData); }

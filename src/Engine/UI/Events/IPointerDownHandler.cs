@@ -1,0 +1,3 @@
+namespace Corvane.Engine.UI;
+
+public interface IPointerDownHandler : IEventSystemHandler { void OnPointerDown(PointerEventData eventData); }

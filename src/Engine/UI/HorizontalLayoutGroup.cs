@@ -1,0 +1,3 @@
+namespace Corvane.Engine.UI;
+
+public sealed class HorizontalLayoutGroup : HorizontalOrVerticalLayoutGroup { protected override int MainAxis => 0; }

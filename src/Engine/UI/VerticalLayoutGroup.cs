@@ -1,0 +1,3 @@
+namespace Corvane.Engine.UI;
+
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup { protected override int MainAxis => 1; }

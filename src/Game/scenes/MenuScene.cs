@@ -1,0 +1,107 @@
+using System.Numerics;
+using Corvane.Engine;
+using Corvane.Engine.UI;
+
+namespace Corvane.Scenes;
+
+/// <summary>
+/// The menu scene (scene-list position 1): the game state first, then the text table, the menu canvas with
+/// every routable screen (scene objects named by their routing keys), the language picker, the menu music and
+/// the screen router, which shows the start screen.
+/// </summary>
+public static class MenuScene
+{
+    public const int Index = ScenePositions.Menu;
+    public const string Name = "Menu";
+    public const string MusicClip = "Audio/Music/MenuMusic";
+
+    /// <summary>The screen to open on instead of the usual start screen (screenshots and tests); cleared once used.</summary>
+    public static string? StartScreenOverride;
+
+    /// <summary>The menu's routable screens, each built by its own screen's builder under the given screen object.</summary>
+    private static readonly (string Name, Action<MenuKit, RectTransform> Build)[] Screens =
+    {
+        (LeagueSettings.ScreenName, (kit, rt) => LeagueSettingsBuilder.Build(kit, rt)),
+    };
+
+    /// <summary>The usual start screen, in order of preference: the first of these that is built.</summary>
+    private static readonly string[] StartScreens = { "ProfileScreen", "MainMenu", LeagueSettings.ScreenName };
+
+    public static void Build(Scene _)
+    {
+        // The game state wakes before anything that reads it.
+        new GameObject("GameManager").AddComponent<GameManager>();
+        new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
+
+        var kit = new MenuKit();
+        var canvasGo = new GameObject("MenuCanvas");
+        var canvas = canvasGo.AddComponent<Canvas>();
+        canvas.sortingOrder = 10;
+        MenuScreens.Backdrop(kit, canvas.rectTransform);
+
+        var screens = new List<ScreenManager.ScreenData>();
+        foreach (var (name, build) in Screens)
+        {
+            var data = MenuScreens.Screen(canvas.rectTransform, name);
+            build(kit, (RectTransform)data.screenObject!.transform);
+            screens.Add(data);
+        }
+        var picker = LanguagePickerBuilder.Build(kit, canvas.rectTransform);
+        var curtain = Curtain(kit, canvas.rectTransform);
+
+        // The music and every button's click; the volumes are read when the sound manager starts, after the
+        // game state's first-run step has stored the defaults.
+        var sound = SoundManager.Create();
+        sound.background!.clip = Resources.Load<AudioClip>(MusicClip);
+        sound.background.Play();
+
+        var router = new GameObject("ScreenManager");
+        router.SetActive(false);
+        var manager = router.AddComponent<ScreenManager>();
+        manager.screens = screens;
+        manager.localizationScreen = picker;
+        manager.loadingScreen = curtain;
+        bool openPicker = StartScreenOverride == PickerName;
+        if (openPicker) StartScreenOverride = null;
+        manager.startScreenName = StartScreen(screens);
+        router.SetActive(true);
+        // The picker opens over the start screen once the table has been read.
+        if (openPicker) Tween.DelayedCall(0.2f, picker.Show).SetTarget(picker);
+    }
+
+    /// <summary>The waiting curtain over everything, which the league and cup screens switch on and fade themselves.</summary>
+    private static CanvasGroup Curtain(MenuKit kit, RectTransform canvas)
+    {
+        var rt = MenuKit.Fill("LoadingCurtain", canvas);
+        kit.Box(rt, MenuStyle.Overlay, rounded: false);
+        var group = rt.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        var label = MenuKit.Rect("Label", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 120f));
+        MenuKit.Localized(label, "LOADING", MenuStyle.TitleSize, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
+        rt.gameObject.SetActive(false);
+        return group;
+    }
+
+    private static string StartScreen(List<ScreenManager.ScreenData> screens)
+    {
+        string? wanted = StartScreenOverride;
+        StartScreenOverride = null;
+        if (wanted is not null) return wanted;
+        foreach (var name in StartScreens)
+            if (screens.Exists(s => s.Name == name)) return name;
+        return screens.Count > 0 ? screens[0].Name : "";
+    }
+
+    /// <summary>Name of the language picker overlay, which --screen can open too.</summary>
+    public const string PickerName = LanguagePickerBuilder.ObjectName;
+
+    /// <summary>Routing keys of the screens this scene builds, and the picker (for the App's --screen check).</summary>
+    public static IEnumerable<string> ScreenNames
+    {
+        get
+        {
+            foreach (var (name, _) in Screens) yield return name;
+            yield return PickerName;
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using Corvane.Engine;
+using Corvane.MatchEngine;
+using Corvane.Services.Ads;
+
+namespace Corvane.Game.Tests.Match.Director;
+
+public class HalfTimeTests
+{
+    private static UnstartedMatchScene AtHalfTime()
+    {
+        var w = new UnstartedMatchScene();
+        w.Director.MatchFlags = MatchStatus.Playing;
+        w.Director.minutes = 45f;
+        w.Ball.ResetBall(w.Director.Centre);
+        w.Loop.Step(UnstartedMatchScene.Frame);
+        return w;
+    }
+
+    [Fact]
+    public void The_break_runs_walk_cards_and_skips_in_order_and_ends_in_the_same_sides_kick_off()
+    {
+        var w = AtHalfTime();
+        w.Director.whichTeamStarted = 2;
+        Assert.Equal(MatchStatus.Freeze, w.Director.MatchFlags);
+        Assert.True(w.Director.isAnimatingLineup);
+
+        w.Run(2.1f);
+        Assert.Equal(MatchStatus.Special, w.Director.MatchFlags);
+        Assert.True(w.Director.matchDay.IsShown && w.Director.matchDay.IsHalf);
+        Assert.Contains("HalfTime1", CameraSystem.Instance.PlayedAnimations);
+
+        w.Director.matchDay.Skip();      // the card's skip ...
+        w.Run(5.1f);                     // ... and its timer later must not step the chain twice
+        Assert.True(w.Director.showFormationInGame.player);
+        Assert.False(w.Director.showFormationInGame.ShowsOpponent);
+
+        w.Director.showFormationInGame.Skip();
+        Assert.True(w.Director.showFormationInGame.ShowsOpponent);
+        Assert.Equal(MatchStatus.Special, w.Director.MatchFlags); // no timer on the cards: it waits for the user
+
+        w.Director.showFormationInGame.Skip();
+        Assert.Equal(MatchStatus.NotPlaying, w.Director.MatchFlags);
+        Assert.False(w.Director.isAnimatingLineup);
+        Assert.Same(w.Away, w.Ball.HolderPlayer!.GameTeam);
+        Assert.Equal(new[] { MatchManager.SecondHalfStartAnalyticsEvent }, Analytics.Logged.Where(e => e == MatchManager.SecondHalfStartAnalyticsEvent));
+
+        w.Run(2.1f);
+        Assert.Equal(MatchStatus.WaitingForKickOff, w.Director.MatchFlags);
+        Assert.Equal(1.3f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_stamina_offer_asks_for_a_rewarded_advert_and_without_one_changes_nothing()
+    {
+        var w = AtHalfTime();
+        float before = w.Home.GamePlayers[3].PlayerController.GetStamina();
+        Time.timeScale = 1.3f;
+
+        w.Director.BoostStamina();
+
+        Assert.Equal(CVAdManager.NoAdvertNotice, CVAdManager.Instance.Notice);
+        Assert.Equal(before, w.Home.GamePlayers[3].PlayerController.GetStamina());
+        Assert.Equal(1.3f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_ad_facade_never_has_an_advert_and_leaves_the_time_scale_alone()
+    {
+        _ = new EngineLoop();
+        Time.timeScale = 1.5f;
+        bool rewarded = false, after = false;
+
+        Assert.False(CVAdManager.Instance.ShowRewarded(() => rewarded = true));
+        CVAdManager.Instance.ShowInterstitial(false, () => after = true);
+
+        Assert.False(rewarded || after);
+        Assert.Equal(1.5f, Time.timeScale);
+    }
+}
