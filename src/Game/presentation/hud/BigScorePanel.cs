@@ -25,6 +25,11 @@ public class BigScorePanel : ScoreboardPanel
     public GameObject? scorerTemplate;
     public Image? homeTeamLogo;
     public Image? awayTeamLogo;
+    /// <summary>Height of one scorer line: a revealed row goes under the ones already shown.</summary>
+    public float rowSpacing = 38f;
+    /// <summary>The board's card: as tall as the score alone, and grown by a line for each scorer row shown.</summary>
+    public RectTransform? board;
+    public float boardHeight = 150f;
 
     private Action<GoalScoredEvent>? onGoalRow;
     private Action<InfoboardEvent>? onInfoBoard;
@@ -111,6 +116,7 @@ public class BigScorePanel : ScoreboardPanel
 
     public void Kickoff(KickOffEvent? _1)
     {
+        SizeBoard(0);
         Appear();
         _ = HideAfterKickOff();
     }
@@ -148,20 +154,39 @@ public class BigScorePanel : ScoreboardPanel
         }
         // A pending kick-off hide must not take the info board away.
         kickOffDelay?.Cancel();
+        int lines = Math.Max(ActiveRows(homeScorersPool), ActiveRows(awayScorersPool));
+        SizeBoard(lines);
         _ = Reveal(homeScorersPool, mine);
         _ = Reveal(awayScorersPool, mine);
         Appear();
+    }
+
+    private int ActiveRows(StaticPool<ScoreboardScorerMember, PlayerEntry>? pool)
+    {
+        if (pool is null || !isInitialized) return 0;
+        int n = 0;
+        foreach (var row in pool.Members) if (row.IsActive) n++;
+        return n;
+    }
+
+    private void SizeBoard(int lines)
+    {
+        if (!board) return;
+        board!.sizeDelta = new System.Numerics.Vector2(board.sizeDelta.X, boardHeight + (lines > 0 ? 12f + rowSpacing * lines : 0f));
     }
 
     private async Task Reveal(StaticPool<ScoreboardScorerMember, PlayerEntry>? pool, int mine)
     {
         if (pool is null || !isInitialized) return;
         var rows = pool.Members;
+        int line = 0;
         for (int i = 0; i < rows.Count; i++)
         {
             if (!rows[i].IsActive) continue;
             await Awaitable.Delay(RowRevealMilliseconds);
             if (!this || mine != reveal) return;
+            if (rows[i].transform is RectTransform rt) rt.anchoredPosition = new System.Numerics.Vector2(rt.anchoredPosition.X, -rowSpacing * line);
+            line++;
             rows[i].MarkAsActive();
         }
     }

@@ -1,72 +1,53 @@
+using Corvane.Engine;
+
 namespace Corvane.MatchEngine.UI;
 
 /// <summary>
-/// The match interface's texts by localization key. A match opened without the menus has no language table;
-/// it then shows the English text, never a bare key.
+/// The match interface's texts by key in the language table. A match opened without the menus has no language
+/// manager: it then shows the table's English text, never a bare key.
 /// </summary>
 public static class HudText
 {
-    private static readonly Dictionary<string, string> English = new(StringComparer.Ordinal)
+    /// <summary>Every key the interface asks for (the language table holds each in all languages).</summary>
+    public static readonly string[] Keys =
     {
-        ["HUD_VICTORY"] = "Victory",
-        ["HUD_DEFEATED"] = "Defeated",
-        ["HUD_DRAW"] = "Draw",
-        ["HUD_FRIENDLY"] = "Friendly Match",
-        ["HUD_KM"] = "KM",
-        ["HUD_METERS"] = "METERS",
-        ["HUD_FULL_TIME"] = "FULL TIME",
-        ["HUD_POSSESSION"] = "Possession",
-        ["HUD_PASSES"] = "Passes",
-        ["HUD_SUCCESSFUL_PASSES"] = "Successful Passes",
-        ["HUD_PASS_ACCURACY"] = "Pass Accuracy",
-        ["HUD_ATTEMPTS"] = "Attempts",
-        ["HUD_ON_TARGET"] = "On Target",
-        ["HUD_DISTANCE"] = "Distance Covered",
-        ["HUD_CORNERS"] = "Corners",
-        ["HUD_BALLS_WON"] = "Balls Won",
-        ["HUD_CONTINUE"] = "CONTINUE",
-        ["HUD_REWARDS"] = "MATCH REWARDS",
-        ["HUD_RESULT"] = "Result",
-        ["HUD_GOALS"] = "Goals",
-        ["HUD_TOTAL"] = "TOTAL",
-        ["HUD_DOUBLE"] = "WATCH AD  x2",
-        ["HUD_TO_MENU"] = "BACK TO MENU",
-        ["HUD_PAUSED"] = "PAUSED",
-        ["HUD_RESUME"] = "RESUME",
-        ["HUD_QUIT"] = "QUIT MATCH",
-        ["HUD_CAMERA"] = "Camera",
-        ["HUD_HORIZONTAL"] = "Horizontal",
-        ["HUD_VERTICAL"] = "Vertical",
-        ["HUD_PLAYER_TO_WATCH"] = "Player to Watch",
-        ["HUD_DRIBBLING"] = "Dribbling",
-        ["HUD_BEST_DRIBBLERS"] = "Best Dribblers",
-        ["HUD_PLAYER_ATTEMPTS"] = "Player Attemps",
-        ["HUD_BEST_PASSERS"] = "Best Passers",
-        ["HUD_RATING"] = "Rating",
-        ["HUD_BEST_BALL_WINNERS"] = "Best Ball Winners",
-        ["HUD_BALL_WINNING"] = "Ball Winning",
-        ["HUD_BALL_LOSS"] = "Ball Loss",
-        ["HUD_TACTIC"] = "Tactic",
-        ["HUD_ParkTheBus"] = "Park the Bus",
-        ["HUD_Defensive"] = "Defensive",
-        ["HUD_CounterAttack"] = "Counter Attack",
-        ["HUD_Balanced"] = "Balanced",
-        ["HUD_HighPressure"] = "High Pressure",
-        ["HUD_Offensive"] = "Offensive",
-        ["HUD_YOUR_KICK_OFF"] = "YOUR KICK-OFF: PRESS PASS (J / A) TO START",
-        ["HUD_YOUR_RESTART"] = "YOUR BALL: PRESS PASS (J / A) TO PLAY ON",
+        "HUD_VICTORY", "HUD_DEFEATED", "HUD_DRAW", "HUD_FRIENDLY",
+        "HUD_KM", "HUD_METERS", "HUD_FULL_TIME", "HUD_POSSESSION",
+        "HUD_PASSES", "HUD_SUCCESSFUL_PASSES", "HUD_PASS_ACCURACY", "HUD_ATTEMPTS",
+        "HUD_ON_TARGET", "HUD_DISTANCE", "HUD_CORNERS", "HUD_BALLS_WON",
+        "HUD_CONTINUE", "HUD_REWARDS", "HUD_RESULT", "HUD_GOALS",
+        "HUD_TOTAL", "HUD_DOUBLE", "HUD_TO_MENU", "HUD_PAUSED",
+        "HUD_RESUME", "HUD_QUIT", "HUD_CAMERA", "HUD_HORIZONTAL",
+        "HUD_VERTICAL", "HUD_PLAYER_TO_WATCH", "HUD_DRIBBLING", "HUD_BEST_DRIBBLERS",
+        "HUD_PLAYER_ATTEMPTS", "HUD_BEST_PASSERS", "HUD_RATING", "HUD_BEST_BALL_WINNERS",
+        "HUD_BALL_WINNING", "HUD_BALL_LOSS", "HUD_TACTIC", "HUD_ParkTheBus",
+        "HUD_Defensive", "HUD_CounterAttack", "HUD_Balanced", "HUD_HighPressure",
+        "HUD_Offensive", "HUD_YOUR_KICK_OFF", "HUD_YOUR_RESTART",
     };
 
-    /// <summary>Every key the interface asks for (the language table must hold each).</summary>
-    public static IReadOnlyCollection<string> Keys => English.Keys;
+    private static Dictionary<string, string>? s_english;
 
     public static string Get(string key)
     {
-        string text = Localize(key);
+        string text = LocalizationManager.Text(key);
         if (!string.Equals(text, key, StringComparison.Ordinal)) return text;
         return English.TryGetValue(key, out var english) ? english : key;
     }
 
-    // The language table answers the key itself for a key it lacks.
-    private static string Localize(string key) => key;
+    // Read once from the shipped table; a missing table leaves the keys as they are.
+    private static Dictionary<string, string> English
+    {
+        get
+        {
+            if (s_english is not null) return s_english;
+            var map = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (Resources.Load<TextAsset>(LocalizationTable.ResourcePath) is { } asset)
+            {
+                var table = LocalizationTable.Parse(asset.text);
+                int column = table.ColumnOf(LocalizationManager.EnglishColumn);
+                if (column > 0) table.Fill(map, column);
+            }
+            return s_english = map;
+        }
+    }
 }

@@ -41,8 +41,9 @@ public static partial class MatchHud
     {
         var panel = Screen<BigScorePanel>(root, "BigScoreBoard", out var group);
         // Under the live statistics card: the first whistle shows both at once.
-        var card = Rect("Board", group, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(1160, 210), new Vector2(0.5f, 1f));
+        var card = Rect("Board", group, new Vector2(0.5f, 1f), new Vector2(0, -250), new Vector2(1160, 150), new Vector2(0.5f, 1f));
         Box(card, Card);
+        panel.board = card;
         var band = Rect("Band", card, new Vector2(0, 1), Vector2.Zero, new Vector2(1160, 8), new Vector2(0, 1));
         Box(band, Gold, rounded: false);
         panel.homeTeamLogo = FlagImage(card, "HomeLogo", new Vector2(0, 1), new Vector2(90, -70), new Vector2(96, 64));
@@ -55,25 +56,19 @@ public static partial class MatchHud
         TextAt(score, "Dash", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 100), "-", 64, TextAnchor.MiddleCenter, Bright, bold: true);
         panel.awayScoreText = TextAt(score, "AwayScore", new Vector2(1, 0.5f), new Vector2(-60, 0), new Vector2(100, 100), "", 76, TextAnchor.MiddleCenter, Bright, bold: true);
 
-        panel.homeScorerHolder = ScorerColumn(card, "HomeScorers", new Vector2(0, 1), new Vector2(40, -138), TextAnchor.UpperLeft);
-        panel.awayScorerHolder = ScorerColumn(card, "AwayScorers", new Vector2(1, 1), new Vector2(-40, -138), TextAnchor.UpperRight);
+        panel.homeScorerHolder = ScorerColumn(card, "HomeScorers", new Vector2(0, 1), new Vector2(40, -150));
+        panel.awayScorerHolder = ScorerColumn(card, "AwayScorers", new Vector2(1, 1), new Vector2(-40, -150));
         panel.scorerTemplate = ScorerRow(card);
         return panel;
     }
 
-    private static Transform ScorerColumn(RectTransform card, string name, Vector2 anchor, Vector2 pos, TextAnchor align)
-    {
-        var rt = Rect(name, card, anchor, pos, new Vector2(480, 400), new Vector2(anchor.X, 1f));
-        var layout = rt.gameObject.AddComponent<VerticalLayoutGroup>();
-        layout.spacing = 4f;
-        layout.childAlignment = align;
-        return rt;
-    }
+    private static Transform ScorerColumn(RectTransform card, string name, Vector2 anchor, Vector2 pos) =>
+        Rect(name, card, anchor, pos, new Vector2(480, 400), new Vector2(anchor.X, 1f));
 
     /// <summary>The row template: a ball mark, the scorer's name and the minute; it fades in when revealed.</summary>
     private static GameObject ScorerRow(RectTransform card)
     {
-        var rt = Rect("ScorerRow", card, new Vector2(0, 1), Vector2.Zero, new Vector2(480, 34));
+        var rt = Rect("ScorerRow", card, new Vector2(0, 1), Vector2.Zero, new Vector2(480, 34), new Vector2(0, 1));
         var group = rt.gameObject.AddComponent<CanvasGroup>();
         var dot = Rect("Ball", rt, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(16, 16), new Vector2(0, 0.5f));
         Disc(dot, Bright);
