@@ -75,7 +75,9 @@ public static partial class MatchHud
         var rt = Rect(name, card, new Vector2(0.5f, 1), new Vector2(side * 330, -200), new Vector2(620, 150), new Vector2(0.5f, 0.5f));
         var team = rt.gameObject.AddComponent<MatchStatisticsTeam>();
         team.teamLogoImages = new Image?[] { FlagImage(rt, "Flag", new Vector2(0.5f, 0.5f), new Vector2(side * 230, 10), new Vector2(96, 64)) };
-        team.teamNameTexts = new Text?[] { TextAt(rt, "Name", new Vector2(0.5f, 0.5f), new Vector2(side * 20, 28), new Vector2(320, 56), "", 38, TextAnchor.MiddleCenter, Bright, bold: true) };
+        var teamName = TextAt(rt, "Name", new Vector2(0.5f, 0.5f), new Vector2(side * 20, 26), new Vector2(330, 76), "", 30, TextAnchor.MiddleCenter, Bright, bold: true);
+        teamName.horizontalOverflow = HorizontalWrapMode.Wrap;
+        team.teamNameTexts = new Text?[] { teamName };
         var score = Rect("Score", rt, new Vector2(0.5f, 0.5f), new Vector2(-side * 250, 10), new Vector2(110, 110), new Vector2(0.5f, 0.5f));
         Box(score, side < 0 ? HomeColor : AwayColor);
         team.scoreTexts = new Text?[] { Label(score, "", 72, TextAnchor.MiddleCenter, Bright, bold: true) };
@@ -102,9 +104,9 @@ public static partial class MatchHud
         TextAt(card, "Title", new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(800, 60), HudText.Get("HUD_REWARDS"), 46, TextAnchor.MiddleCenter, Gold, bold: true);
 
         var homeFlag = FlagImage(card, "HomeFlag", new Vector2(0.5f, 1), new Vector2(-380, -160), new Vector2(84, 56));
-        var homeName = TextAt(card, "HomeName", new Vector2(0.5f, 1), new Vector2(-200, -160), new Vector2(250, 50), "", 32, TextAnchor.MiddleCenter, Bright, bold: true);
+        var homeName = TeamName(card, "HomeName", new Vector2(-205, -160), 250, 26);
         var score = TextAt(card, "Score", new Vector2(0.5f, 1), new Vector2(0, -160), new Vector2(160, 70), "", 52, TextAnchor.MiddleCenter, Bright, bold: true);
-        var awayName = TextAt(card, "AwayName", new Vector2(0.5f, 1), new Vector2(200, -160), new Vector2(250, 50), "", 32, TextAnchor.MiddleCenter, Bright, bold: true);
+        var awayName = TeamName(card, "AwayName", new Vector2(205, -160), 250, 26);
         var awayFlag = FlagImage(card, "AwayFlag", new Vector2(0.5f, 1), new Vector2(380, -160), new Vector2(84, 56));
 
         var resultRow = RewardRow(card, "Result", -260, out var resultLabel, out var resultCoins);

@@ -22,8 +22,8 @@ public static partial class MatchHud
         panel.awayTeamLogo = FlagImage(card, "AwayLogo", new Vector2(0.5f, 1), new Vector2(500, -140), new Vector2(84, 56));
         panel.teamName = new Text?[]
         {
-            TextAt(card, "HomeName", new Vector2(0.5f, 1), new Vector2(-270, -140), new Vector2(340, 56), "", 36, TextAnchor.MiddleCenter, Bright, bold: true),
-            TextAt(card, "AwayName", new Vector2(0.5f, 1), new Vector2(270, -140), new Vector2(340, 56), "", 36, TextAnchor.MiddleCenter, Bright, bold: true),
+            TeamName(card, "HomeName", new Vector2(-285, -140), 300, 28),
+            TeamName(card, "AwayName", new Vector2(285, -140), 300, 28),
         };
         var score = Rect("Score", card, new Vector2(0.5f, 1), new Vector2(0, -140), new Vector2(170, 84), new Vector2(0.5f, 0.5f));
         Box(score, Accent);

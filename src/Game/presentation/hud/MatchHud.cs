@@ -92,6 +92,14 @@ public static partial class MatchHud
         return Label(rt, text, fontSize, align, color, bold);
     }
 
+    /// <summary>A team's name in a box of its own: long names wrap onto a second line instead of running into the score.</summary>
+    internal static Text TeamName(RectTransform parent, string name, Vector2 pos, float width, int fontSize)
+    {
+        var label = TextAt(parent, name, new Vector2(0.5f, 1), pos, new Vector2(width, fontSize * 2.6f), "", fontSize, TextAnchor.MiddleCenter, Bright, bold: true);
+        label.horizontalOverflow = HorizontalWrapMode.Wrap;
+        return label;
+    }
+
     /// <summary>A two-colour bar: the home share in the home colour from the left, the rest in the away colour.</summary>
     internal static Image ShareBar(RectTransform parent, string name, Vector2 anchor, Vector2 pos, Vector2 size)
     {
@@ -105,16 +113,8 @@ public static partial class MatchHud
         return image;
     }
 
-    internal static InteractiveUIElement Button(RectTransform parent, string text, Vector2 anchor, Vector2 pos, Vector2 size, Color color, int fontSize = 30)
-    {
-        var button = Scenes.UiElementsScene.Button(parent, text, Vector2.Zero, size, color, fontSize);
-        var rt = (RectTransform)button.transform;
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.anchoredPosition = pos;
-        return button;
-    }
+    internal static InteractiveUIElement Button(RectTransform parent, string text, Vector2 anchor, Vector2 pos, Vector2 size, Color color, int fontSize = 30) =>
+        Scenes.UiElementsScene.Button(parent, text, pos, size, color, fontSize, anchor);
 
     /// <summary>The gold bar under the button that keyboard and gamepad focus sits on.</summary>
     internal static RectTransform FocusFrame(RectTransform parent)
