@@ -84,7 +84,7 @@ public sealed class AppLaunchTests : IDisposable
         Debug.AddSink(log);
         try
         {
-            string[] line = ["--headless", "--frames", "10", "--seed", "42", "--fixed-delta", "0.05", "--data-dir", _dataDir];
+            string[] line = ["--headless", "--scene", MatchScene.Name, "--frames", "10", "--seed", "42", "--fixed-delta", "0.05", "--data-dir", _dataDir];
             var (rc, _, stderr) = Run(line);
             Assert.True(rc == 0, stderr);
             Assert.Empty(log.Errors);
@@ -123,7 +123,7 @@ public sealed class AppLaunchTests : IDisposable
         }
         finally { Console.SetOut(was); }
 
-        const string infoLine = "[GameTeam] Set Team to";
+        const string infoLine = "[Firebase] RemoteKey Added : AdsSettings";
         Assert.Contains(infoLine, File.ReadAllText(Path.Combine(_dataDir, Program.LogFileName)), StringComparison.Ordinal);
         Assert.Equal(verbose, terminal.ToString().Contains(infoLine, StringComparison.Ordinal));
     }
@@ -168,11 +168,27 @@ public sealed class AppLaunchTests : IDisposable
             Assert.Null(ConsoleLogSink.TakeFailure());
             // A run whose log fails part-way ends with exit 1 and the reason, not a false success.
             Debug.Log("before the run");
-            var (rc, _, stderr) = Run(new[] { "--headless", "--frames", "2", "--data-dir", _dataDir });
+            var (rc, _, stderr) = Run(new[] { "--headless", "--scene", MatchScene.Name, "--frames", "2", "--data-dir", _dataDir });
             Assert.Equal(Program.ExitFailed, rc);
             Assert.Contains("the log could not be written: No space left on device", stderr, StringComparison.Ordinal);
         }
         finally { Console.SetOut(original); }
+    }
+
+    [Fact]
+    public void A_plain_run_opens_the_splash_at_its_policy_gate_without_errors()
+    {
+        var log = new CapturingLogSink();
+        Debug.AddSink(log);
+        try
+        {
+            var (rc, _, stderr) = Run(new[] { "--headless", "--frames", "30", "--data-dir", _dataDir });
+            Assert.True(rc == 0, stderr);
+            Assert.Empty(log.Errors);
+            Assert.Equal(SplashScene.Name, SceneManager.GetActiveScene().name);
+            Assert.NotNull(Corvane.Engine.Object.FindObjectOfType<SplashPolicyPanel>());
+        }
+        finally { Debug.RemoveSink(log); }
     }
 
     [Fact]
@@ -184,11 +200,11 @@ public sealed class AppLaunchTests : IDisposable
     }
 
     [Fact]
-    public void A_match_is_scene_zero_and_the_engine_demo_is_not_in_the_game()
+    public void The_splash_is_scene_zero_the_match_keeps_its_position_and_the_engine_demo_is_not_in_the_game()
     {
         var list = GameScenes.Build();
         Assert.True(list.TryGet(0, out var name, out _));
-        Assert.Equal(MatchScene.Name, name);
+        Assert.Equal(SplashScene.Name, name);
         Assert.True(list.TryGet(MatchScene.Name, out int index, out _));
         Assert.Equal(MatchScene.Index, index);
         Assert.False(list.TryGet("Demo", out _, out _));

@@ -1,7 +1,6 @@
 using Corvane.Engine;
 using Corvane.Engine.UI;
 using Corvane.MatchEngine;
-using Corvane.Services.Ads;
 
 /// <summary>
 /// The settings screen: graphics quality, sound and music volumes, the computer side's level, match length,

@@ -1,7 +1,6 @@
 using System.Collections;
 using Corvane.Engine;
 using Corvane.Engine.UI;
-using Corvane.Services.Ads;
 
 /// <summary>
 /// The loading scene's one component: a bar that fills in a fixed time while football tips rotate, then the

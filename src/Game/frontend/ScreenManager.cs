@@ -1,6 +1,5 @@
 using Corvane.Engine;
 using Corvane.Engine.UI;
-using Corvane.Services.Ads;
 
 /// <summary>
 /// The menu scene's screen router: one full-screen panel at a time, chosen by the name of its scene object.

@@ -126,7 +126,7 @@ public partial class MatchStatistics
     public void DoubleReward()
     {
         if (rewardDoubled) return;
-        Services.Ads.CVAdManager.Instance.ShowRewarded(Reward);
+        CVAdManager.Instance.ShowRewarded(Reward);
     }
 
     /// <summary>The advert's reward; a repeated callback pays nothing more.</summary>

@@ -88,14 +88,17 @@ public partial class MatchStatistics : EventPanel<MatchStatisticsEvent>
             case MatchType.League:
                 // The next match day must be paid for again.
                 PreferenceKeys.IsRoundPayed.Set(0);
-                RecordLeagueResult(home, away);
+                RecordLeagueResult(gm!, home, away);
                 break;
         }
     }
 
-    /// <summary>The league season records the user's round from the full-time score.</summary>
-    private static void RecordLeagueResult(int home, int away) =>
-        Debug.Log($"[MatchStatistics] League result {home}-{away}: the season has no round to record it in yet.");
+    /// <summary>The league season records the user's round: against the match day's fixture when it named one.</summary>
+    private static void RecordLeagueResult(GameManager gm, int home, int away)
+    {
+        if (gm.leagueFixtureId is { } fixture) gm.CompleteMatch(fixture, home, away);
+        else gm.CompleteMatch(home, away);
+    }
 
     protected override void OnAppearing()
     {
@@ -108,7 +111,7 @@ public partial class MatchStatistics : EventPanel<MatchStatisticsEvent>
     {
         if (isInitialized) return;
         isInitialized = true;
-        Services.Ads.CVAdManager.Instance.ShowInterstitial(false, null);
+        CVAdManager.Instance.ShowInterstitial(false, null);
         EventManager.Trigger(new LoadingEvent());
         if (MatchManager.Statistics is { } s) statistics.Fill(s);
         FillRewards();

@@ -1,6 +1,5 @@
 using Corvane.Engine;
 using Corvane.MatchEngine;
-using Corvane.Services.Ads;
 
 namespace Corvane.Game.Tests.Match.Director;
 
@@ -58,13 +57,13 @@ public class HalfTimeTests
 
         w.Director.BoostStamina();
 
-        Assert.Equal(CVAdManager.NoAdvertNotice, CVAdManager.Instance.Notice);
+        Assert.Equal(ServiceTexts.Get(ServiceTexts.VideoAdNotAvailable), MobileToast.LastMessage);
         Assert.Equal(before, w.Home.GamePlayers[3].PlayerController.GetStamina());
         Assert.Equal(1.3f, Time.timeScale);
     }
 
     [Fact]
-    public void The_ad_facade_never_has_an_advert_and_leaves_the_time_scale_alone()
+    public void An_unstarted_ad_layer_has_no_advert_and_leaves_the_time_scale_alone()
     {
         _ = new EngineLoop();
         Time.timeScale = 1.5f;

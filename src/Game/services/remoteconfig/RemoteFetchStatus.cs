@@ -1,0 +1,7 @@
+/// <summary>The outcome of the last remote-configuration fetch.</summary>
+public enum RemoteFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}

@@ -1,0 +1,7 @@
+using Corvane.Engine;
+
+/// <summary>What the splash does once the privacy policy has been accepted.</summary>
+public abstract class SplashCallback : MonoBehaviour
+{
+    public abstract void OnPolicyAccepted();
+}
