@@ -18,6 +18,8 @@ public sealed class RestartHint : Panel
     private Action<KickOffEvent>? onKickOff;
     private bool kickOff;
     private float waitingSince = -1f;
+    private MatchManager? director;
+    private float nextLookup;
 
     protected override void OnEnable()
     {
@@ -45,12 +47,17 @@ public sealed class RestartHint : Panel
     protected override void Update()
     {
         base.Update();
-        var director = MatchManager.Current;
+        // The scene's director, looked up again at most once a second while there is none (a search allocates).
+        if (!director && Time.unscaledTime >= nextLookup)
+        {
+            director = MatchManager.Current;
+            nextLookup = Time.unscaledTime + 1f;
+        }
         if (director && (director!.MatchFlags & MatchStatus.Playing) != 0) kickOff = false;
         if (!UserMustRestart(director) || MatchPause.IsPaused)
         {
             waitingSince = -1f;
-            Disappear();
+            if (IsActive) Disappear();
             return;
         }
         if (waitingSince < 0f) waitingSince = Time.unscaledTime;
