@@ -71,7 +71,7 @@ public class LiveStatisticsTests
     {
         using var w = new HudMatchScene();
         var panel = HudMatchScene.Find<LiveStatistics>();
-        EventManager.Trigger(FirstWhistleEvent.Instance);
+        EventManager.Trigger(new FirstWhistleEvent());
         w.Frame();
         Assert.True(panel.IsActive);
         Assert.Equal("Player to Watch", panel.infoText!.text);

@@ -14,7 +14,7 @@ public class RestartHintTests
         var hint = HudMatchScene.Find<RestartHint>();
         // The sides here are the computer's, which would take the kick-off at once: the director stands still.
         w.Director.enabled = false;
-        EventManager.Trigger(KickOffEvent.Instance);
+        EventManager.Trigger(new KickOffEvent());
         w.Director.MatchFlags = MatchStatus.WaitingForKickOff;
         w.World.Ball.Hold(w.World.Outfield(w.Director.GameTeam1));
         w.Run(RestartHint.ShowAfterSeconds * 0.5f);

@@ -23,7 +23,7 @@ public class ScoreboardTests
         var board = w.Board;
         var live = w.Live;
         Assert.Equal(w.Director.GameTeam1.Team.Team.abbreviation.ToUpperInvariant(), live.homeTeamName!.text);
-        EventManager.Trigger(FirstWhistleEvent.Instance);
+        EventManager.Trigger(new FirstWhistleEvent());
         Assert.Equal(("0", "0"), (live.homeScoreText!.text, live.awayScoreText!.text));
 
         var home = w.Director.GameTeam1.Team.Team.Players;
@@ -63,7 +63,7 @@ public class ScoreboardTests
     {
         using var w = new HudMatchScene();
         w.Announce();
-        EventManager.Trigger(KickOffEvent.Instance);
+        EventManager.Trigger(new KickOffEvent());
         w.Run(2.8f);
         Assert.True(w.Board.IsActive);
         w.Run(0.4f);
