@@ -55,7 +55,7 @@ public static partial class MatchHud
         var card = Rect("Card", group, new Vector2(0.5f, 0), new Vector2(0, 330), new Vector2(860, 76), new Vector2(0.5f, 0.5f));
         Box(card, Card);
         Box(Rect("Mark", card, new Vector2(0, 0.5f), Vector2.Zero, new Vector2(12, 76), new Vector2(0, 0.5f)), Gold, rounded: false);
-        hint.hintText = TextAt(card, "Text", new Vector2(0.5f, 0.5f), new Vector2(6, 0), new Vector2(820, 60), "", 32, TextAnchor.MiddleCenter, Bright, bold: true);
+        hint.hintText = TextAt(card, "Text", new Vector2(0.5f, 0.5f), new Vector2(6, 0), new Vector2(820, 60), "", 28, TextAnchor.MiddleCenter, Bright, bold: true);
         return hint;
     }
 
