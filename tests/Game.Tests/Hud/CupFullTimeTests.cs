@@ -39,7 +39,10 @@ public class CupFullTimeTests
         Assert.Single(Analytics.Logged, "Tournament_" + stage + "_draw");
         Assert.DoesNotContain(w.Log.Warnings, l => l.Contains("already played", StringComparison.Ordinal));
 
-        w.FullTime.LoadPEnalties();
+        var card = w.FullTime.drawMatchScreen!;
+        Assert.True(card.gameObject.activeSelf);
+        Assert.Equal("1 - 1", card.resultText!.text);
+        card.penaltyShootoutBtn!.Press();
         w.FullTime.LoadPEnalties();
         w.Frame();
         Assert.Equal(new[] { "Loading" }, w.ScenesOpened);

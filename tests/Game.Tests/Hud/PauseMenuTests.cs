@@ -8,6 +8,9 @@ public class PauseMenuTests
 {
     private static MatchPausePanel Menu => HudMatchScene.Find<MatchPausePanel>();
 
+    /// <summary>The profile the match camera rig films with.</summary>
+    private static string? Rig => CameraSystem.instance!.CurrentCameraType;
+
     [Fact]
     public void Pausing_shows_the_score_teams_and_statistics_and_resuming_plays_on_at_one_and_a_half()
     {
@@ -45,19 +48,21 @@ public class PauseMenuTests
         var menu = Menu;
 
         menu.NextCamera();
-        Assert.Equal("Vertical", CameraSystem.Instance.Profile);
+        w.Run(0.3f);
+        Assert.Equal("Vertical", Rig);
         Assert.Equal(CameraType.vertical, w.Game.cameraType);
         Assert.Equal("Vertical", menu.cameraText!.text);
 
         menu.Resume();
         w.Run(0.3f);
-        Assert.Equal("Vertical", CameraSystem.Instance.Profile);
+        Assert.Equal("Vertical", Rig);
 
         MatchPause.Pause();
         w.Run(0.3f);
         Assert.Equal("Vertical", menu.cameraText.text);
         menu.NextCamera();
-        Assert.Equal(("Horizontal", CameraType.horizontal), (CameraSystem.Instance.Profile, w.Game.cameraType));
+        w.Run(0.3f);
+        Assert.Equal(("Horizontal", CameraType.horizontal), (Rig, w.Game.cameraType));
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Corvane.Engine;
 using Corvane.UI.Events;
 
 namespace Corvane.MatchEngine.UI;
@@ -44,8 +43,11 @@ public partial class MatchStatistics
     {
         if (drawScreenOpened) return;
         drawScreenOpened = true;
-        if (drawMatchScreen) drawMatchScreen!.SetActive(true);
-        Debug.Log($"[MatchStatistics] Drawn knockout tie {home} - {away}: the shoot-out decides it.");
+        if (!drawMatchScreen) return;
+        var details = MatchManager.CurrentMatchDetails;
+        drawMatchScreen!.gameObject.SetActive(true);
+        drawMatchScreen.SetupDrawScreen(details?.homeTeam.flag, details?.awayTeam.flag, details?.homeTeam.TeamName ?? "", details?.awayTeam.TeamName ?? "",
+            Number(home) + " - " + Number(away), LoadPEnalties);
     }
 
     /// <summary>The draw card's button: the match is cleared and the shoot-out scene opens through the loading scene; once.</summary>

@@ -21,7 +21,7 @@ public partial class MatchStatistics : EventPanel<MatchStatisticsEvent>
     public MatchStatisticsTeam? homeTeam;
     public MatchStatisticsTeam? awayTeam;
     /// <summary>The drawn-knockout card with the shoot-out button.</summary>
-    public GameObject? drawMatchScreen;
+    public DrawMatchScreen? drawMatchScreen;
     public bool isInitialized;
 
     /// <summary>The nine statistics of both teams with their bars.</summary>
@@ -143,12 +143,9 @@ public partial class MatchStatistics : EventPanel<MatchStatisticsEvent>
 
     private static void PlaceCamera()
     {
-        var cam = Camera.main;
-        if (!cam) return;
-        // The broadcast follow stops: the rig stands still behind the screen.
-        if (cam!.GetComponent<Scenes.BroadcastCamera>() is { } follow) follow.enabled = false;
-        cam.transform.position = CameraPosition;
-        cam.transform.rotation = Rotations.Euler(CameraEuler.X, CameraEuler.Y, CameraEuler.Z);
+        if (CameraSystem.instance is not { } rig || !rig) return;
+        rig.transform.position = CameraPosition;
+        rig.transform.rotation = Rotations.Euler(CameraEuler.X, CameraEuler.Y, CameraEuler.Z);
     }
 
     internal static void HideDirectionArrows() => SetDirectionArrows(false);
