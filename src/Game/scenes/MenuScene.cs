@@ -27,6 +27,8 @@ public static class MenuScene
         (LeaguesDisplayPointsTable.ScreenName, (kit, rt) => LeaguesDisplayPointsTableBuilder.Build(kit, rt)),
         (MatchDayEvent.ScreenName, (kit, rt) => MatchDayEventBuilder.Build(kit, rt, Built<LeaguesDisplayPointsTable>(rt))),
         (LeagueCurrentRound.ScreenName, (kit, rt) => LeagueCurrentRoundBuilder.Build(kit, rt)),
+        (CupRoutes.Selection, (kit, rt) => CupScreensBuilder.BuildSelection(kit, rt)),
+        (CupRoutes.TeamSelection, (kit, rt) => CupScreensBuilder.BuildTeamSelection(kit, rt)),
     };
 
     /// <summary>The usual start screen, in order of preference: the first of these that is built.</summary>
@@ -39,6 +41,8 @@ public static class MenuScene
         new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
         // The leagues and their saved seasons, read once per entry into the menus.
         new GameObject("LeagueManager").AddComponent<LeagueManager>();
+        // The cup engine lives for the whole run; a second copy made here is dropped by the first.
+        CupRoutes.Engine();
 
         var kit = new MenuKit();
         var canvasGo = new GameObject("MenuCanvas");

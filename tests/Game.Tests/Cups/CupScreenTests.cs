@@ -1,0 +1,170 @@
+using Corvane.Engine;
+using Corvane.Scenes;
+using Random = Corvane.Engine.Random;
+
+namespace Corvane.Game.Tests.Cups;
+
+/// <summary>The cup screens driven through the menu scene, headless, on a fresh data folder.</summary>
+public sealed class CupScreenTests : IDisposable
+{
+    private readonly EngineLoop _loop = new();
+    private readonly TempFolder _data = new();
+    private readonly CapturingLogSink _log = new();
+
+    public CupScreenTests()
+    {
+        Debug.AddSink(_log);
+        Application.SetPersistentDataPath(_data.Path);
+        PlayerPrefs.Forget();
+    }
+
+    public void Dispose()
+    {
+        Debug.RemoveSink(_log);
+        PlayerPrefs.Forget();
+        PersistentData.ReleaseLock();
+        _data.Dispose();
+    }
+
+    private void Settle(int frames = 90) => _loop.Run(frames, 1f / 30f);
+
+    private void Enter(string screen)
+    {
+        SceneManager.Scenes = new SceneList().Add(MenuScene.Index, MenuScene.Name, MenuScene.Build);
+        MenuScene.StartScreenOverride = screen;
+        SceneManager.LoadImmediately(MenuScene.Index);
+        Settle();
+    }
+
+    private static string Shown => ScreenManager.current!.ShownScreenName;
+
+    private static T Screen<T>(string name) where T : class => ScreenManager.current!.screenDict[name].screenObject!.GetComponent<T>()!;
+
+    private static TournamentEngine Engine => TournamentEngine.Instance!;
+
+    /// <summary>Cup choice → side choice → draw, for the cup at that catalogue index and a side of the given region.</summary>
+    private Tournament_TeamSelection_Regions ChooseAndDraw(int cupIndex, int regionIndex, int teamIndex)
+    {
+        Enter(CupRoutes.Selection);
+        Engine.Rolls = new Random(11);
+        var choice = Screen<TournamentSelectionScreen>(CupRoutes.Selection);
+        choice.cupButtons[cupIndex].Press();
+        choice.nextnBtn!.Press();
+        Settle(150);
+        Assert.Equal(CupRoutes.TeamSelection, Shown);
+        var sides = Screen<Tournament_TeamSelection_Regions>(CupRoutes.TeamSelection);
+        sides.regionButtons[regionIndex].onClick!.Press();
+        var region = Engine.currentTournament!.Regions[regionIndex];
+        sides.teamButtonsPool[region.Teams[teamIndex]].onClick!.Press();
+        Assert.Equal(region.Teams[teamIndex], sides.selectedTeam);
+        sides.nextnBtn!.Press();
+        Settle();
+        return sides;
+    }
+
+    [Fact]
+    public void The_cup_choice_shows_every_cup_and_hands_the_chosen_one_and_its_mode_on()
+    {
+        Enter(CupRoutes.Selection);
+        var s = Screen<TournamentSelectionScreen>(CupRoutes.Selection);
+        Assert.Equal(4, s.cupButtons.Count);
+        Assert.Equal(Engine.allTournaments[0], s.selectedTournament);
+        Assert.True(s.selectedButton[0].activeSelf);
+        Assert.Equal("48 Teams", s.cupSizes[0].text);
+
+        s.cupButtons[3].Press();
+        Assert.Equal(TournamentMode.KO32, s.selectedMode);
+        Assert.False(s.selectedButton[0].activeSelf);
+        s.cupButtons[2].Press();
+        Assert.Equal(TournamentMode.KO16, s.selectedMode);
+        s.nextnBtn!.Press();
+        Settle();
+        Assert.Equal("Anglian Shield", Engine.currentTournament!.TournamentName);
+        Assert.Equal(TournamentMode.KO16, Engine.tournamentMode);
+        Assert.Equal(CupRoutes.TeamSelection, Shown);
+    }
+
+    [Fact]
+    public void Choosing_a_region_shows_only_its_sides_and_picks_its_first_in_the_home_kit()
+    {
+        Enter(CupRoutes.Selection);
+        Screen<TournamentSelectionScreen>(CupRoutes.Selection).nextnBtn!.Press();
+        Settle(150);
+        var s = Screen<Tournament_TeamSelection_Regions>(CupRoutes.TeamSelection);
+        var cup = Engine.currentTournament!;
+        Assert.Equal(cup.Regions.Length, s.regionButtons.Count);
+        Assert.Equal(cup.Regions[0].Teams[0], s.selectedTeam);
+
+        s.SwitchKit();
+        Assert.True(s.isAwayKit);
+        Assert.Equal("Away", s.homeAwayText!.text);
+        s.regionButtons[3].onClick!.Press();
+        var shown = s.teamButtonsPool.Where(p => p.Value.gameObject.activeSelf).Select(p => p.Key).ToList();
+        Assert.Equal(cup.Regions[3].Teams.OrderBy(t => t), shown.OrderBy(t => t));
+        Assert.Equal(cup.Regions[3].Teams[0], s.selectedTeam);
+        Assert.False(s.isAwayKit);
+        Assert.Equal("Home", s.homeAwayText.text);
+    }
+
+    [Fact]
+    public void The_16_team_draw_pairs_the_whole_field_into_the_round_of_16_and_a_second_showing_routes_on()
+    {
+        var sides = ChooseAndDraw(2, 0, 5);
+        var p = Engine.Progress;
+        var player = Engine.currentTournament!.Regions[0].Teams[5];
+        Assert.Equal(player, p.PlayerTeam);
+        Assert.Equal(TournamentStages.Round16, p.CurrentStage);
+        var round = Assert.Single(p.KnockoutRounds);
+        Assert.Equal(8, round.Matches.Count);
+        var names = round.Matches.SelectMany(m => new[] { m.TeamA, m.TeamB }).ToList();
+        Assert.Equal(16, names.Distinct().Count());
+        Assert.Contains(player, names);
+        Assert.True(TournamentSaveSystem.HasSave("Anglian Shield"));
+        Assert.False(sides.nextnBtn!.interactable);
+
+        // The draw never runs twice: showing the side choice again routes to the saved stage.
+        _log.Clear();
+        ScreenManager.RequestScreen(CupRoutes.TeamSelection);
+        Settle(10);
+        Assert.True(_log.Contains("Routing to stage: Round16"));
+        Assert.False(_log.Contains("Created new tournament"));
+    }
+
+    [Fact]
+    public void The_32_team_draw_fills_eight_groups_of_four_with_the_users_side_in_one()
+    {
+        ChooseAndDraw(1, 4, 1);
+        var p = Engine.Progress;
+        var player = Engine.currentTournament!.Regions[4].Teams[1];
+        Assert.Equal(TournamentStages.Groups, p.CurrentStage);
+        Assert.Equal(8, p.Groups.Count);
+        Assert.All(p.Groups, g => Assert.Equal(4, g.Teams.Count));
+        Assert.Equal("ABCDEFGH", string.Concat(p.Groups.Select(g => g.GroupName)));
+        Assert.Equal(32, p.Groups.SelectMany(g => g.Teams).Distinct().Count());
+        Assert.NotNull(p.GroupOf(player));
+        Assert.NotEmpty(p.GroupFixtures);
+    }
+
+    public static TheoryData<int, string[], string[]?, string, string[]> Fields => new()
+    {
+        // The later regions' sides stay out when the regions offer more than the cup holds.
+        { 4, new[] { "a", "b", "c", "d", "e", "f" }, null, "f", new[] { "f", "a", "b", "c" } },
+        // A must-add side enters once and always, even from beyond the cut.
+        { 4, new[] { "a", "b", "c", "d", "e", "f" }, new[] { "e", "a" }, "c", new[] { "c", "e", "a", "b" } },
+        // Too many protected sides: the user's side stays, the must-add list is cut.
+        { 2, new[] { "a", "b", "c" }, new[] { "b", "c" }, "a", new[] { "a", "b" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Fields))]
+    public void The_field_holds_the_users_side_first_then_the_must_add_sides_then_the_pool_in_order(int size, string[] teams, string[]? mustAdd, string player, string[] expected)
+    {
+        var cup = new TournamentDefinition
+        {
+            TotalTeams = size,
+            Regions = new[] { new RegionTeams { RegionName = "R1", Teams = teams[..3] }, new RegionTeams { RegionName = "R2", Teams = teams[3..] } },
+            MustAddTeams = mustAdd,
+        };
+        Assert.Equal(expected, CupDraw.BuildField(cup, player));
+    }
+}
