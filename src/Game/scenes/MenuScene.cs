@@ -29,6 +29,9 @@ public static class MenuScene
         (LeagueCurrentRound.ScreenName, (kit, rt) => LeagueCurrentRoundBuilder.Build(kit, rt)),
         (CupRoutes.Selection, (kit, rt) => CupScreensBuilder.BuildSelection(kit, rt)),
         (CupRoutes.TeamSelection, (kit, rt) => CupScreensBuilder.BuildTeamSelection(kit, rt)),
+        (CupRoutes.GroupDisplay, (kit, rt) => CupGroupScreensBuilder.BuildGroupDisplay(kit, rt)),
+        (CupRoutes.PointsTable, (kit, rt) => CupGroupScreensBuilder.BuildPointsTable(kit, rt)),
+        (CupRoutes.EventDay, (kit, rt) => CupGroupScreensBuilder.BuildEventDay(kit, rt)),
     };
 
     /// <summary>The usual start screen, in order of preference: the first of these that is built.</summary>

@@ -1,4 +1,5 @@
 using Corvane.Engine;
+using Corvane.MatchEngine;
 using Corvane.Scenes;
 using Random = Corvane.Engine.Random;
 
@@ -143,6 +144,74 @@ public sealed class CupScreenTests : IDisposable
         Assert.Equal(32, p.Groups.SelectMany(g => g.Teams).Distinct().Count());
         Assert.NotNull(p.GroupOf(player));
         Assert.NotEmpty(p.GroupFixtures);
+    }
+
+    [Fact]
+    public void A_32_team_cup_lost_in_the_groups_plays_each_match_day_at_five_minutes_and_ends_eliminated()
+    {
+        ChooseAndDraw(1, 0, 2);
+        Assert.Equal(CupRoutes.GroupDisplay, Shown);
+        var display = Screen<TournamentGroupsDisplayScreen>(CupRoutes.GroupDisplay);
+        Assert.Equal(8, display.cards.Count);
+        Assert.Single(display.cards.SelectMany(c => c.rows), r => r.teamName!.color == MenuStyle.Highlight);
+        var gm = GameManager.current!;
+        var player = Engine.Progress.PlayerTeam;
+
+        display.nextnBtn!.Press();
+        Settle();
+        Assert.Equal(CupRoutes.PointsTable, Shown);
+        for (int match = 0; match < 3; match++)
+        {
+            gm.MATCHLENGTH = Matchlength._3MIN;
+            Screen<TournamentPointsTableScreen>(CupRoutes.PointsTable).nextnBtn!.Press();
+            Settle();
+            Assert.Equal(CupRoutes.EventDay, Shown);
+            var day = Screen<TournamentEventDay>(CupRoutes.EventDay);
+            Assert.True(day.Ready);
+            Assert.Equal(Matchlength._5MIN, gm.MATCHLENGTH);
+            Assert.Equal(AILevel.SemiPro, gm.AILEVEL);
+            Assert.Equal(MatchType.Tournament, gm.matchType);
+            // The user's side plays at home, against a side of the same group.
+            Assert.Equal(Engine.currentTournament!.LoadTeam(player)!.TeamName, gm.teamEntry[0]!.TeamName);
+            Assert.Contains(day.opponentTeam, Engine.Progress.GroupOf(player)!.Teams);
+            Assert.Equal(Engine.currentTournament.LoadTeam(day.opponentTeam)!.TeamName, gm.teamEntry[1]!.TeamName);
+            // The match itself is the road's and the HUD's; its result comes back through the engine.
+            Assert.False(Engine.RecordPlayerMatchResult(0, 3), "a group match owes no shoot-out");
+            day.previousBtn!.Press();
+            Settle();
+            Assert.Equal(CupRoutes.PointsTable, Shown);
+        }
+        var table = Screen<TournamentPointsTableScreen>(CupRoutes.PointsTable);
+        var own = table.pooledRows.Where(r => r.gameObject.activeSelf).Single(r => r.line!.highlightImage!.color == r.line.selected);
+        Assert.Equal(new[] { own.LoseStar, own.LoseStar, own.LoseStar }, Enumerable.Range(0, 3).Select(own.StarColor));
+
+        // Paging writes the engine's own record, results and all.
+        int before = Engine.Progress.CurrentGroupIndex;
+        table.nextButton!.Press();
+        Assert.Equal(before + 1, TournamentSaveSystem.Load(Engine.currentTournament!.TournamentName)!.CurrentGroupIndex);
+        Assert.Equal(3, TournamentSaveSystem.Load(Engine.currentTournament.TournamentName)!.GroupOf(player)!.RowOf(player)!.Losses);
+
+        Assert.True(Engine.IsGroupStageComplete());
+        table.nextnBtn!.Press();
+        Settle();
+        Assert.True(Engine.IsPlayerEliminated());
+        Assert.Equal(1, Analytics.Logged.Count(e => e == "Tournament_PlayerEliminated_ATGroups"));
+    }
+
+    [Fact]
+    public void The_form_marks_show_wins_then_draws_then_losses()
+    {
+        Enter(CupRoutes.Selection);
+        var table = Screen<TournamentPointsTableScreen>(CupRoutes.PointsTable);
+        table.PreparePool();
+        var row = table.pooledRows[0];
+        row.SetData(1, new TeamStandingSave("x") { Played = 3, Wins = 2, Draws = 1, GoalsFor = 5, GoalsAgainst = 2 });
+        Assert.Equal(new[] { row.winStar, row.winStar, row.DrawStar }, Enumerable.Range(0, 3).Select(row.StarColor));
+        Assert.Equal("+3", row.line!.numbers[6]!.text);
+        row.SetData(2, new TeamStandingSave("y") { Played = 3, Draws = 2, Losses = 1 });
+        Assert.Equal(new[] { row.DrawStar, row.DrawStar, row.LoseStar }, Enumerable.Range(0, 3).Select(row.StarColor));
+        row.SetData(3, new TeamStandingSave("z") { Played = 1, Wins = 1 });
+        Assert.Equal(new[] { row.winStar, row.emptyStar, row.emptyStar }, Enumerable.Range(0, 3).Select(row.StarColor));
     }
 
     public static TheoryData<int, string[], string[]?, string, string[]> Fields => new()

@@ -80,7 +80,7 @@ public class TournamentSelectionScreen : MonoBehaviour, IScreen
         }
         if (selectedCupName is not null) selectedCupName.text = LeagueUi.SafeText(cup.TournamentName);
         if (selectedCupTeams is not null)
-            selectedCupTeams.text = LeagueUi.Tx("CUP_TEAMS") + " : " + LeagueUi.Number(cup.TotalTeams) + "   " + LeagueUi.Tx(TournamentEngine.GroupsFor(selectedMode) > 0 ? "CUP_GROUPS" : "CUP_KNOCKOUT");
+            selectedCupTeams.text = LeagueUi.Tx("CUP_TEAMS") + " : " + LeagueUi.Number(cup.TotalTeams) + "   " + LeagueUi.Tx(TournamentEngine.GroupsFor(selectedMode) > 0 ? "CUP_MODE_GROUPS" : "CUP_MODE_KNOCKOUT");
     }
 
     public void Next()
