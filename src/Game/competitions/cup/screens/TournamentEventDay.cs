@@ -33,6 +33,7 @@ public class TournamentEventDay : MonoBehaviour, IScreen
         }
         Ready = false;
         opponentTeam = "";
+        if (!Engine.HasProgress) { Debug.LogError("TournamentEventDay: No saved tournament found!"); cards?.SetActive(false); return; }
         if (Engine.Progress.CurrentStage != TournamentStages.Groups && Engine.IsPlayerEliminatedKnockout())
         {
             ScreenManager.RequestScreen(CupRoutes.Eliminated);
