@@ -38,6 +38,11 @@ public static class MenuScene
         (CupRoutes.GroupDisplay, (kit, rt) => CupGroupScreensBuilder.BuildGroupDisplay(kit, rt)),
         (CupRoutes.PointsTable, (kit, rt) => CupGroupScreensBuilder.BuildPointsTable(kit, rt)),
         (CupRoutes.EventDay, (kit, rt) => CupGroupScreensBuilder.BuildEventDay(kit, rt)),
+        (CupRoutes.Bracket32, (kit, rt) => CupKnockoutScreensBuilder.BuildList<TournamentBracketScreen>(kit, rt, "CUP_ROUND32")),
+        (CupRoutes.Bracket16, (kit, rt) => CupKnockoutScreensBuilder.BuildList<TournamentBracketScreen16>(kit, rt, "CUP_ROUND16")),
+        (CupRoutes.Unified, (kit, rt) => CupKnockoutScreensBuilder.BuildUnified(kit, rt)),
+        (CupRoutes.Eliminated, (kit, rt) => CupKnockoutScreensBuilder.BuildEliminated(kit, rt)),
+        (CupRoutes.Winner, (kit, rt) => CupKnockoutScreensBuilder.BuildWinner(kit, rt)),
     };
 
     // Shared by the screens of one build: the main menu (its header and hints) and the avatar pictures.

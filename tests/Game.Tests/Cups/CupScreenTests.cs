@@ -214,6 +214,74 @@ public sealed class CupScreenTests : IDisposable
         Assert.Equal(new[] { row.winStar, row.emptyStar, row.emptyStar }, Enumerable.Range(0, 3).Select(row.StarColor));
     }
 
+    /// <summary>From a knockout screen: next to the match day, the user's result recorded as the full-time screen does, back again.</summary>
+    private void PlayKnockout(Action next, int home, int away, (int, int)? penalties = null)
+    {
+        next();
+        Settle();
+        Assert.Equal(CupRoutes.EventDay, Shown);
+        var day = Screen<TournamentEventDay>(CupRoutes.EventDay);
+        Assert.True(day.Ready);
+        Assert.Equal(Matchlength._5MIN, GameManager.current!.MATCHLENGTH);
+        bool shootout = Engine.RecordPlayerMatchResult(home, away);
+        Assert.Equal(penalties is not null, shootout);
+        if (penalties is { } p) Engine.RecordPlayerPenaltyResult(p.Item1, p.Item2);
+        day.previousBtn!.Press();
+        Settle();
+    }
+
+    [Fact]
+    public void A_16_team_cup_won_through_every_round_ends_on_the_winner_screen_and_back_in_the_menus()
+    {
+        ChooseAndDraw(2, 0, 0);
+        var player = Engine.Progress.PlayerTeam;
+        Assert.Equal(CupRoutes.Bracket16, Shown);
+        var r16 = Screen<TournamentBracketScreen16>(CupRoutes.Bracket16);
+        Assert.Equal(8, r16.rows.Count);
+
+        PlayKnockout(() => r16.nextnBtn!.Press(), 2, 0);
+        Assert.Equal(CupRoutes.Bracket16, Shown);
+        Assert.Equal("2 - 0", r16.rows.Single(r => r.match!.Involves(player)).scoreText!.text);
+        r16.nextnBtn!.Press();
+        Settle();
+        Assert.Equal(CupRoutes.Unified, Shown);
+        var bracket = Screen<TournamentUnifiedKnockoutScreen>(CupRoutes.Unified);
+        Assert.Equal(TournamentStages.QuarterFinals, Engine.Progress.CurrentStage);
+
+        PlayKnockout(() => bracket.nextnBtn!.Press(), 3, 1);
+        // The other quarter-finals were decided with the user's; showing the bracket drew the semi-finals.
+        Assert.Equal(TournamentStages.SemiFinals, Engine.Progress.CurrentStage);
+        Assert.All(bracket.quarterFinals, s => Assert.True(s.match!.Played));
+        Assert.All(bracket.semiFinals, s => Assert.False(s.match!.Played));
+
+        PlayKnockout(() => bracket.nextnBtn!.Press(), 1, 1, (5, 4));
+        Assert.Equal(TournamentStages.Final, Engine.Progress.CurrentStage);
+        var semi = bracket.semiFinals.Single(s => s.match!.Involves(player));
+        Assert.Equal("PEN " + (semi.match!.TeamA == player ? "5 - 4" : "4 - 5"), semi.TBDText!.text);
+        Assert.Equal(semi.match.TeamA == player, semi.team1Cup!.activeSelf);
+
+        PlayKnockout(() => bracket.nextnBtn!.Press(), 2, 1);
+        Assert.True(Engine.HasPlayerWonFinal());
+        Assert.Equal(16 - 1, Engine.Progress.MatchResults.Count(r => r.IsKnockout));
+        bracket.nextnBtn!.Press();
+        Settle();
+        Assert.Equal(CupRoutes.Winner, Shown);
+        var winner = Screen<TournamentWinnerScreen>(CupRoutes.Winner);
+        Assert.Equal(player, winner.winner);
+
+        // Shown twice, the button still carries one action.
+        ScreenManager.RequestScreen(CupRoutes.Unified);
+        Settle();
+        bracket.nextnBtn!.Press();
+        Settle();
+        var cupName = Engine.Progress.TournamentName;
+        winner.continueButton!.Press();
+        Settle();
+        Assert.False(TournamentSaveSystem.HasSave(cupName));
+        Assert.Equal(CupRoutes.MainMenu, Shown);
+        Assert.Equal(2, Analytics.Logged.Count(e => e == "Tournament_WinScreen"));
+    }
+
     public static TheoryData<int, string[], string[]?, string, string[]> Fields => new()
     {
         // The later regions' sides stay out when the regions offer more than the cup holds.
