@@ -7,7 +7,7 @@ public static class CupKnockoutScreensBuilder
 {
     public const float PanelHeight = 760f;
     public const float SlotWidth = 500f;
-    public const float SlotHeight = 150f;
+    public const float SlotHeight = 166f;
 
     private static float Top => -MenuStyle.HeaderHeight - 24f;
     private static float ButtonY => Top - PanelHeight - 24f - MenuStyle.ButtonHeight / 2f;
@@ -91,10 +91,10 @@ public static class CupKnockoutScreensBuilder
             img.raycastTarget = false;
             return (flag, initials, team, score, cupMark.gameObject);
         }
-        (slot.flagA, slot.initialsA, slot.teamAName, slot.scoreTextA, slot.team1Cup) = Line("A", 32f);
-        (slot.flagB, slot.initialsB, slot.teamBName, slot.scoreTextB, slot.team2Cup) = Line("B", -32f);
-        slot.TBDText = MenuKit.Label(MenuKit.Rect("Pens", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, -18f), new Vector2(SlotWidth, 30f)), "", MenuStyle.SmallSize - 8, TextAnchor.MiddleCenter, MenuStyle.TextMuted);
-        var vs = MenuKit.Rect("Vs", rt, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-50f, 0), new Vector2(64f, 40f));
+        (slot.flagA, slot.initialsA, slot.teamAName, slot.scoreTextA, slot.team1Cup) = Line("A", 44f);
+        (slot.flagB, slot.initialsB, slot.teamBName, slot.scoreTextB, slot.team2Cup) = Line("B", -14f);
+        slot.TBDText = MenuKit.Label(MenuKit.Rect("Pens", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 18f), new Vector2(SlotWidth, 28f)), "", MenuStyle.SmallSize - 8, TextAnchor.MiddleCenter, MenuStyle.TextMuted);
+        var vs = MenuKit.Rect("Vs", rt, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-50f, 15f), new Vector2(64f, 40f));
         kit.Box(vs, MenuStyle.Accent).raycastTarget = false;
         MenuKit.Localized(vs, "VS", MenuStyle.SmallSize - 8, TextAnchor.MiddleCenter, MenuStyle.TextOnAccent).fontStyle = FontStyle.Bold;
         slot.vsText = vs.gameObject;
