@@ -39,6 +39,7 @@ public static class MatchScene
         StadiumBuilder.Built ground = StadiumBuilder.Build(root.transform, FieldEndX, FieldEndY, gm ? gm!.STADIUM : Stadium.Stadium1,
             gm ? gm!.teamEntry[0] : null, gm ? gm!.teamEntry[1] : null, seed: 7);
 
+        MatchLooks.Build();
         var director = new GameObject("MatchManager").AddComponent<MatchManager>();
         director.fieldEndX = FieldEndX;
         director.fieldEndY = FieldEndY;
