@@ -32,6 +32,7 @@ public static class MatchScene
     public static void Build(Scene _)
     {
         EnsureGameState();
+        new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
         var root = new GameObject("Stadium");
         PhysicMaterial grass = BuildGround(root.transform);
         PitchMarkings.Build(root.transform, FieldEndX, FieldEndY);
