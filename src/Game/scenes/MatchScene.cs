@@ -115,6 +115,8 @@ public static class MatchScene
         var overlays = new GameObject("MatchOverlays").AddComponent<Canvas>();
         overlays.sortingOrder = 30;
         OverlayPanels.Build(overlays.rectTransform);
+        // The first match shows its hints over the controls until the last one is read.
+        if (GameManager.current is { isTutorial: true }) TutorialHandlerBuilder.Build(overlays.rectTransform);
 
         var loader = new GameObject("MatchEngineLoader").AddComponent<MatchEngineLoader>();
         loader.mobileInput = MatchControls.AddToScene();
