@@ -130,7 +130,7 @@ public class MatchCardTests
 
         string[] Texts(Component card) => card.GetComponentsInChildren<Corvane.Engine.UI.Text>(true).Select(t => t.text).ToArray();
         Assert.Contains("HALBZEIT", Texts(cards.MatchDay));
-        Assert.Contains("FORMATION", Texts(cards.Formation));
+        Assert.Contains("SPIELSYSTEM", Texts(cards.Formation));
         Assert.Contains(Texts(cards.Formation), t => t.StartsWith("Ändere deine Formation", StringComparison.Ordinal));
         Assert.Contains("ELFMETERSCHIESSEN", Texts(cards.Draw));
         Assert.Contains("UNENTSCHIEDEN NACH ABPFIFF", Texts(cards.Draw));
