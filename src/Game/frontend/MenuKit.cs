@@ -144,7 +144,7 @@ public sealed class MenuKit
     }
 
     private Sprite? _disc;
-    private Sprite Disc => _disc ??= RoundedSprite(64, 32);
+    public Sprite Disc => _disc ??= RoundedSprite(64, 32);
 
     private static ColorBlock Tints => new()
     {

@@ -267,7 +267,7 @@ public static class MatchScene
         return ball;
     }
 
-    private static void BuildLight()
+    internal static void BuildLight()
     {
         var sun = new GameObject("Sun");
         var light = sun.AddComponent<Light>();
@@ -278,7 +278,7 @@ public static class MatchScene
         RenderSettings.ambientLight = new Color(0.42f, 0.45f, 0.52f);
     }
 
-    private static GameObject Child(Transform parent, string name)
+    internal static GameObject Child(Transform parent, string name)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -300,7 +300,7 @@ public static class MatchScene
         return go.transform;
     }
 
-    private static void Solid(Transform parent, string name, string tag, Vector3 centre, Vector3 size, Color? color)
+    internal static GameObject Solid(Transform parent, string name, string tag, Vector3 centre, Vector3 size, Color? color)
     {
         GameObject go = color is { } c ? MeshRenderer.CreatePrimitive(PrimitiveType.Cube, name, c) : new GameObject(name);
         go.tag = tag;
@@ -308,9 +308,10 @@ public static class MatchScene
         go.transform.position = centre;
         go.transform.localScale = size;
         go.AddComponent<BoxCollider>();
+        return go;
     }
 
-    private static void Volume(Transform parent, string name, string tag, Vector3 centre, Vector3 size)
+    internal static GameObject Volume(Transform parent, string name, string tag, Vector3 centre, Vector3 size)
     {
         var go = new GameObject(name) { tag = tag };
         go.transform.SetParent(parent, false);
@@ -318,5 +319,6 @@ public static class MatchScene
         var box = go.AddComponent<BoxCollider>();
         box.size = size;
         box.isTrigger = true;
+        return go;
     }
 }
