@@ -59,6 +59,7 @@ public sealed class GoalkeeperAI : BaseGK
         if (!target || isDiving) return;
         string trigger = ReferenceEquals(target, leftTarget) ? "DiveLeft" : ReferenceEquals(target, rightTarget) ? "DiveRight" : "SaveCenter";
         if (ik) ik!.enableIK = true;
+        Debug.Log("Keeper dives: " + trigger);
         StopRoutine(_dive);
         _dive = StartRoutine(DiveRoutine(trigger, () => { if (ik) ik!.enableIK = false; }));
     }

@@ -81,7 +81,8 @@ public sealed class GoalkeeperPlayerController : BaseGK
             touchStartTime = Time.time;
             touchInProgress = true;
         }
-        else if (up && touchInProgress)
+        // A click can press and release within one frame: both halves count.
+        if (up && touchInProgress)
         {
             touchInProgress = false;
             Dive(Gesture(touchStartPos, at, Time.time - touchStartTime, Screen.width, Screen.height));
@@ -157,6 +158,7 @@ public sealed class GoalkeeperPlayerController : BaseGK
             DiveChoice.Up => "DiveUp",
             _ => "SaveCenter",
         };
+        Debug.Log("Keeper dives: " + trigger);
         StopRoutine(_dive);
         _dive = StartRoutine(DiveRoutine(trigger));
     }

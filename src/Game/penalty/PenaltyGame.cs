@@ -91,6 +91,7 @@ public sealed class PenaltyGame : MonoBehaviour
         Phase = PenaltyPhase.PlayerKickInPlay;
         if (playerShooter) playerShooter!.SetInputEnabled(false);
         if (aiKeeper) aiKeeper!.enabled = true;
+        OnRoundMessage?.Invoke("");
         EndPlayerTurn();
     }
 

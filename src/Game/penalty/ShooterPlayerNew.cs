@@ -119,7 +119,8 @@ public sealed partial class ShooterPlayerNew : MonoBehaviour
                 if (t.phase == TouchPhase.Began) StartAim(t.position);
                 else if (t.phase is TouchPhase.Ended or TouchPhase.Canceled && isAiming) EndAim(t.position);
             }
-            if (Input.mousePresent)
+            // A mouse that also reports as a touch has been read above.
+            if (Input.mousePresent && Input.touchCount == 0)
             {
                 if (Input.GetMouseButtonDown(0)) StartAim(Input.mousePosition);
                 else if (Input.GetMouseButtonUp(0) && isAiming && !_keyAiming) EndAim(Input.mousePosition);
@@ -173,11 +174,19 @@ public sealed partial class ShooterPlayerNew : MonoBehaviour
         else ClearAimLine();
     }
 
+    /// <summary>How near the ball's middle on screen a press still counts as on the ball: a small ball under a fingertip.</summary>
+    public float touchTolerance = 40f;
+
     public bool IsTouchOnBall(Vector2 screenPosition)
     {
         if (!gameCamera) return false;
         Ray ray = gameCamera!.ScreenPointToRay(screenPosition);
-        return Physics.Raycast(ray, out RaycastHit hit, 100f) && hit.collider.CompareTag("Ball");
+        // The kicker stands just behind the ball: his body never hides it from the press.
+        int notPlayers = Physics.DefaultRaycastLayers & ~(1 << Corvane.MatchEngine.FootballerBody.PlayerLayer);
+        if (Physics.Raycast(ray, out RaycastHit hit, 100f, notPlayers) && hit.collider.CompareTag("Ball")) return true;
+        if (!ball) return false;
+        Vector3 onScreen = gameCamera.WorldToScreenPoint(ball!.transform.position);
+        return onScreen.Z > 0f && Vector2.Distance(new Vector2(onScreen.X, onScreen.Y), screenPosition) <= touchTolerance;
     }
 
     public Vector3 GetWorldPositionForLine(Vector2 screenPosition)
