@@ -1,5 +1,7 @@
 using Corvane.Engine;
 using Corvane.Tools.SoundGen;
+// --stadium DIR writes only the commentary's crowd; tools/commentary compresses it into content.
+if (args is ["--stadium", var stadiumDir]) { StadiumCrowd.WriteAll(stadiumDir); return; }
 
 // Writes the game's sounds into content/Audio (or the folder given), with the match's and the interface's sound
 // buckets and collections. Same seeds, same files.

@@ -45,11 +45,21 @@ public static class PlayerPrefs
         EngineLoop.Resetting += Forget;
     }
 
+    // The file's path, made again only when the data folder changes: the commentary reads a key every frame.
+    private static string? s_pathFolder;
+    private static string s_path = "";
+
     private static Store Data
     {
         get
         {
-            var path = Path.Combine(Application.persistentDataPath, FileName);
+            var folder = Application.persistentDataPath;
+            if (!ReferenceEquals(folder, s_pathFolder))
+            {
+                s_path = Path.Combine(folder, FileName);
+                s_pathFolder = folder;
+            }
+            var path = s_path;
             if (s_store is null || s_loadedFrom != path)
             {
                 s_store = Load(path);

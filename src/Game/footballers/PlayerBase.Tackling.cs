@@ -63,7 +63,7 @@ public partial class PlayerBase
             && !h.PlayerController.IsAnimationABlocker(h.spinBlockers))
         {
             h.PlayerController.Animator.SetTrigger(PlayerAnimatorVariable.Spin);
-            CommentaryManager.PlayRandom("Dribble", false);
+            CommentaryManager.instance?.PlayRandom("Dribble", false);
         }
         CurrentAct = Acts.TacklingFailed;
         return false;

@@ -32,7 +32,7 @@ public partial class Ball
         if (!hitter.IsThrowHolder)
         {
             AbstractPlayerEvent.Raise(PlayerPassEvent.Shared, hitter, power);
-            if (power > 20f) CommentaryManager.PlayRandom("Pass", false);
+            if (power > 20f) CommentaryManager.instance?.PlayRandom("Pass", false);
         }
         BallHit(hitter, velocity, ignoreOffside);
         MatchManager.Current?.DelayBehaviourSelectionByReactionSkill();
@@ -74,7 +74,7 @@ public partial class Ball
         Debug.Log($"[Ball] Shoot{velocity}");
         if (!IsKickable(velocity)) return;
         AbstractPlayerEvent.Raise(PlayerShootEvent.Shared, hitter, velocity.Length());
-        if (CosmeticRandom.Range(0, 10) > 5) CommentaryManager.PlayRandom("shoot", false);
+        if (CosmeticRandom.Range(0, 10) > 5) CommentaryManager.instance?.PlayRandom("shoot", false);
         BallHit(hitter, velocity, false);
     }
 

@@ -41,7 +41,7 @@ public partial class Ball
                 break;
             case WoodworkTag:
                 EventManager.Trigger(BallHitTheWoodWorkEvent.With(impulse));
-                if (CosmeticRandom.Range(0, 10) > 5) CommentaryManager.PlayRandom("hitpool", false);
+                if (CosmeticRandom.Range(0, 10) > 5) CommentaryManager.instance?.PlayRandom("hitpool", false);
                 break;
         }
 
@@ -67,8 +67,8 @@ public partial class Ball
             if (player.IsGK)
             {
                 AbstractPlayerEvent.Raise(KeeperSavesTheBallEvent.Shared, player, impulse);
-                CommentaryManager.PlayRandom("KeeperSave", false);
-                CommentaryManager.PlayRandom("Miss Goal", false);
+                CommentaryManager.instance?.PlayRandom("KeeperSave", false);
+                CommentaryManager.instance?.PlayRandom("Miss Goal", false);
             }
             else
             {
@@ -93,10 +93,12 @@ public partial class Ball
         switch (tag)
         {
             case GoalActionTag:
+                // The shout comes before the goal is announced: the director's first-half line, raised by the
+                // event, would otherwise take the voice and the shout would wait past its expiry, unheard.
+                CommentaryManager.instance?.PlayRandom("Goal", false);
                 EventManager.Trigger(GoalEvent.With(p.X <= director.fieldEndX / 2f));
-                CommentaryManager.PlayRandom("Goal", false);
-                CommentaryManager.PlayRandomOnGoal("OnGoalCrowdExcited");
-                CommentaryManager.PlayRandom("AfterGoal", false);
+                CommentaryManager.instance?.PlayRandomOnGoal("OnGoalCrowdExcited");
+                CommentaryManager.instance?.PlayRandom("AfterGoal", false);
                 Release();
                 break;
             case OutActionTag:
@@ -104,14 +106,14 @@ public partial class Ball
                 if (part is int q)
                 {
                     EventManager.Trigger(OutEvent.With(q));
-                    CommentaryManager.PlayRandom("Miss Goal", false);
+                    CommentaryManager.instance?.PlayRandom("Miss Goal", false);
                 }
                 Release();
                 break;
             case ThrowInActionTag:
                 Vector3 at = ThrowInPosition(p, director.fieldEndY);
                 EventManager.Trigger(ThrowInEvent.With(at.X, at.Y, at.Z));
-                CommentaryManager.PlayRandom("Throwaway", false);
+                CommentaryManager.instance?.PlayRandom("Throwaway", false);
                 Release();
                 break;
         }

@@ -169,7 +169,7 @@ public partial class Ball : SceneObjectSingleton<Ball>
         Release();
         LastHolder = null;
         LastTouchedPlayer = null;
-        if (MatchManager.Current is { } director) CommentaryManager.PlayScore(director.homeTeamScore, director.awayTeamScore);
+        if (MatchManager.Current is { } director) CommentaryManager.instance?.PlayScore(director.homeTeamScore, director.awayTeamScore);
     }
 
     protected override void LateUpdate()

@@ -90,6 +90,7 @@ public static class MatchScene
         director.ball = BuildBall();
 
         new GameObject("CameraTransition").AddComponent<CameraTransition>();
+        CommentaryRig.Build();
         BroadcastCamera.Build(director);
         BuildLight();
         MatchAudio.AddToScene();

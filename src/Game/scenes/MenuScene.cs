@@ -22,6 +22,11 @@ public static class MenuScene
     private static readonly (string Name, Action<MenuKit, RectTransform> Build)[] Screens =
     {
         (LeagueSettings.ScreenName, (kit, rt) => LeagueSettingsBuilder.Build(kit, rt)),
+        (UILeagueSelection.ScreenName, (kit, rt) => LeagueScreensBuilder.BuildLeagueSelection(kit, rt)),
+        (UILeagueTeamSelection.ScreenName, (kit, rt) => LeagueScreensBuilder.BuildTeamSelection(kit, rt, Built<UILeagueSelection>(rt))),
+        (LeaguesDisplayPointsTable.ScreenName, (kit, rt) => LeaguesDisplayPointsTableBuilder.Build(kit, rt)),
+        (MatchDayEvent.ScreenName, (kit, rt) => MatchDayEventBuilder.Build(kit, rt, Built<LeaguesDisplayPointsTable>(rt))),
+        (LeagueCurrentRound.ScreenName, (kit, rt) => LeagueCurrentRoundBuilder.Build(kit, rt)),
     };
 
     /// <summary>The usual start screen, in order of preference: the first of these that is built.</summary>
@@ -32,6 +37,8 @@ public static class MenuScene
         // The game state wakes before anything that reads it.
         new GameObject("GameManager").AddComponent<GameManager>();
         new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
+        // The leagues and their saved seasons, read once per entry into the menus.
+        new GameObject("LeagueManager").AddComponent<LeagueManager>();
 
         var kit = new MenuKit();
         var canvasGo = new GameObject("MenuCanvas");
@@ -91,6 +98,10 @@ public static class MenuScene
             if (screens.Exists(s => s.Name == name)) return name;
         return screens.Count > 0 ? screens[0].Name : "";
     }
+
+    /// <summary>A screen built earlier under the same canvas (screens that hand over to each other).</summary>
+    private static T Built<T>(RectTransform screen) where T : MonoBehaviour =>
+        screen.parent!.GetComponentInChildren<T>(true) ?? throw new InvalidOperationException(typeof(T).Name + " is built after the screens that need it");
 
     /// <summary>Name of the language picker overlay, which --screen can open too.</summary>
     public const string PickerName = LanguagePickerBuilder.ObjectName;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.Game.Tests.Match;
+using Corvane.Game.Tests.Presentation;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
 using Corvane.Utilities;
@@ -61,6 +62,7 @@ public class TacklingTests
     public void A_failed_tackle_spins_a_moving_holder(float holderSpeed, bool spins)
     {
         var (fx, tackler, holder, seen) = Duel();
+        using var commentary = CommentaryProbe.Install();
         var r = ScriptedRandom.Install();
         r.Float = (_, _) => r.Calls++ == 0 ? 55f : 45f; // keep 55, win 45
         var body = FootballerFixture.Body(holder);
@@ -74,7 +76,7 @@ public class TacklingTests
         Assert.Equal("slide tackler", string.Join(",", seen));
         Assert.Same(holder, fx.Ball.HolderPlayer);
         Assert.Equal(Acts.TacklingFailed, tackler.CurrentAct);
-        Assert.Equal(spins, CommentaryManager.Played.Contains("Dribble"));
+        Assert.Equal(spins, commentary.Categories.Contains("Dribble"));
         fx.Loop.Run(60, 0.02f);
         Assert.True(tackler.PlayerController.IsPhysicsEnabled);
     }

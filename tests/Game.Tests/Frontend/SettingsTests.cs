@@ -195,6 +195,6 @@ public sealed class SettingsTests : IDisposable
         ScreenManager.RequestScreen(LeagueSettings.ScreenName);
         Assert.All(s.buttons, b => Assert.True(b.interactable));
         s.Previous();
-        Assert.Contains(_log.Warnings, w => w.Contains("Screen LeagueEventDay not found", StringComparison.Ordinal));
+        Assert.Equal(MatchDayEvent.ScreenName, ScreenManager.current!.ShownScreenName);
     }
 }

@@ -12,11 +12,11 @@ public partial class MatchManager
     {
         Time.timeScale = GameSpeed;
         HidePointerAndArrow();
-        CommentaryManager.StopCrowdLoop();
+        CommentaryManager.instance?.StopCrowdLoop();
         Debug.Log("[MatchManager] HalfTime");
         MatchFlags = MatchStatus.Freeze;
         isAnimatingLineup = true;
-        CommentaryManager.PlayRandom(homeTeamScore > 0 || awayTeamScore > 0 ? "FirstHalf" : "On half if there in no goal", false);
+        CommentaryManager.instance?.PlayRandom(homeTeamScore > 0 || awayTeamScore > 0 ? "FirstHalf" : "On half if there in no goal", false);
         EventManager.Trigger(new HideScoreboardEvent());
         Invoke(nameof(AnimHalfTimeStartDelay), 2f);
         // The second-half analytics event is logged once, when the second half really starts (EndHalfTime).
@@ -24,7 +24,7 @@ public partial class MatchManager
 
     private void AnimHalfTimeStartDelay()
     {
-        if (homeTeamScore == 0 && awayTeamScore == 0) CommentaryManager.PlayRandom("FirstHalf", false);
+        if (homeTeamScore == 0 && awayTeamScore == 0) CommentaryManager.instance?.PlayRandom("FirstHalf", false);
         CameraSystem rig = CameraSystem.Instance;
         rig.AnimatorEnabled = true;
         rig.IsAnimationInProgress = true;
@@ -55,7 +55,7 @@ public partial class MatchManager
         // The card's skip and the 5-second timer both land here; the chain moves on once.
         if (halfTimeStage != HalfTimeStage.MatchDayCard) return;
         halfTimeStage = HalfTimeStage.PlayerCard;
-        CommentaryManager.PlayRandom("AtFormation", false);
+        CommentaryManager.instance?.PlayRandom("AtFormation", false);
         CancelInvoke(nameof(SkipStats));
         matchDay.IsShown = false;
         ShowForamtioPlayerHalfTime();
@@ -66,7 +66,7 @@ public partial class MatchManager
         SetShown(boostStamnaBtn, true);
         showFormationInGame.IsShown = true;
         showFormationInGame.ShowPlayerFormation(ShowOpponentTeam, true);
-        CommentaryManager.PlayRandom("AtFormation", false);
+        CommentaryManager.instance?.PlayRandom("AtFormation", false);
     }
 
     public void ShowOpponentTeam()
@@ -94,7 +94,7 @@ public partial class MatchManager
     private void EndHalfTime()
     {
         MatchFlags = MatchStatus.NotPlaying;
-        CommentaryManager.PlayRandom("SecondHalfBegun", false);
+        CommentaryManager.instance?.PlayRandom("SecondHalfBegun", false);
         isAnimatingLineup = false;
         if (ball) ball.ResetBall(Centre);
         PrePositionTeamsForKickOff();
@@ -102,7 +102,7 @@ public partial class MatchManager
         InputMobile.ShowTransition(() => InputMobile.Instance?.ShowUI());
         Invoke(nameof(HideGroundFlags), 3f);
         WaitForMoment(1f, ShowStaimenaBar);
-        CommentaryManager.StartCrowdLoop();
+        CommentaryManager.instance?.StartCrowdLoop();
         Time.timeScale = GameSpeed;
         Analytics.LogEvent(SecondHalfStartAnalyticsEvent);
     }

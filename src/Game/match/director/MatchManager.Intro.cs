@@ -39,7 +39,7 @@ public partial class MatchManager
         PlayAnimation(index);
         Invoke(nameof(EnableSkip0), SkipButtonDelay);
         Invoke(nameof(Anim1), 6f);
-        CommentaryManager.PlayRandom("welcome", true);
+        CommentaryManager.instance?.PlayRandom("welcome", true);
         Analytics.LogEvent("match_welcome");
     }
 
@@ -123,7 +123,7 @@ public partial class MatchManager
         PlayAnimation(index);
         showFormationInGame.IsShown = false;
         Invoke(nameof(ShowFormationPlayer), 1f);
-        CommentaryManager.PlayRandom("AtFormation", false);
+        CommentaryManager.instance?.PlayRandom("AtFormation", false);
         Invoke(nameof(Anim5), 6f);
     }
 
@@ -169,10 +169,10 @@ public partial class MatchManager
         SetShown(TeamInputListener.inputPointer ? TeamInputListener.inputPointer!.gameObject : null, false);
         if (DirectionArrow) DirectionArrow!.gameObject.SetActive(false);
         InputMobile.Instance?.HideUI();
-        CommentaryManager.StopOpeningSound();
-        CommentaryManager.ClearQueue(true);
-        CommentaryManager.PlayRandom("StartMatch", false);
-        CommentaryManager.StartCrowdLoop();
+        CommentaryManager.instance?.StopOpeningSound();
+        CommentaryManager.instance?.ClearQueue(true);
+        CommentaryManager.instance?.PlayRandom("StartMatch", false);
+        CommentaryManager.instance?.StartCrowdLoop();
         Analytics.LogEvent("match_first_half_time_start");
         InputMobile.ShowTransition(StartGame);
     }

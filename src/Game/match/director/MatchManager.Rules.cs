@@ -100,7 +100,7 @@ public partial class MatchManager
         if (m_minutes < HalfTimeMinute && !playOnce)
         {
             playOnce = true;
-            CommentaryManager.PlayRandom("Goal in first half", false);
+            CommentaryManager.instance?.PlayRandom("Goal in first half", false);
         }
         return scorer;
     }

@@ -62,7 +62,7 @@ public partial class MatchManager
                 if (m_minutes > 75f && !_callOnce)
                 {
                     _callOnce = true;
-                    CommentaryManager.PlayRandom("Random in second half", false);
+                    CommentaryManager.instance?.PlayRandom("Random in second half", false);
                 }
             }
         }
@@ -135,9 +135,9 @@ public partial class MatchManager
         EventManager.Trigger(new RefereeLastWhistleEvent());
         EventManager.Trigger(new FinalWhistleEvent(GameTeam1.Team.Team, GameTeam2.Team.Team));
 
-        CommentaryManager.StopCrowdLoop();
+        CommentaryManager.instance?.StopCrowdLoop();
         // A scoring draw is still a draw.
-        CommentaryManager.PlayRandom(homeTeamScore == awayTeamScore ? "Draw" : "Win", false);
+        CommentaryManager.instance?.PlayRandom(homeTeamScore == awayTeamScore ? "Draw" : "Win", false);
         CreditFullTimeCoins();
 
         MatchFlags = MatchStatus.Special;

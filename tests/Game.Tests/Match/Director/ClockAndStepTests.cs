@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Engine;
+using Corvane.Game.Tests.Presentation;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
 using Corvane.Utilities;
@@ -100,6 +101,7 @@ public class ClockAndStepTests
         using var data = new TempFolder();
         Application.SetPersistentDataPath(data.Path);
         var w = new UnstartedMatchScene();
+        using var commentary = CommentaryProbe.Install();
         var wallet = EconomyManager.Ensure();
         w.Director.UserTeam = w.Home;
         w.Director.homeTeamScore = home;
@@ -110,8 +112,8 @@ public class ClockAndStepTests
 
         w.Loop.Step(UnstartedMatchScene.Frame);
 
-        Assert.Contains(line, CommentaryManager.Played);
-        Assert.DoesNotContain(line == "Win" ? "Draw" : "Win", CommentaryManager.Played);
+        Assert.Contains(line, commentary.Categories);
+        Assert.DoesNotContain(line == "Win" ? "Draw" : "Win", commentary.Categories);
         Assert.Equal(result + goals, wallet.Coins);
     }
 

@@ -40,7 +40,7 @@ public sealed class GKDegage : GKPassBehaviour
             ball.Release();
             ForceBehaviour = true;
             hitter = true;
-            CommentaryManager.PlayRandom("Goal Keep Kick", false);
+            CommentaryManager.instance?.PlayRandom("Goal Keep Kick", false);
         }
 
         if (timer > time) return true;
