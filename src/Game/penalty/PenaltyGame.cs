@@ -128,9 +128,9 @@ public sealed class PenaltyGame : MonoBehaviour
             Celebrate(player);
             if (_particleSystem) _particleSystem!.Play();
             SetCelebration(true);
-            CommentaryManager.PlayRandom("Goal", false);
-            if (player) CommentaryManager.PlayRandomOnGoal("OnGoalCrowdExcited");
-            CommentaryManager.PlayRandom("AfterGoal", false);
+            CommentaryManager.instance?.PlayRandom("Goal", false);
+            if (player) CommentaryManager.instance?.PlayRandomOnGoal("OnGoalCrowdExcited");
+            CommentaryManager.instance?.PlayRandom("AfterGoal", false);
             PenaltySoundManager.Instance?.PlayCrowdExcitedSound();
             PenaltySoundManager.Instance?.PlayViscelSound();
             TeamEntry? side = GameManager.current?.teamEntry[player ? 0 : 1];
@@ -141,8 +141,8 @@ public sealed class PenaltyGame : MonoBehaviour
             (player ? playerGoals : aiGoals).Add(new PenaltiesDetaill(currentShooterName, false));
             Message(player ? "PENALTY_SAVED" : "PENALTY_AI_MISSED");
             UpdateGoalUI(player, false);
-            CommentaryManager.PlayRandom("KeeperSave", false);
-            CommentaryManager.PlayRandom("Miss Goal", false);
+            CommentaryManager.instance?.PlayRandom("KeeperSave", false);
+            CommentaryManager.instance?.PlayRandom("Miss Goal", false);
             PenaltySoundManager.Instance?.PlayCrowdDisappointedSound();
         }
         OnScoreChanged?.Invoke(playerScore, aiScore);

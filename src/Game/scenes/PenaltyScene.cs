@@ -42,6 +42,7 @@ public static class PenaltyScene
 
         Camera main = BuildCameras(game);
         PenaltySoundManager.AddToScene();
+        CommentaryRig.Build(matchTriggers: false).StartCrowdLoop();
         UINavigationAudio.AddToScene();
 
         var characters = game.gameObject.AddComponent<CharacterManager>();
