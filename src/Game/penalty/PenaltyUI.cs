@@ -116,6 +116,8 @@ public sealed class PenaltyUI : MonoBehaviour
     public void UpdateMessage(string message)
     {
         if (messageText) messageText!.text = message;
+        // The kick is on its way (the controller clears the line): the how-to line goes with it.
+        if (message.Length == 0 && hintText) hintText!.text = "";
     }
 
     private void ShowHint(bool playerShoots)

@@ -47,7 +47,7 @@ public static class PenaltyScene
 
         var characters = game.gameObject.AddComponent<CharacterManager>();
         game.characterManager = characters;
-        Transform kickSpot = MatchScene.Marker(root.transform, "ShootPosition", Spot + new Vector3(-0.3f, -0.11f, -1.45f));
+        Transform kickSpot = MatchScene.Marker(root.transform, "ShootPosition", Spot + new Vector3(-0.35f, -0.11f, -1.45f));
         Transform keeperHome = MatchScene.Marker(root.transform, "KeeperHome", new Vector3(GoalCentreX, 0f, GoalLineZ - 0.35f));
         keeperHome.rotation = Rotations.Euler(0f, 180f, 0f);
 
@@ -182,6 +182,13 @@ public static class PenaltyScene
             var at = new Vector3(GoalCentreX + rng.NextFloat(-38f, 38f), 2.15f + tier * 1.6f, GoalLineZ + 8.6f + tier * 2.2f);
             Box(stands.transform, "Fan" + i, at, new Vector3(0.45f, 0.55f, 0.3f), shirts[rng.NextInt(0, shirts.Length)]);
         }
+        for (int i = 0; i < 360; i++)
+        {
+            int tier = rng.NextInt(0, 6);
+            float side = i % 2 == 0 ? -1f : 1f;
+            var at = new Vector3(GoalCentreX + side * (29.6f + tier * 2.2f), 2.15f + tier * 1.6f, GoalLineZ - 20f + rng.NextFloat(-29f, 29f));
+            Box(stands.transform, "SideFan" + i, at, new Vector3(0.3f, 0.55f, 0.45f), shirts[rng.NextInt(0, shirts.Length)]);
+        }
         Box(stands.transform, "Roof", new Vector3(GoalCentreX, 14f, GoalLineZ + 16f), new Vector3(84f, 0.4f, 10f), new Color(0.12f, 0.13f, 0.16f));
     }
 
@@ -222,7 +229,8 @@ public static class PenaltyScene
         cam.nearClipPlane = 0.2f;
         cam.farClipPlane = 600f;
         cam.backgroundColor = new Color(0.05f, 0.08f, 0.16f);
-        view.transform.position = new Vector3(GoalCentreX, 2.1f, SpotZ - 6.5f);
+        // A little to the right of the kicker, so he never hides the ball or the goal.
+        view.transform.position = new Vector3(GoalCentreX + 1.1f, 2.2f, SpotZ - 6.5f);
         view.transform.LookAt(new Vector3(GoalCentreX, 1.2f, GoalLineZ));
 
         var celebrate = new GameObject("CelebrationCamera");
