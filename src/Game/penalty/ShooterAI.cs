@@ -25,6 +25,8 @@ public sealed class ShooterAI : MonoBehaviour
     protected override void OnEnable()
     {
         animator?.SetInteger("happy", -1);
+        // Each activation starts standing at the spot, whatever the last kick or celebration left.
+        animator?.Play("Idle", 0, 0f);
         if (!shootPosandrot) return;
         transform.position = shootPosandrot!.position;
         transform.rotation = shootPosandrot.rotation;

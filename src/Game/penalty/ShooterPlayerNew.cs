@@ -49,6 +49,8 @@ public sealed partial class ShooterPlayerNew : MonoBehaviour
     protected override void OnEnable()
     {
         animator?.SetInteger("happy", -1);
+        // Each activation starts standing at the spot, whatever the last kick or celebration left.
+        animator?.Play("Idle", 0, 0f);
         if (shootPosandrot)
         {
             transform.position = shootPosandrot!.position;
@@ -119,8 +121,8 @@ public sealed partial class ShooterPlayerNew : MonoBehaviour
                 if (t.phase == TouchPhase.Began) StartAim(t.position);
                 else if (t.phase is TouchPhase.Ended or TouchPhase.Canceled && isAiming) EndAim(t.position);
             }
-            // A mouse that also reports as a touch has been read above.
-            if (Input.mousePresent && Input.touchCount == 0)
+            // A mouse that also reports as a touch may have started the aim above; its release ends it here.
+            if (Input.mousePresent)
             {
                 if (Input.GetMouseButtonDown(0)) StartAim(Input.mousePosition);
                 else if (Input.GetMouseButtonUp(0) && isAiming && !_keyAiming) EndAim(Input.mousePosition);
@@ -141,7 +143,7 @@ public sealed partial class ShooterPlayerNew : MonoBehaviour
 
     private void StartAim(Vector2 position)
     {
-        if (!inputEnabled || !MayDraw || !IsTouchOnBall(position)) return;
+        if (isAiming || !inputEnabled || !MayDraw || !IsTouchOnBall(position)) return;
         swipePoints.Clear();
         swipeStartPos = currentTouchPos = position;
         isAiming = true;
