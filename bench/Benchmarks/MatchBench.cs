@@ -118,7 +118,8 @@ public class SideStepBench
     private void Step()
     {
         var d = _director;
-        float time = _time, dt = SimMatch.FrameDelta;
+        double time = _time;
+        float dt = SimMatch.FrameDelta;
         int fx = d.fieldEndX, fz = d.fieldEndY;
         var flags = MatchStatus.Playing;
         var behaviour = MatchManager.GetTeamEvent(d.GameTeam1);

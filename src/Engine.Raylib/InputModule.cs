@@ -54,6 +54,13 @@ internal sealed class InputModule : IRaylibModule
             return;
         }
 
+        // A key pressed and let go between two polls is already up again; raylib's queue of presses still has it,
+        // and the feed keeps a press for the next read even after the key is set up below.
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            KeyCode pressed = KeyOf(code);
+            if (pressed != KeyCode.None) feed.SetKey(pressed, true);
+        }
         for (int i = 0; i < Keys.Length; i++) feed.SetKey(Keys[i].key, Raylib.IsKeyDown((KeyboardKey)Keys[i].code));
 
         var mouse = RaylibBackend.ToGameScreen(Raylib.GetMousePosition());
@@ -132,6 +139,12 @@ internal sealed class InputModule : IRaylibModule
     public void Shutdown(RaylibBackend backend) => Input.feed.ReleaseAll();
 
     /// <summary>Our keys against raylib's key codes (the GLFW numbering).</summary>
+    private static KeyCode KeyOf(int code)
+    {
+        for (int i = 0; i < Keys.Length; i++) if (Keys[i].code == code) return Keys[i].key;
+        return KeyCode.None;
+    }
+
     private static (KeyCode, int)[] BuildKeys()
     {
         var list = new List<(KeyCode, int)>();

@@ -168,7 +168,8 @@ public sealed class AppLaunchTests : IDisposable
             Assert.Null(ConsoleLogSink.TakeFailure());
             // A run whose log fails part-way ends with exit 1 and the reason, not a false success.
             Debug.Log("before the run");
-            var (rc, _, stderr) = Run(new[] { "--headless", "--scene", MatchScene.Name, "--frames", "2", "--data-dir", _dataDir });
+            // Verbose, so the run writes its info lines to the terminal: a clean start warns about nothing.
+            var (rc, _, stderr) = Run(new[] { "--headless", "--scene", MatchScene.Name, "--frames", "2", "--verbose", "--data-dir", _dataDir });
             Assert.Equal(Program.ExitFailed, rc);
             Assert.Contains("the log could not be written: No space left on device", stderr, StringComparison.Ordinal);
         }

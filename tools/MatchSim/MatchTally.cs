@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
 using Corvane.Utilities;
@@ -13,6 +14,13 @@ public sealed class MatchTally
     private readonly MatchResult _result;
     private int _pendingPassSide = -1;
     private int _pendingShotSide = -1;
+    private float _pendingShotDistance;
+    private bool _pendingPassLofted;
+
+    /// <summary>Penalty area: 16.5 m out from the goal line, 20.16 m either side of the goal's middle.</summary>
+    public const float BoxDepth = 16.5f, BoxHalfWidth = 20.16f;
+    /// <summary>A pass whose ball rises above this counts as lofted.</summary>
+    public const float LoftedHeight = 1f;
     private PlayerBase? _lastHolder;
     private readonly int[] _outs = new int[4];
     private readonly int[] _corners = new int[4];
@@ -73,6 +81,7 @@ public sealed class MatchTally
     {
         if (ball is null) return;
         var holder = ball.HolderPlayer;
+        if (_pendingPassSide >= 0 && holder is null && ball.Position.Y > LoftedHeight) _pendingPassLofted = true;
         if (holder is not null && !ReferenceEquals(holder, _lastHolder)) Received(holder);
         _lastHolder = holder;
         if ((flags & MatchStatus.Playing) == 0) return;
@@ -97,10 +106,19 @@ public sealed class MatchTally
 
     private void StartPass(PlayerBase passer)
     {
+        EndPass();
         int side = SideOf(passer);
         _result.Side(side).Passes++;
         _pendingPassSide = side;
         _pendingShotSide = -1;
+    }
+
+    /// <summary>The pass in flight is over (received, cut out, dead or followed by another kick): note its height.</summary>
+    private void EndPass()
+    {
+        if (_pendingPassSide >= 0 && _pendingPassLofted) _result.Side(_pendingPassSide).LoftedPasses++;
+        _pendingPassLofted = false;
+        _pendingPassSide = -1;
     }
 
     private void StartShot(PlayerBase shooter)
@@ -108,16 +126,22 @@ public sealed class MatchTally
         int side = SideOf(shooter);
         // A chip raises its own event before the ball's shot event: count the attempt once.
         if (_pendingShotSide == side) return;
-        _result.Side(side).Shots++;
+        EndPass();
+        var stats = _result.Side(side);
+        stats.Shots++;
+        Vector3 goal = shooter.TargetGoalNet, at = shooter.Position;
+        float dx = MathF.Abs(goal.X - at.X), dz = MathF.Abs(goal.Z - at.Z);
+        _pendingShotDistance = MathF.Sqrt(dx * dx + dz * dz);
+        stats.ShotDistances.Add(_pendingShotDistance);
+        if (dx <= BoxDepth && dz <= BoxHalfWidth) stats.ShotsInBox++;
         _pendingShotSide = side;
-        _pendingPassSide = -1;
     }
 
     private void Received(PlayerBase receiver)
     {
         int side = SideOf(receiver);
         if (_pendingPassSide >= 0 && _pendingPassSide == side) _result.Side(side).PassesCompleted++;
-        _pendingPassSide = -1;
+        EndPass();
         if (_pendingShotSide >= 0 && !receiver.IsGK) _pendingShotSide = -1;
     }
 
@@ -125,7 +149,7 @@ public sealed class MatchTally
     {
         if (_pendingShotSide >= 0 && _pendingShotSide != SideOf(keeper)) _result.Side(_pendingShotSide).OnTarget++;
         _pendingShotSide = -1;
-        _pendingPassSide = -1;
+        EndPass();
     }
 
     private void OnGoal(GoalEvent e)
@@ -133,9 +157,13 @@ public sealed class MatchTally
         // True: the ball went into the goal at x = 0, which the home side defends.
         int scorer = e.HomeOrAway ? 1 : 0;
         if (scorer == 0) GoalEventsHome++; else GoalEventsAway++;
-        if (_pendingShotSide == scorer) _result.Side(scorer).OnTarget++;
+        if (_pendingShotSide == scorer)
+        {
+            _result.Side(scorer).OnTarget++;
+            _result.Side(scorer).GoalShotDistances.Add(_pendingShotDistance);
+        }
         _pendingShotSide = -1;
-        _pendingPassSide = -1;
+        EndPass();
     }
 
     private void OnThrowIn()
@@ -148,7 +176,7 @@ public sealed class MatchTally
     private void BallDead()
     {
         if (_pendingPassSide >= 0) _result.Side(_pendingPassSide).PassesOut++;
-        _pendingPassSide = -1;
+        EndPass();
         _pendingShotSide = -1;
     }
 }

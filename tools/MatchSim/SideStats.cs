@@ -16,6 +16,14 @@ public sealed class SideStats
     public int Corners;
     public int ThrowIns;
     public int GoalKicks;
+    /// <summary>Passes and crosses that rose above 1 m on their way.</summary>
+    public int LoftedPasses;
+    /// <summary>Each shot's distance in metres from the shooter to the middle of the goal he attacks.</summary>
+    public List<float> ShotDistances = new();
+    /// <summary>Shots struck from inside the penalty area.</summary>
+    public int ShotsInBox;
+    /// <summary>The distances of the shots that went in.</summary>
+    public List<float> GoalShotDistances = new();
 
     public float PassCompletion => Passes > 0 ? (float)PassesCompleted / Passes : 0f;
 }

@@ -8,6 +8,9 @@ namespace Corvane.MatchSim;
 public static class SimReport
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+    /// <summary>Shots from farther than this are long shots.</summary>
+    public const float LongShotDistance = 25f;
+
     private static readonly JsonSerializerOptions JsonOptions = new() { WriteIndented = true, IncludeFields = true };
 
     public static string Line(MatchResult m)
@@ -42,12 +45,22 @@ public static class SimReport
         public double CornersPerMatch;
         public double ThrowInsPerMatch;
         public double GoalKicksPerMatch;
+        public double LoftedShare;
+        public double MedianShotDistance;
+        public double ShotsInBoxShare;
+        /// <summary>Shots from beyond <see cref="LongShotDistance"/> and the share of them that went in.</summary>
+        public int LongShots;
+        public double LongShotGoalShare;
         public int MatchesWithoutCorners;
         public int MatchesWithoutThrowIns;
         public int LongestGoallessRun;
         public double HomeWins;
         public double Draws;
         public double AwayWins;
+        /// <summary>Matches between sides of different ratings: the stronger side's wins and the weaker side's shotless matches.</summary>
+        public int UnevenMatches;
+        public double StrongerWins;
+        public int WeakerWithoutShot;
         public double SpeedFactor;
         public int Violations;
     }
@@ -56,7 +69,9 @@ public static class SimReport
     {
         var s = new Summary { Matches = matches.Count };
         double goals = 0, shots = 0, onTarget = 0, passes = 0, completed = 0, possession = 0, corners = 0, throwIns = 0, goalKicks = 0;
-        double game = 0, wall = 0;
+        double game = 0, wall = 0, lofted = 0, inBox = 0;
+        var distances = new List<float>();
+        int longGoals = 0;
         int run = 0;
         foreach (var m in matches)
         {
@@ -75,6 +90,19 @@ public static class SimReport
             corners += h.Corners + a.Corners;
             throwIns += h.ThrowIns + a.ThrowIns;
             goalKicks += h.GoalKicks + a.GoalKicks;
+            lofted += h.LoftedPasses + a.LoftedPasses;
+            inBox += h.ShotsInBox + a.ShotsInBox;
+            distances.AddRange(h.ShotDistances);
+            distances.AddRange(a.ShotDistances);
+            s.LongShots += h.ShotDistances.Count(d => d > LongShotDistance) + a.ShotDistances.Count(d => d > LongShotDistance);
+            longGoals += h.GoalShotDistances.Count(d => d > LongShotDistance) + a.GoalShotDistances.Count(d => d > LongShotDistance);
+            if (h.Rating != a.Rating)
+            {
+                var (strong, weak) = h.Rating > a.Rating ? (h, a) : (a, h);
+                s.UnevenMatches++;
+                if (strong.Goals > weak.Goals) s.StrongerWins++;
+                if (weak.Shots == 0) s.WeakerWithoutShot++;
+            }
             if (h.Corners + a.Corners == 0) s.MatchesWithoutCorners++;
             if (h.ThrowIns + a.ThrowIns == 0) s.MatchesWithoutThrowIns++;
             run = h.Goals + a.Goals == 0 ? run + 1 : 0;
@@ -96,6 +124,14 @@ public static class SimReport
         s.CornersPerMatch = corners / n;
         s.ThrowInsPerMatch = throwIns / n;
         s.GoalKicksPerMatch = goalKicks / n;
+        s.LoftedShare = passes > 0 ? lofted / passes : 0;
+        s.ShotsInBoxShare = shots > 0 ? inBox / shots : 0;
+        distances.Sort();
+        s.MedianShotDistance = distances.Count == 0 ? 0
+            : distances.Count % 2 == 1 ? distances[distances.Count / 2]
+            : (distances[distances.Count / 2 - 1] + distances[distances.Count / 2]) / 2.0;
+        s.LongShotGoalShare = s.LongShots > 0 ? (double)longGoals / s.LongShots : 0;
+        s.StrongerWins = s.UnevenMatches > 0 ? s.StrongerWins / s.UnevenMatches : 0;
         s.HomeWins /= n;
         s.Draws /= n;
         s.AwayWins /= n;
@@ -107,14 +143,20 @@ public static class SimReport
         $"""
         matches {s.Finished}/{s.Matches} finished, {s.Failed} failed, {s.Violations} invariant breaks
         goals per match {s.GoalsPerMatch:0.00}, shots {s.ShotsPerMatch:0.0}, on target {Pct(s.OnTargetShare)} of shots, goals {Pct(s.GoalsPerShot)} of shots
-        passes {s.PassesPerMatch:0.0}, completion {Pct(s.PassCompletion)}, home possession {Pct(s.HomePossession)}
+        shots from a median {s.MedianShotDistance:0.0} m, {Pct(s.ShotsInBoxShare)} inside the penalty area; {s.LongShots} from beyond {LongShotDistance:0} m, {Pct(s.LongShotGoalShare)} of them scored
+        passes {s.PassesPerMatch:0.0}, completion {Pct(s.PassCompletion)}, lofted {Pct(s.LoftedShare)}, home possession {Pct(s.HomePossession)}
         corners {s.CornersPerMatch:0.0}, throw-ins {s.ThrowInsPerMatch:0.0}, goal kicks {s.GoalKicksPerMatch:0.0}; matches without corners {s.MatchesWithoutCorners}, without throw-ins {s.MatchesWithoutThrowIns}
         longest goalless run {s.LongestGoallessRun}; home wins {Pct(s.HomeWins)}, draws {Pct(s.Draws)}, away wins {Pct(s.AwayWins)}
+        {Uneven(s)}
         speed {s.SpeedFactor:0}x real time
         """);
 
     public static string Json(IReadOnlyList<MatchResult> matches, Summary summary) =>
         JsonSerializer.Serialize(new { matches, summary }, JsonOptions);
+
+    private static string Uneven(Summary s) => s.UnevenMatches == 0
+        ? "sides of equal rating"
+        : string.Create(Inv, $"stronger side won {Pct(s.StrongerWins)} of {s.UnevenMatches}; weaker side without a shot in {s.WeakerWithoutShot}");
 
     private static string Pct(double share) => (share * 100).ToString("0", Inv) + "%";
 }

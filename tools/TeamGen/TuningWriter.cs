@@ -70,8 +70,9 @@ public sealed class TuningWriter
         LongBallSkillActivationDistanceMin = 15f,
         LongBallSkillActivationDistanceMax = 25f,
         AI_ShootTolerance = 25f,
-        // Shots are welcome inside the box, rare from distance; narrow angles divide the chance down.
-        AI_ShootToleranceDistanceCurveMod = Lin(0f, 4f, 11f, 3.2f, 18f, 1.6f, 25f, 0.6f, 32f, 0.15f, 40f, 0f),
+        // Shots are welcome inside the box and rare from distance: the roll is made on every frame he holds the
+        // ball, so even a small chance from 25 m would be taken before he gets closer. Narrow angles divide it down.
+        AI_ShootToleranceDistanceCurveMod = Lin(0f, 5f, 11f, 4f, 16.5f, 2.4f, 20f, 0.9f, 22f, 0.3f, 24f, 0.07f, 26f, 0.01f, 28f, 0f),
         AI_ShootToleranceDividerAngleCurveMod = Lin(0f, 1f, 20f, 1.3f, 45f, 2.2f, 70f, 4f, 90f, 8f),
         AI_DistanceToAngleCurveMod = Lin(0f, 1.2f, 10f, 1f, 25f, 0.8f, 40f, 0.7f),
         Angle_PlayerProgress = Lin(0f, 0.8f, 0.5f, 1f, 1f, 1.2f),
@@ -97,12 +98,13 @@ public sealed class TuningWriter
         PassingCrossBlockApproveDistanceToPasserByDistance = Lin(0f, 2f, 20f, 5f, 50f, 9f),
         IsDirectionErrorEnabled = true,
         // Degrees of error, shrinking with skill (skill / 100). A pass reads it at 1 (its direction is a unit
-        // vector), a shot at its distance in metres: passes stay true, shots from range spray.
-        DirectionErrorModByVelocityCurve = Lin(0f, 1.5f, 1f, 1.5f, 6f, 6f, 15f, 10f, 30f, 13.5f),
+        // vector), a shot at its distance in metres: a long pass can run a couple of metres off, shots from range spray.
+        DirectionErrorModByVelocityCurve = Lin(0f, 3f, 1f, 3f, 6f, 15f, 15f, 19f, 30f, 20f),
         DirectionErrorSkillModCurve = Lin(0f, 2.5f, 0.5f, 1.2f, 0.8f, 0.6f, 1f, 0.25f),
         ShootingForwardAxisMultiplier = 2f,
         ShootingUpAxisDistanceMultiplier = 0.18f,
-        ShootPowerByDistanceCurve = Lin(0f, 5f, 8f, 6.5f, 18f, 8f, 30f, 9.5f, 45f, 10.5f),
+        // Placed rather than blasted from close in, so a keeper in line has a chance.
+        ShootPowerByDistanceCurve = Lin(0f, 3.6f, 8f, 4.8f, 18f, 6.6f, 30f, 8.6f, 45f, 10f),
         ShootPowerBySkillCurve = Lin(0f, 0.75f, 0.5f, 0.9f, 1f, 1.05f),
         ShootErrorRemoveByDistance = Lin(0f, 0.5f, 6f, 0.3f, 16f, 0.15f, 30f, 0f),
         // Indexed by the carrying behaviour's ForwardCurve: EarlyToGoal, Wingman, MostlyStraight.
@@ -289,8 +291,10 @@ public sealed class TuningWriter
             fullBacksPositioningAddition = hasFullBacks ? (backs >= 5 ? 0.12f : 0.06f) : 0f,
             wingPositioningAddition = wide >= 2 ? 0.05f : 0.02f,
             MarkingDistanceByPlayerFieldProgress = Lin(0f, 1.2f, 0.3f, 2f, 0.6f, 4f, 1f, 7f),
-            passAndRunChance = f is Formations._2_3_5 or Formations._4_3_3 or Formations._3_4_3 ? 35 : 25,
-            passAndRunChanceModifierByBallProgress = Lin(0f, 0.3f, 0.4f, 0.8f, 0.7f, 1.1f, 1f, 1.3f),
+            // The passer runs on when chance × factor falls below the roll: the factor falls toward the rival goal,
+            // so about one pass in five runs on in his own half and one in three (attacking shapes two in five) near the box.
+            passAndRunChance = f is Formations._2_3_5 or Formations._4_3_3 or Formations._3_4_3 ? 70 : 80,
+            passAndRunChanceModifierByBallProgress = Lin(0f, 1.15f, 0.4f, 1f, 0.7f, 0.9f, 1f, 0.85f),
             JoinAttackPowerByFieldProgressCurve = Lin(0f, 0.15f, 0.5f, 0.55f, 1f, 1f),
         };
     }

@@ -74,7 +74,7 @@ def mirror(c, name):
     return m
 
 
-def cycle(name, length, stride, knee, arm, elbow, lean, bounce, events=True):
+def cycle(name, length, stride, knee, arm, elbow, lean, bounce):
     """A looping gait: legs in antiphase, arms against the legs, two bounces per cycle."""
     keys = []
     n = 8
@@ -93,8 +93,7 @@ def cycle(name, length, stride, knee, arm, elbow, lean, bounce, events=True):
                     UpperArmL=(arm * s, 0, -10), UpperArmR=(-arm * s, 0, 10),
                     LowerArmL=(-elbow, 0, 0), LowerArmR=(-elbow, 0, 0))
         keys.append((t, (p, h)))
-    evs = [ev(0.25, "FootStep", "L"), ev(0.75, "FootStep", "R")] if events else []
-    return clip(name, length, keys, loop=True, events=evs)
+    return clip(name, length, keys, loop=True)
 
 
 clips = []
@@ -126,7 +125,7 @@ def strafe(name, length, spread, knee, lean, bounce, side):
                     ShinL=(knee, 0, 0), ShinR=(knee, 0, 0),
                     UpperArmL=(-20, 0, -20 - open_ * 0.4), UpperArmR=(-20, 0, 20 + open_ * 0.4), LowerArmL=(-50, 0, 0), LowerArmR=(-50, 0, 0))
         keys.append((t, (p, h)))
-    return clip(name, length, keys, loop=True, events=[ev(0.0, "FootStep", "L"), ev(0.5, "FootStep", "R")])
+    return clip(name, length, keys, loop=True)
 
 add(strafe("Strafe_R", 0.7, 22, 30, 8, 0.03, 1))
 add(strafe("StrafeJog_R", 0.55, 32, 45, 14, 0.05, 1))
@@ -175,8 +174,7 @@ for c in strikes:
 add(clip("Tackling", 1.3, [(0, pose()), (0.15, pose(hips=(0, -0.3, 0), Spine=(-10, 0, 0), ThighL=(-40, 0, 0), ShinL=(100, 0, 0), ThighR=(-70, 0, 0), ShinR=(20, 0, 0))),
                            (0.3, pose(hips=(0, -0.72, 0), Hips=(-55, 0, 10), Spine=(25, 0, 0), Chest=(15, 0, 0), Head=(20, 0, 0), ThighL=(-20, 0, 0), ShinL=(90, 0, 0), ThighR=(-40, 0, 0), ShinR=(0, 0, 0), UpperArmL=(10, 0, -60), UpperArmR=(-30, 0, 40))),
                            (0.65, pose(hips=(0, -0.74, 0), Hips=(-55, 0, 10), Spine=(25, 0, 0), Chest=(15, 0, 0), Head=(20, 0, 0), ThighL=(-20, 0, 0), ShinL=(90, 0, 0), ThighR=(-40, 0, 0), UpperArmL=(10, 0, -60), UpperArmR=(-30, 0, 40))),
-                           (0.85, pose(hips=(0, -0.35, 0), Spine=(30, 0, 0), ThighL=(-90, 0, 0), ShinL=(120, 0, 0), ThighR=(-30, 0, 0), ShinR=(80, 0, 0))), (1, pose())],
-           events=[ev(0.3, "TackleContact")]))
+                           (0.85, pose(hips=(0, -0.35, 0), Spine=(30, 0, 0), ThighL=(-90, 0, 0), ShinL=(120, 0, 0), ThighR=(-30, 0, 0), ShinR=(80, 0, 0))), (1, pose())]))
 add(clip("Tackled", 1.6, [(0, pose()), (0.15, pose(hips=(0, -0.05, 0), Spine=(-20, 0, 10), Head=(-20, 0, 0), ThighL=(-30, 0, 0), ShinL=(20, 0, 0), UpperArmL=(-40, 0, -60), UpperArmR=(-40, 0, 60))),
                           (0.35, pose(hips=(0, -0.75, 0), Hips=(80, 0, 15), Head=(-40, 0, 0), ThighL=(-10, 0, 0), ThighR=(-30, 0, 0), ShinR=(40, 0, 0), UpperArmL=(-160, 0, -20), UpperArmR=(-150, 0, 20), LowerArmL=(-20, 0, 0), LowerArmR=(-20, 0, 0))),
                           (0.7, pose(hips=(0, -0.78, 0), Hips=(85, 0, 10), Head=(-50, 0, 0), UpperArmL=(-90, 0, -60), UpperArmR=(-90, 0, 60), ThighR=(-40, 0, 0), ShinR=(60, 0, 0))),
@@ -211,8 +209,7 @@ for c in [dive("GKDiveLow_R", 1.5, 0.0, 1.9, 120), dive("GKDiveHigh_R", 1.6, 0.3
 hold = pose(Spine=(8, 0, 0), UpperArmL=(-45, 0, 15), UpperArmR=(-45, 0, -15), LowerArmL=(-70, 0, 0), LowerArmR=(-70, 0, 0))
 add(clip("GKHold", 1.6, [(0, hold), (0.5, pose(hips=(0, -0.01, 0), Spine=(9, 0, 0), UpperArmL=(-47, 0, 15), UpperArmR=(-47, 0, -15), LowerArmL=(-72, 0, 0), LowerArmR=(-72, 0, 0))), (1, hold)], loop=True))
 add(clip("GKBallSave_Low", 1.1, [(0, ready), (0.3, pose(hips=(0, -0.45, 0), Spine=(60, 0, 0), Head=(-40, 0, 0), ThighL=(-80, 0, 0), ShinL=(120, 0, 0), ThighR=(10, 0, 0), ShinR=(100, 0, 0), UpperArmL=(-70, 0, 10), UpperArmR=(-70, 0, -10), LowerArmL=(-10, 0, 0), LowerArmR=(-10, 0, 0))),
-                                 (0.6, pose(hips=(0, -0.2, 0), Spine=(30, 0, 0), UpperArmL=(-50, 0, 15), UpperArmR=(-50, 0, -15), LowerArmL=(-80, 0, 0), LowerArmR=(-80, 0, 0), ThighL=(-40, 0, 0), ShinL=(60, 0, 0))), (1, hold)],
-           events=[ev(0.3, "BallCaught")]))
+                                 (0.6, pose(hips=(0, -0.2, 0), Spine=(30, 0, 0), UpperArmL=(-50, 0, 15), UpperArmR=(-50, 0, -15), LowerArmL=(-80, 0, 0), LowerArmR=(-80, 0, 0), ThighL=(-40, 0, 0), ShinL=(60, 0, 0))), (1, hold)]))
 add(clip("GKMiss", 1.0, [(0, ready), (0.35, pose(hips=(0, 0.3, 0), Spine=(-15, 0, 0), Head=(-35, 0, 0), UpperArmL=(-175, 0, -10), UpperArmR=(-175, 0, 10), ThighL=(-20, 0, 0), ShinL=(50, 0, 0), ThighR=(-10, 0, 0), ShinR=(40, 0, 0))),
                          (0.7, pose(hips=(0, -0.05, 0), Spine=(-5, 0, 0), Head=(-30, 0, 0), UpperArmL=(-60, 0, -40), UpperArmR=(-60, 0, 40))), (1, ready)]))
 add(clip("GKThrow", 1.1, [(0, hold), (0.35, pose(Spine=(-15, -25, 0), UpperArmR=(-10, 0, 60), LowerArmR=(-30, 0, 0), UpperArmL=(-80, 0, -20), ThighL=(-30, 0, 0), ShinL=(20, 0, 0))),
@@ -226,6 +223,10 @@ add(clip("Celebrate_Arms", 1.4, [(0, pose(UpperArmL=(-10, 0, -150), UpperArmR=(-
 add(clip("Celebrate_Fist", 1.0, [(0, pose(UpperArmR=(-150, 0, 20), LowerArmR=(-40, 0, 0), Spine=(-5, 0, 0))),
                                  (0.5, pose(hips=(0, -0.05, 0), UpperArmR=(-100, 0, 30), LowerArmR=(-110, 0, 0), Spine=(15, 0, 0), Head=(10, 0, 0), ThighL=(-20, 0, 0), ShinL=(30, 0, 0))),
                                  (1, pose(UpperArmR=(-150, 0, 20), LowerArmR=(-40, 0, 0), Spine=(-5, 0, 0)))], loop=True))
+# The conceding side: head down, shoulders slumped, arms hanging, a slow shake of the head.
+slump = dict(Spine=(14, 0, 0), Chest=(8, 0, 0), UpperArmL=(4, 0, -6), UpperArmR=(4, 0, 6), LowerArmL=(-18, 0, 0), LowerArmR=(-18, 0, 0))
+add(clip("Dejected", 2.4, [(0, pose(Head=(32, 0, 0), **slump)), (0.3, pose(Head=(30, -14, 0), **slump)),
+                           (0.7, pose(Head=(30, 14, 0), **slump)), (1, pose(Head=(32, 0, 0), **slump))], loop=True))
 add(clip("Celebrate_Jump", 0.9, [(0, pose(hips=(0, -0.15, 0), ThighL=(-40, 0, 0), ThighR=(-40, 0, 0), ShinL=(70, 0, 0), ShinR=(70, 0, 0), UpperArmL=(-20, 0, -40), UpperArmR=(-20, 0, 40))),
                                  (0.45, pose(hips=(0, 0.35, 0), ThighL=(-10, 0, 0), ThighR=(-10, 0, 0), ShinL=(40, 0, 0), ShinR=(40, 0, 0), UpperArmL=(-170, 0, -20), UpperArmR=(-170, 0, 20), Head=(-20, 0, 0))),
                                  (1, pose(hips=(0, -0.15, 0), ThighL=(-40, 0, 0), ThighR=(-40, 0, 0), ShinL=(70, 0, 0), ShinR=(70, 0, 0), UpperArmL=(-20, 0, -40), UpperArmR=(-20, 0, 40)))], loop=True))
@@ -246,7 +247,7 @@ for i, (bounce, sway) in enumerate([(0.06, 8), (0.12, 3), (0.03, 15)], start=1):
 add(cycle("RefWalk", 1.15, 20, 28, 12, 20, 2, 0.02))
 add(cycle("RefRun", 0.7, 38, 75, 35, 80, 10, 0.05))
 add(clip("RefWhistle", 1.4, [(0, pose()), (0.25, pose(UpperArmR=(-60, 0, 30), LowerArmR=(-120, 0, 0), Head=(5, 0, 0))), (0.35, pose(UpperArmR=(-65, 0, 30), LowerArmR=(-125, 0, 0), Head=(-5, 0, 0), UpperArmL=(-100, 0, -20))),
-                             (0.75, pose(UpperArmR=(-65, 0, 30), LowerArmR=(-125, 0, 0), UpperArmL=(-100, 0, -20))), (1, pose())], events=[ev(0.35, "Whistle")]))
+                             (0.75, pose(UpperArmR=(-65, 0, 30), LowerArmR=(-125, 0, 0), UpperArmL=(-100, 0, -20))), (1, pose())]))
 add(clip("RefPoint", 1.6, [(0, pose()), (0.3, pose(UpperArmR=(-95, 10, 10), LowerArmR=(-5, 0, 0), Spine=(0, 10, 0), Head=(0, 15, 0))), (0.8, pose(UpperArmR=(-95, 10, 10), LowerArmR=(-5, 0, 0), Spine=(0, 10, 0), Head=(0, 15, 0))), (1, pose())]))
 
 # ---- Controllers ----
@@ -277,15 +278,16 @@ LOCO = {"parameter": "Horizontal", "parameterY": "Vertical", "children": [
 def back_to(state, exit_time=0.9, duration=0.15):
     return [{"to": state, "hasExitTime": True, "exitTime": exit_time, "duration": duration}]
 
+def sad():
+    return [{"to": "Dejected", "duration": 0.2, "conditions": [cond("IsHappy", "IfNot")]}]
+
 footballer_params = [
     {"name": "Horizontal", "type": "Float"}, {"name": "Vertical", "type": "Float"}, {"name": "MoveSpeed", "type": "Float", "defaultFloat": 0.5},
     {"name": "Agility", "type": "Float", "defaultFloat": 1}, {"name": "IsHoldingBall", "type": "Bool"},
 ] + [trig(n) for n in ["Pass_R", "LongBall_R", "Shoot_R", "Shoot_L", "Tackling", "Tackled"]] + [
     {"name": "ThrowInIdle", "type": "Bool"}, {"name": "IsHappy", "type": "Bool"},
 ] + [trig(n) for n in ["Struggle", "Header_R", "Volley_R", "Spin", "GroundHeader_R", "Throw_R", "GKJumpLeft", "GKJumpRight", "GKMiss", "GKBallSave_Low",
-                        "GKDegage_R", "Pass_L", "LongBall_L", "Header_L", "GroundHeader_L", "Volley_L", "Throw_L", "GKDegage_L"]] + [
-    {"name": "IsGoalkeeper", "type": "Bool"}, {"name": "Speed", "type": "Float", "defaultFloat": 1},
-]
+                        "GKDegage_R", "Pass_L", "LongBall_L", "Header_L", "GroundHeader_L", "Volley_L", "Throw_L", "GKDegage_L"]]
 
 # Triggered states: name == trigger == clip unless noted; the game reads them by name while they play.
 triggered = [(s, s) for s in ["Pass_R", "Pass_L", "LongBall_R", "LongBall_L", "Shoot_R", "Shoot_L", "Volley_R", "Volley_L", "Header_R", "Header_L",
@@ -293,14 +295,7 @@ triggered = [(s, s) for s in ["Pass_R", "Pass_L", "LongBall_R", "LongBall_L", "S
                                "GKMiss", "GKBallSave_Low"]] + [("GKJumpLeft", "GKDiveLow_L"), ("GKJumpRight", "GKDiveLow_R")]
 base_states = [
     {"name": "Locomotion", "blend": LOCO, "transitions": [
-        {"to": "ThrowInIdle", "duration": 0.2, "conditions": [cond("ThrowInIdle")]},
-        {"to": "GKHold", "duration": 0.2, "conditions": [cond("IsHoldingBall"), cond("IsGoalkeeper")]},
-        {"to": "GKReady", "duration": 0.3, "conditions": [cond("IsGoalkeeper"), cond("MoveSpeed", "Less", 0.8)]}]},
-    {"name": "GKReady", "clip": "GKReady", "transitions": [
-        {"to": "Locomotion", "duration": 0.25, "conditions": [cond("MoveSpeed", "Greater", 1.0)]},
-        {"to": "GKHold", "duration": 0.2, "conditions": [cond("IsHoldingBall")]},
-        {"to": "Locomotion", "duration": 0.25, "conditions": [cond("IsGoalkeeper", "IfNot")]}]},
-    {"name": "GKHold", "clip": "GKHold", "transitions": [{"to": "Locomotion", "duration": 0.25, "conditions": [cond("IsHoldingBall", "IfNot")]}]},
+        {"to": "ThrowInIdle", "duration": 0.2, "conditions": [cond("ThrowInIdle")]}]},
     {"name": "ThrowInIdle", "clip": "GKHold", "transitions": [{"to": "Locomotion", "duration": 0.2, "conditions": [cond("ThrowInIdle", "IfNot")]}]},
 ]
 for state, clipname in triggered:
@@ -323,12 +318,14 @@ footballer = {
     "layers": [
         {"name": "Base Layer", "defaultState": "Locomotion", "states": base_states,
          "anyStateTransitions": [{"name": s + "Transition", "to": s, "duration": 0.08, "conditions": [cond(s)]} for s, _ in triggered]},
-        {"name": "Celebration", "defaultWeight": 0, "defaultState": "Celebrate_Arms",
+        # Weighted in at a goal: IsHappy (the celebrator) cycles the celebrations, everyone else hangs his head.
+        {"name": "Celebration", "defaultWeight": 0, "defaultState": "Dejected",
          "mask": ["Spine", "Chest", "Neck", "Head", "UpperArmL", "LowerArmL", "HandL", "UpperArmR", "LowerArmR", "HandR"],
          "states": [
-             {"name": "Celebrate_Arms", "clip": "Celebrate_Arms", "transitions": back_to("Celebrate_Fist", 3, 0.3)},
-             {"name": "Celebrate_Fist", "clip": "Celebrate_Fist", "transitions": back_to("Celebrate_Plane", 3, 0.3)},
-             {"name": "Celebrate_Plane", "clip": "Celebrate_Plane", "transitions": back_to("Celebrate_Arms", 2, 0.3)}],
+             {"name": "Dejected", "clip": "Dejected", "transitions": [{"to": "Celebrate_Arms", "duration": 0.1, "conditions": [cond("IsHappy")]}]},
+             {"name": "Celebrate_Arms", "clip": "Celebrate_Arms", "transitions": sad() + back_to("Celebrate_Fist", 3, 0.3)},
+             {"name": "Celebrate_Fist", "clip": "Celebrate_Fist", "transitions": sad() + back_to("Celebrate_Plane", 3, 0.3)},
+             {"name": "Celebrate_Plane", "clip": "Celebrate_Plane", "transitions": sad() + back_to("Celebrate_Arms", 2, 0.3)}],
          "anyStateTransitions": []},
     ],
 }

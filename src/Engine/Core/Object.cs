@@ -37,7 +37,7 @@ public abstract class Object
     {
         if (obj is null || obj.destroyed) return;
         if (delay <= 0f) { Destroy(obj); return; }
-        World.Current.DestroyLater(obj, Time.time + delay);
+        World.Current.DestroyLater(obj, Time.timeAsDouble + delay);
     }
 
     public static void DestroyImmediate(Object? obj) => Destroy(obj);

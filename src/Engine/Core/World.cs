@@ -17,7 +17,7 @@ internal sealed class World
     private readonly List<Behaviour> _pendingStart = new(64);
     private readonly List<Behaviour> _added = new(64);
     private readonly List<Object> _dead = new(64);
-    private readonly List<(Object Obj, float Time)> _delayedDestroy = new();
+    private readonly List<(Object Obj, double Time)> _delayedDestroy = new();
     private bool _sweepNeeded;
 
     public readonly RoutineScheduler Routines = new();
@@ -193,13 +193,13 @@ internal sealed class World
         _dead.Add(c);
     }
 
-    public void DestroyLater(Object obj, float atTime) => _delayedDestroy.Add((obj, atTime));
+    public void DestroyLater(Object obj, double atTime) => _delayedDestroy.Add((obj, atTime));
 
     internal void RunDelayedDestroys()
     {
         for (int i = _delayedDestroy.Count - 1; i >= 0; i--)
         {
-            if (_delayedDestroy[i].Time <= Time.time)
+            if (_delayedDestroy[i].Time <= Time.timeAsDouble)
             {
                 var o = _delayedDestroy[i].Obj;
                 _delayedDestroy.RemoveAt(i);

@@ -72,6 +72,13 @@ public sealed class EngineLoop
         return s;
     }
 
+    /// <summary>Moves every clock to an uptime of <paramref name="seconds"/> (a long session, as a test drives it).</summary>
+    public void StartClocksAt(double seconds)
+    {
+        Time.gameTime = Time.unscaledTimeD = Time.fixedTimeD = Math.Max(0.0, seconds);
+        _fixedAccumulator = 0;
+    }
+
     /// <summary>Most fixed steps one frame may run, so a long stall does not snowball.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 16;
 

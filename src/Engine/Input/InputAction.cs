@@ -201,7 +201,7 @@ public sealed class InputAction
         internal CallbackContext(InputAction action, InputActionPhase phase, Vector2 value, string control)
         {
             this.action = action; this.phase = phase; _value = value; this.control = control;
-            time = Time.unscaledTime;
+            time = Time.realtimeAsDouble;
         }
 
         public InputAction action { get; }
@@ -209,7 +209,7 @@ public sealed class InputAction
         /// <summary>Path of the binding that caused the callback.</summary>
         public string control { get; }
         /// <summary>Unscaled time of the input phase that raised it.</summary>
-        public float time { get; }
+        public double time { get; }
         public bool started => phase == InputActionPhase.Started;
         public bool performed => phase == InputActionPhase.Performed;
         public bool canceled => phase == InputActionPhase.Canceled;

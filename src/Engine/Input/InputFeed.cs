@@ -4,8 +4,8 @@ namespace Corvane.Engine;
 
 /// <summary>
 /// The device state a backend (or a test's <see cref="VirtualInput"/>) writes. Values hold until written again;
-/// the input system reads them once at the start of each frame, so a press and release between two frames is lost
-/// unless the writer keeps the press for one frame.
+/// the input system reads them once at the start of each frame. A key or button pressed since the last read counts
+/// as down for that read even when it was let go again before it, so a tap shorter than a frame is never lost.
 /// </summary>
 public sealed class InputFeed
 {
@@ -15,21 +15,30 @@ public sealed class InputFeed
     internal static readonly int PadAxisCount = Enum.GetValues<PadAxis>().Length;
 
     internal readonly bool[] keys = new bool[KeyCount];
+    internal readonly bool[] keysPressed = new bool[KeyCount];
     internal readonly bool[] mouseButtons = new bool[3];
+    internal readonly bool[] mouseButtonsPressed = new bool[3];
     internal Vector2 mousePosition;
     internal Vector2 scrollDelta;
     internal bool mousePresent = true;
     internal readonly List<(int id, Vector2 pos)> touches = new();
     internal readonly bool[] padConnected = new bool[MaxGamepads];
     internal readonly bool[,] padButtons = new bool[MaxGamepads, PadButtonCount];
+    internal readonly bool[,] padButtonsPressed = new bool[MaxGamepads, PadButtonCount];
     internal readonly float[,] padAxes = new float[MaxGamepads, PadAxisCount];
 
     public void SetKey(KeyCode key, bool down)
     {
-        if (key != KeyCode.None) keys[(int)key] = down;
+        if (key == KeyCode.None) return;
+        keys[(int)key] = down;
+        if (down) keysPressed[(int)key] = true;
     }
 
-    public void SetMouseButton(MouseButtonId button, bool down) => mouseButtons[(int)button] = down;
+    public void SetMouseButton(MouseButtonId button, bool down)
+    {
+        mouseButtons[(int)button] = down;
+        if (down) mouseButtonsPressed[(int)button] = true;
+    }
 
     /// <summary>Screen pixels, origin bottom left.</summary>
     public void SetMousePosition(Vector2 position) => mousePosition = position;
@@ -59,7 +68,7 @@ public sealed class InputFeed
         if ((uint)pad >= MaxGamepads) return;
         padConnected[pad] = connected;
         if (connected) return;
-        for (int b = 0; b < PadButtonCount; b++) padButtons[pad, b] = false;
+        for (int b = 0; b < PadButtonCount; b++) padButtons[pad, b] = padButtonsPressed[pad, b] = false;
         for (int a = 0; a < PadAxisCount; a++) padAxes[pad, a] = 0f;
     }
 
@@ -68,6 +77,7 @@ public sealed class InputFeed
         if ((uint)pad >= MaxGamepads) return;
         padConnected[pad] = true;
         padButtons[pad, (int)button] = down;
+        if (down) padButtonsPressed[pad, (int)button] = true;
     }
 
     /// <summary>Sticks -1..1 with y up, triggers 0..1; out-of-range and NaN values are clamped to the range.</summary>
@@ -84,9 +94,24 @@ public sealed class InputFeed
     public void ReleaseAll()
     {
         Array.Clear(keys);
+        Array.Clear(keysPressed);
         Array.Clear(mouseButtons);
+        Array.Clear(mouseButtonsPressed);
         touches.Clear();
         Array.Clear(padButtons);
+        Array.Clear(padButtonsPressed);
         Array.Clear(padAxes);
+    }
+
+    /// <summary>The state one read sees: down now or pressed since the last read; the presses are then forgotten.</summary>
+    internal void TakeButtons(bool[] keysOut, bool[] mouseOut, bool[,] padOut)
+    {
+        for (int i = 0; i < keys.Length; i++) keysOut[i] = keys[i] || keysPressed[i];
+        for (int i = 0; i < mouseButtons.Length; i++) mouseOut[i] = mouseButtons[i] || mouseButtonsPressed[i];
+        for (int p = 0; p < MaxGamepads; p++)
+            for (int b = 0; b < PadButtonCount; b++) padOut[p, b] = padButtons[p, b] || padButtonsPressed[p, b];
+        Array.Clear(keysPressed);
+        Array.Clear(mouseButtonsPressed);
+        Array.Clear(padButtonsPressed);
     }
 }

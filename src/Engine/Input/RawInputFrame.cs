@@ -35,11 +35,9 @@ internal sealed class RawInputFrame
     public void Latch(InputFeed feed, float dt)
     {
         Array.Copy(_keys, _keysPrev, _keys.Length);
-        Array.Copy(feed.keys, _keys, _keys.Length);
         Array.Copy(_mouse, _mousePrev, _mouse.Length);
-        Array.Copy(feed.mouseButtons, _mouse, _mouse.Length);
         Array.Copy(_pad, _padPrev, _pad.Length);
-        Array.Copy(feed.padButtons, _pad, _pad.Length);
+        feed.TakeButtons(_keys, _mouse, _pad);
         Array.Copy(feed.padAxes, _axes, _axes.Length);
         Array.Copy(feed.padConnected, _padConnected, _padConnected.Length);
         mouseDelta = feed.mousePosition - mousePosition;

@@ -34,7 +34,8 @@ public sealed class Tweener<T> : Tween where T : struct
         if (_relative) _end = Lerper<T>.Add(_start, _end);
     }
 
-    internal override void ApplyProgress(float eased, float linear, int loopIndex) => _setter(Lerper<T>.Lerp(_start, _end, eased));
+    // The lerp's own rounding would land a step beside the end value; the end is written as it was given.
+    internal override void ApplyProgress(float eased, float linear, int loopIndex) => _setter(eased == 1f ? _end : Lerper<T>.Lerp(_start, _end, eased));
 }
 
 /// <summary>Unclamped interpolation for the value types tweens support (eases may overshoot).</summary>

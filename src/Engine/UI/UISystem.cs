@@ -235,7 +235,7 @@ public sealed class UISystem : EngineSystem
         if (hit is null) return;
         var pressTarget = ExecuteEvents.ExecuteHierarchy<IPointerDownHandler, PointerEventData>(hit, d, static (h, e) => h.OnPointerDown(e))
                           ?? ExecuteEvents.GetHandler<IPointerClickHandler>(hit);
-        float now = Time.unscaledTime;
+        double now = Time.realtimeAsDouble;
         d.clickCount = pressTarget == d.pointerPress && now - d.clickTime < 0.3f ? d.clickCount + 1 : 1;
         d.clickTime = now;
         d.pointerPress = pressTarget;

@@ -8,7 +8,7 @@ namespace Corvane.MatchEngine;
 public partial class PlayerBase
 {
     /// <summary>Unscaled time at which the latest switch-off ends; earlier, shorter ones never end it early.</summary>
-    private float switchOnAt;
+    private double switchOnAt;
 
     private static EngineSettings Tuning => EngineSettings.Current ?? DefaultTuning.Settings;
     private static EngineOptions_BallHitAnimations HitTuning => EngineOptions_BallHitAnimations.Current ?? DefaultTuning.BallHits;
@@ -33,8 +33,8 @@ public partial class PlayerBase
         float roll = MatchRandom.Range(a, 50f);
         if (roll > 30f)
         {
-            AbstractPlayerEvent.Raise(PlayerWinTheBallEvent.Shared, challenger);
-            AbstractPlayerEvent.Raise(PlayerLossTheBallEvent.Shared, this);
+            EventManager.Trigger(new PlayerWinTheBallEvent(challenger));
+            EventManager.Trigger(new PlayerLossTheBallEvent(this));
             Struggle();
         }
         else
@@ -49,7 +49,7 @@ public partial class PlayerBase
         bool held = IsHoldingBall;
         ballHitAnimationEvent = BallHitAnimationEvent.None;
         if (held) (Ball.Current ?? HeldBall())?.Release();
-        AbstractPlayerEvent.Raise(PlayerDisbalancedEvent.Shared, this);
+        EventManager.Trigger(new PlayerDisbalancedEvent(this));
         PlayerController.Animator.SetTrigger(PlayerAnimatorVariable.Struggle);
         DisablePlayerForAWhile(STRUGGLE_TIME);
     }
@@ -92,14 +92,14 @@ public partial class PlayerBase
     internal void SwitchOffFor(float realSeconds)
     {
         PlayerController.IsPhysicsEnabled = false;
-        float until = Time.unscaledTime + realSeconds;
+        double until = Time.realtimeAsDouble + realSeconds;
         if (until > switchOnAt) switchOnAt = until;
         if (PlayerController is Behaviour host && host.isActiveAndEnabled) TimerPump.After(host, realSeconds, this, SwitchOnTag);
     }
 
     private void SwitchOnIfDue()
     {
-        if (Time.unscaledTime + 1e-4f < switchOnAt) return;
+        if (Time.realtimeAsDouble + 1e-4 < switchOnAt) return;
         if (PlayerController.BodyObject) PlayerController.IsPhysicsEnabled = true;
     }
 

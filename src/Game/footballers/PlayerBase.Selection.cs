@@ -8,7 +8,7 @@ public partial class PlayerBase
     /// Chooses the one behaviour that controls the footballer this frame. States: free, timed hold
     /// (<see cref="NextBehaviour"/> in the future), open hold (-1, by name) and the forced overlay.
     /// </summary>
-    public void ProcessBehaviours(float time)
+    public void ProcessBehaviours(double time)
     {
         if (PlayerController.IsAnimationABlocker((EngineOptions_BallHitAnimations.Current ?? DefaultTuning.BallHits).BlockBehavioursWhenThisClipsAreaPlaying))
             return;

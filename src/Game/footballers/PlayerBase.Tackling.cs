@@ -19,7 +19,7 @@ public partial class PlayerBase
         PlayerBase? holder = ball.HolderPlayer;
         if (holder is null || ReferenceEquals(holder, this) || holder.IsGKUntouchable) return;
 
-        AbstractPlayerEvent.Raise(PlayerSlideTackleEvent.Shared, this);
+        EventManager.Trigger(new PlayerSlideTackleEvent(this));
         CurrentAct = Acts.Tackling;
         PlayerController.Animator.SetTrigger(PlayerAnimatorVariable.Tackling);
         if (holder.IsGK)
@@ -47,9 +47,9 @@ public partial class PlayerBase
         float win = MatchRandom.Range(difficulty > 0f ? t / difficulty : 0f, t);
         if (keep < win)
         {
-            AbstractPlayerEvent.Raise(PlayerWinTheBallEvent.Shared, this);
-            AbstractPlayerEvent.Raise(PlayerLossTheBallEvent.Shared, h);
-            AbstractPlayerEvent.Raise(PlayerTackledEvent.Shared, h);
+            EventManager.Trigger(new PlayerWinTheBallEvent(this));
+            EventManager.Trigger(new PlayerLossTheBallEvent(h));
+            EventManager.Trigger(new PlayerTackledEvent(h));
             h.ballHitAnimationEvent = BallHitAnimationEvent.None;
             h.PlayerController.Animator.SetTrigger(PlayerAnimatorVariable.Tackled);
             h.SwitchOffFor(TACKLING_RECOVERY_TIME_FOR_TACKLED);

@@ -31,7 +31,7 @@ public partial class PlayerBase : IMarkingTarget
 
     public Acts CurrentAct;
     public Vector3 PositioningMistake { get; private set; }
-    private float nextPositionMistakeCalculation;
+    private double nextPositionMistakeCalculation;
     public bool IsInputControlled { get; private set; }
     public float PlayerFieldProgress { get; private set; }
     public float toGoalXDirection { get; private set; } = 1f;
@@ -43,7 +43,7 @@ public partial class PlayerBase : IMarkingTarget
     public float targetBallHitSpeed;
     public PlayerBase? PassingTarget;
     public bool IsHoldingBall { get; private set; }
-    public float ballHoldTime;
+    public double ballHoldTime;
     public PlayerBase? MarkingTarget;
     public PlayerBase? chaserTarget;
     private bool m_isInOffside;
@@ -52,7 +52,7 @@ public partial class PlayerBase : IMarkingTarget
     public bool IsCornerHolder;
     private bool _caughtInOffside;
     public BaseBehaviour? ActiveBehaviour;
-    public float NextBehaviour;
+    public double NextBehaviour;
     public GameTeam GameTeam { get; }
     public MatchPlayer MatchPlayer { get; }
     private readonly Dictionary<AILevel, float> difficultySkipRate;
@@ -136,7 +136,7 @@ public partial class PlayerBase : IMarkingTarget
     }
 
     /// <summary>The footballer's own step, once a frame after the side has handed every behaviour the frame's context.</summary>
-    public virtual void Behave(bool isInputControlled, float time, float deltaTime, int fieldEndX, int fieldEndY,
+    public virtual void Behave(bool isInputControlled, double time, float deltaTime, int fieldEndX, int fieldEndY,
         MatchStatus matchStatus, TeamBehaviour tactics, float offsideLine, Ball ball, GoalNet goalNet, GoalNet targetGoalNet,
         PlayerBase[] teammates, PlayerBase[] opponents)
     {
@@ -160,7 +160,7 @@ public partial class PlayerBase : IMarkingTarget
         chaserTarget = null;
     }
 
-    private void UpdatePositioningMistake(float time)
+    private void UpdatePositioningMistake(double time)
     {
         if (nextPositionMistakeCalculation > time) return;
         EngineSettings settings = EngineSettings.Current ?? DefaultTuning.Settings;
@@ -210,7 +210,7 @@ public partial class PlayerBase : IMarkingTarget
     public virtual void OnBallHold()
     {
         IsHoldingBall = true;
-        ballHoldTime = Time.time;
+        ballHoldTime = Time.timeAsDouble;
         NextBehaviour = 0f;
         ClearForcedBehaviours();
         ActiveBehaviour = null;
@@ -230,7 +230,7 @@ public partial class PlayerBase : IMarkingTarget
 
     public void Stop(float dT) => PlayerController.Stop(dT);
 
-    public void ProcessMovement(float time, float dT) => PlayerController.ProcessMovement(time, dT, false);
+    public void ProcessMovement(double time, float dT) => PlayerController.ProcessMovement(time, dT, false);
 
     public void InstantStop()
     {

@@ -39,8 +39,6 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
     public List<Selectable> buttons = new();
     /// <summary>What the keyboard and the gamepad start on when the screen is shown.</summary>
     public Selectable? firstSelected;
-    /// <summary>Short notice under the controls (the low-memory quality message).</summary>
-    public Text? notice;
 
     private LocalizationManager? _subscribed;
     private Slider? _boundSound, _boundMusic;
@@ -136,7 +134,7 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
         if (SystemInfo.systemMemorySize < LowMemoryMb)
         {
             QualitySettings.SetQualityLevel(0);
-            ShowNotice(Loc(LowMemoryQualityKey));
+            MobileToast.Show(Loc(LowMemoryQualityKey), false);
             return;
         }
         int levels = QualitySettings.names.Length;
@@ -230,16 +228,6 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
     {
         voiceOn?.SetActive(on);
         voiceOff?.SetActive(!on);
-    }
-
-    private void ShowNotice(string text)
-    {
-        Debug.Log("[Settings] " + text);
-        if (notice is null) return;
-        notice.text = text;
-        notice.KillTweens();
-        notice.color = notice.color.WithAlpha(1f);
-        notice.TweenFade(0f, 0.6f).SetDelay(2.5f);
     }
 
     private static string? MinutesText(Matchlength length) => length switch

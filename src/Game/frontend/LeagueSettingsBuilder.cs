@@ -57,8 +57,6 @@ public static class LeagueSettingsBuilder
         settings.currentLanguage = MenuKit.Label(MenuKit.Fill("Value", pick.transform, 12f), "", MenuStyle.BodySize, TextAnchor.MiddleCenter, MenuStyle.Highlight);
         settings.currentLanguage.fontStyle = FontStyle.Bold;
 
-        var noticeBox = MenuKit.Rect("Notice", screen, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, MenuStyle.Gap * 2), new Vector2(CardWidth, 48f), new Vector2(0.5f, 0));
-        settings.notice = MenuKit.Label(noticeBox, "", MenuStyle.SmallSize, TextAnchor.MiddleCenter, MenuStyle.Highlight);
         settings.BindSliders();
         return settings;
     }

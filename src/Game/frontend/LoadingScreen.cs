@@ -1,6 +1,7 @@
 using System.Collections;
 using Corvane.Engine;
 using Corvane.Engine.UI;
+using Corvane.MatchEngine;
 
 /// <summary>
 /// The loading scene's one component: a bar that fills in a fixed time while football tips rotate, then the
@@ -75,6 +76,6 @@ public sealed class LoadingScreen : MonoBehaviour
     private void ShowRandomTip()
     {
         if (TipText is null) return;
-        TipText.text = FootballTips.Length == 0 ? "" : LocalizationManager.Text(FootballTips[Corvane.Engine.Random.Range(0, FootballTips.Length)]);
+        TipText.text = FootballTips.Length == 0 ? "" : LocalizationManager.Text(FootballTips[CosmeticRandom.Range(0, FootballTips.Length)]);
     }
 }

@@ -31,7 +31,7 @@ public partial class Ball
 
         if (!hitter.IsThrowHolder)
         {
-            AbstractPlayerEvent.Raise(PlayerPassEvent.Shared, hitter, power);
+            EventManager.Trigger(new PlayerPassEvent(hitter, power));
             if (power > 20f) CommentaryManager.instance?.PlayRandom("Pass", false);
         }
         BallHit(hitter, velocity, ignoreOffside);
@@ -53,7 +53,7 @@ public partial class Ball
         crossHeight = v.Y;
         BallHit(playerBase, v, ignoreOffside);
         MatchManager.Current?.DelayBehaviourSelectionByReactionSkill();
-        if (!playerBase.IsThrowHolder) AbstractPlayerEvent.Raise(PlayerCrossEvent.Shared, playerBase, v.Length());
+        if (!playerBase.IsThrowHolder) EventManager.Trigger(new PlayerCrossEvent(playerBase, v.Length()));
 
         Vector3 drag = crossing.TargetPointForDrag(crosser, crossPoint);
         CrossTarget = new Vector3(drag.X, 0f, drag.Z);
@@ -65,7 +65,7 @@ public partial class Ball
                 Math.Clamp(crossPoint.X, 1f, MathF.Max(1f, endX - 1f)), 0.05f, Math.Clamp(crossPoint.Z, 1f, MathF.Max(1f, endY - 1f)));
         }
         IsOnCrossMode = true;
-        crossCollisionCheck = Time.time + 2f * Time.fixedDeltaTime;
+        crossCollisionCheck = Time.timeAsDouble + 2f * Time.fixedDeltaTime;
         Debug.Log($"[Ball] Cross => {v.Length()} magniute");
     }
 
@@ -73,7 +73,7 @@ public partial class Ball
     {
         Debug.Log($"[Ball] Shoot{velocity}");
         if (!IsKickable(velocity)) return;
-        AbstractPlayerEvent.Raise(PlayerShootEvent.Shared, hitter, velocity.Length());
+        EventManager.Trigger(new PlayerShootEvent(hitter, velocity.Length()));
         if (CosmeticRandom.Range(0, 10) > 5) CommentaryManager.instance?.PlayRandom("shoot", false);
         BallHit(hitter, velocity, false);
     }

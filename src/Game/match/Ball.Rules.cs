@@ -28,19 +28,19 @@ public partial class Ball
     /// <summary>The contact rule for the object the ball touches, with the length of the contact's impulse.</summary>
     public void OnContact(GameObject other, float impulse)
     {
-        float now = Time.time;
+        double now = Time.timeAsDouble;
         if (crossCollisionCheck < now) IsOnCrossMode = false;
 
         switch (other.tag)
         {
             case GoalNetTag:
-                EventManager.Trigger(BallHitNetEvent.With(impulse));
+                EventManager.Trigger(new BallHitNetEvent(impulse));
                 break;
             case GoalOutTag:
-                EventManager.Trigger(BallOutByNetEvent.With(impulse));
+                EventManager.Trigger(new BallOutByNetEvent(impulse));
                 break;
             case WoodworkTag:
-                EventManager.Trigger(BallHitTheWoodWorkEvent.With(impulse));
+                EventManager.Trigger(new BallHitTheWoodWorkEvent(impulse));
                 if (CosmeticRandom.Range(0, 10) > 5) CommentaryManager.instance?.PlayRandom("hitpool", false);
                 break;
         }
@@ -66,19 +66,19 @@ public partial class Ball
             Hold(player);
             if (player.IsGK)
             {
-                AbstractPlayerEvent.Raise(KeeperSavesTheBallEvent.Shared, player, impulse);
+                EventManager.Trigger(new KeeperSavesTheBallEvent(player, impulse));
                 CommentaryManager.instance?.PlayRandom("KeeperSave", false);
                 CommentaryManager.instance?.PlayRandom("Miss Goal", false);
             }
             else
             {
-                AbstractPlayerEvent.Raise(PlayerControlBallEvent.Shared, player, impulse);
+                EventManager.Trigger(new PlayerControlBallEvent(player, impulse));
             }
             return;
         }
 
         float speed = v.Length();
-        if (player.IsGK) AbstractPlayerEvent.Raise(KeeperHitTheBallButCouldNotControlEvent.Shared, player, speed);
+        if (player.IsGK) EventManager.Trigger(new KeeperHitTheBallButCouldNotControlEvent(player, speed));
         Vector3 ball = transform.position;
         Vector3 from = player.Position;
         rigidbody.AddForce(new Vector3(ball.X - from.X, 0f, ball.Z - from.Z) * (speed + 1f), ForceMode.Force);
@@ -96,7 +96,7 @@ public partial class Ball
                 // The shout comes before the goal is announced: the director's first-half line, raised by the
                 // event, would otherwise take the voice and the shout would wait past its expiry, unheard.
                 CommentaryManager.instance?.PlayRandom("Goal", false);
-                EventManager.Trigger(GoalEvent.With(p.X <= director.fieldEndX / 2f));
+                EventManager.Trigger(new GoalEvent(p.X <= director.fieldEndX / 2f));
                 CommentaryManager.instance?.PlayRandomOnGoal("OnGoalCrowdExcited");
                 CommentaryManager.instance?.PlayRandom("AfterGoal", false);
                 Release();
@@ -105,14 +105,14 @@ public partial class Ball
                 int? part = OutPart(p, director.fieldEndX, director.fieldEndY);
                 if (part is int q)
                 {
-                    EventManager.Trigger(OutEvent.With(q));
+                    EventManager.Trigger(new OutEvent(q));
                     CommentaryManager.instance?.PlayRandom("Miss Goal", false);
                 }
                 Release();
                 break;
             case ThrowInActionTag:
                 Vector3 at = ThrowInPosition(p, director.fieldEndY);
-                EventManager.Trigger(ThrowInEvent.With(at.X, at.Y, at.Z));
+                EventManager.Trigger(new ThrowInEvent(at.X, at.Y, at.Z));
                 CommentaryManager.instance?.PlayRandom("Throwaway", false);
                 Release();
                 break;

@@ -26,12 +26,12 @@ public partial class Ball : SceneObjectSingleton<Ball>
     public CapsuleCollider Collider = null!;
     public Transform? ballShadow;
     public Material? shadowMaterial;
-    public float nextCollision;
+    public double nextCollision;
     private bool m_isOnCrossMode;
     public float crossHeight;
     public Vector3 CrossTarget;
     public GameObject? crossIndicator;
-    public float crossCollisionCheck;
+    public double crossCollisionCheck;
     public PlayerBase? LastTouchedPlayer;
     public PlayerBase? LastHolder;
     public Vector3 holdedPosition;

@@ -12,7 +12,7 @@ public sealed class FormationCardSkipper : MonoBehaviour
     public const float SkipAfterSeconds = 2.5f;
 
     private Action? card;
-    private float shownAt;
+    private double shownAt;
 
     protected override void Update() => Press(MatchManager.Current);
 
@@ -23,11 +23,11 @@ public sealed class FormationCardSkipper : MonoBehaviour
         if (!ReferenceEquals(skip, card))
         {
             card = skip;
-            shownAt = Time.time;
+            shownAt = Time.timeAsDouble;
             return;
         }
-        if (Time.time - shownAt < SkipAfterSeconds) return;
-        shownAt = float.PositiveInfinity;
+        if (Time.timeAsDouble - shownAt < SkipAfterSeconds) return;
+        shownAt = double.PositiveInfinity;
         cards.Skip();
     }
 }

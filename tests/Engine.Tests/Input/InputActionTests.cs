@@ -61,6 +61,31 @@ public class InputActionTests
         Assert.Equal(InputActionPhase.Waiting, tackle.phase);
     }
 
+    public static TheoryData<string, Action> Taps => new()
+    {
+        { "keyboard", () => { VirtualInput.Press(KeyCode.Q); VirtualInput.Release(KeyCode.Q); } },
+        { "pad", () => { VirtualInput.Press(0, PadButton.LeftShoulder); VirtualInput.Release(0, PadButton.LeftShoulder); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Taps))]
+    public void A_tap_released_before_the_next_frame_still_presses_once(string source, Action tap)
+    {
+        var change = NewPlayer().actions!.FindAction("MatchEngine", "ChangePlayer")!;
+        var rec = new Recorder(change);
+        const float slowFrame = 1f / 25f;
+
+        tap(); // 12 ms down, both edges between two frames
+        _loop.Step(slowFrame);
+        Assert.Equal(new[] { (InputActionPhase.Started, Vector2.UnitX, true), (InputActionPhase.Performed, Vector2.UnitX, true) }, rec.Take());
+        Assert.True(change.WasPressedThisFrame(), source);
+
+        _loop.Step(slowFrame);
+        Assert.Equal(new[] { (InputActionPhase.Canceled, Vector2.Zero, false) }, rec.Take());
+        _loop.Run(3, slowFrame);
+        Assert.Empty(rec.Take());
+    }
+
     [Fact]
     public void Vector_performs_on_every_change_and_cancels_with_zero()
     {

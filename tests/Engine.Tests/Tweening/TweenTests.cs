@@ -32,6 +32,21 @@ public class TweenTests
     }
 
     [Fact]
+    public void Tweens_end_exactly_on_their_end_values()
+    {
+        float f = 0.3f;
+        var v = new Vector3(0.3f, 0.7f, 1.9f);
+        var c = new Color(0.3f, 0.3f, 0.3f, 1f);
+        Tween.To(() => f, x => f = x, 0.1f, 0.3f).SetEase(Ease.OutQuad);
+        Tween.To(() => v, x => v = x, new Vector3(0.1f, 0.2f, 0.6f), 0.3f);
+        Tween.To(() => c, x => c = x, new Color(0.1f, 0.7f, 0.2f, 0.1f), 0.3f);
+        Frames(7, 0.07f);
+        Assert.Equal(0.1f, f);
+        Assert.Equal(new Vector3(0.1f, 0.2f, 0.6f), v);
+        Assert.Equal(new Color(0.1f, 0.7f, 0.2f, 0.1f), c);
+    }
+
+    [Fact]
     public void A_delayed_tween_reads_its_start_value_when_the_delay_ends()
     {
         float v = 0f;

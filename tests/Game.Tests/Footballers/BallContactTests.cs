@@ -246,6 +246,23 @@ public class BallContactTests
     }
 
     [Fact]
+    public void Switch_offs_end_on_time_after_ten_hours_of_uptime()
+    {
+        var fx = Ready();
+        fx.Loop.StartClocksAt(36_000.0);
+        var p = fx.Place(fx.Team, Positions.CM, new Vector3(30f, 0f, 30f));
+        var rng = new System.Random(7);
+        for (int i = 0; i < 200; i++)
+        {
+            // Frame steps that do not land on the end time, as real frames never do.
+            float seconds = 0.05f + (float)rng.NextDouble() * 0.4f;
+            p.SwitchOffFor(seconds);
+            fx.Loop.Run((int)(seconds / 0.0167f) + 2, 0.0167f);
+            Assert.True(p.PlayerController.IsPhysicsEnabled, $"switch-off {i} of {seconds} s never ended");
+        }
+    }
+
+    [Fact]
     public void Teammates_never_duel_and_a_struggle_lasts_its_time()
     {
         var fx = Ready();

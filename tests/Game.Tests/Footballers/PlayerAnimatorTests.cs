@@ -13,6 +13,25 @@ public class PlayerAnimatorTests
         PlayerAnimatorVariable.Volley_R, PlayerAnimatorVariable.GroundHeader_R, PlayerAnimatorVariable.Header_R,
     ];
 
+    [Fact]
+    public void The_body_controller_has_the_enum_parameters_and_every_clip_event_a_receiver()
+    {
+        _ = new EngineLoop();
+        AnimatorController c = FootballerAnimatorController.Body()!;
+        string[] members = Enum.GetNames<PlayerAnimatorVariable>()[..(int)PlayerAnimatorVariable.ParameterCount];
+        Assert.Equal(members, c.parameters.Select(p => p.name));
+
+        // The clips the body's states play (the library also holds the shoot-out's); the trophy lift is played only
+        // by the trophy scene, whose model receives its event.
+        IEnumerable<string> Clips(BlendTree? tree)
+            => tree is null ? [] : tree.children.SelectMany(ch => Clips(ch.blend).Append(ch.clip));
+        var played = c.layers.SelectMany(l => l.states).Where(st => st.name != "Trophy_Pickup")
+            .SelectMany(st => Clips(st.blend).Append(st.clip ?? "")).ToHashSet();
+        var events = played.Select(c.FindClip).OfType<AnimationClip>().SelectMany(clip => clip.events).Select(e => e.function).Distinct();
+        Assert.All(events, f => Assert.NotNull(typeof(PlayerEventReceiver).GetMethod(f)));
+        Assert.Contains("BallHitEvent", events);
+    }
+
     // Body faces +z, so a target at -x lies on its left (right foot) and +x on its right (left foot).
     [Theory]
     [InlineData("late hit keeps the kind", 0.3f, 1.6f, false, "", "", -1f, PlayerAnimatorVariable.Shoot_R, true, PlayerAnimatorVariable.Shoot_R)]

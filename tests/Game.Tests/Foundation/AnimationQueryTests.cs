@@ -136,6 +136,13 @@ public class AnimationQueryTests : IDisposable
         Assert.True(fade.Update(ref dt));
         Assert.Equal(0f, fill.Value);
 
+        // Ends land on the end values themselves, not a rounding step beside them.
+        var dim = new DynamicFloatAction(fill, 0.3f, 0.1f, 1f / 0.3f, null);
+        var slide = new MovementAction(mover, new Vector3(0.1f, 0.2f, 0.6f), 1f / 0.3f, AnimationCurve.Linear(0f, 0f, 1f, 1f));
+        for (int i = 0; i < 5; i++) { dt = 0.07f; dim.Update(ref dt); dt = 0.07f; slide.Update(ref dt); }
+        Assert.Equal(0.1f, fill.Value);
+        Assert.Equal(new Vector3(0.1f, 0.2f, 0.6f), mover.Position);
+
         bool done = false;
         var q = new TimerAction(0.2f).GetQuery();
         q.AddToQuery(new Throwing());

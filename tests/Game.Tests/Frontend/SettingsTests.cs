@@ -175,7 +175,7 @@ public sealed class SettingsTests : IDisposable
         SystemInfo.systemMemorySize = 2047;
         s.SwitchGraphicQuality(false);
         Assert.Equal(0, QualitySettings.GetQualityLevel());
-        Assert.Equal("Your device cannot run a higher graphics quality.", s.notice!.text);
+        Assert.Equal("Your device cannot run a higher graphics quality.", MobileToast.LastMessage);
         s.SwitchGraphicQuality(true);
         Assert.Equal(0, QualitySettings.GetQualityLevel());
     }

@@ -26,6 +26,9 @@ public sealed class LeagueScreenTests : IDisposable
 
     private void Settle(int frames = 90) => _loop.Run(frames, 1f / 30f);
 
+    /// <summary>The first league, unlocked as an advert or 500 coins would.</summary>
+    private static void UnlockFirstLeague() => PreferenceKeys.IsLeagueLocked(0).Set(1);
+
     /// <summary>Enters the menu scene on a screen and lets it settle.</summary>
     private void Enter(string screen)
     {
@@ -57,13 +60,15 @@ public sealed class LeagueScreenTests : IDisposable
         Assert.Equal(6, s.leaguePool.Count(i => i.gameObject.activeSelf));
         Assert.Equal("Teams : 20", s.noOfTeamsText!.text);
         Assert.Equal("Matches : 380", s.noOfMatchesText!.text);
-        Assert.True(s.nextBtn!.gameObject.activeSelf);
+        // No league is open by default, the first one neither.
+        Assert.False(s.nextBtn!.gameObject.activeSelf);
+        Assert.True(s.LeagueLockScreen!.activeSelf);
 
         // Another league: locked until bought; 499 coins open the shop, 500 unlock it.
         s.Select(s.leaguePool[5]);
         Assert.Equal("Matches : 240", s.noOfMatchesText.text);
         Assert.False(s.nextBtn.gameObject.activeSelf);
-        Assert.True(s.LeagueLockScreen!.activeSelf);
+        Assert.True(s.LeagueLockScreen.activeSelf);
         var wallet = EconomyManager.Instance!;
         wallet.Coins = 499;
         s.LeagueUnlockWithCoins!.Press();
@@ -82,6 +87,7 @@ public sealed class LeagueScreenTests : IDisposable
     [Fact]
     public void A_season_starts_from_the_team_choice_and_the_fee_is_paid_once_per_round()
     {
+        UnlockFirstLeague();
         Enter(UILeagueSelection.ScreenName);
         var gm = GameManager.current!;
         var leagues = Screen<UILeagueSelection>(UILeagueSelection.ScreenName);
@@ -152,6 +158,7 @@ public sealed class LeagueScreenTests : IDisposable
     [Fact]
     public void A_running_season_reopens_on_its_table_and_ending_it_takes_two_presses()
     {
+        UnlockFirstLeague();
         Enter(UILeagueSelection.ScreenName);
         var leagues = Screen<UILeagueSelection>(UILeagueSelection.ScreenName);
         leagues.Next();
@@ -183,6 +190,7 @@ public sealed class LeagueScreenTests : IDisposable
     [Fact]
     public void A_finished_season_shows_its_champion_until_the_user_closes_it()
     {
+        UnlockFirstLeague();
         Enter(UILeagueSelection.ScreenName);
         Screen<UILeagueSelection>(UILeagueSelection.ScreenName).Next();
         Settle();

@@ -182,6 +182,32 @@ public class BallTests
     }
 
     [Fact]
+    public void A_kept_kick_record_keeps_its_player_and_power_after_later_kicks()
+    {
+        var fx = new FootballerFixture();
+        var first = fx.Place(fx.Team, Positions.CM, new Vector3(10f, 0f, 10f));
+        var second = fx.Place(fx.Team, Positions.ST, new Vector3(20f, 0f, 10f));
+        var shots = new List<PlayerShootEvent>();
+        var outs = new List<OutEvent>();
+        EventManager.Subscribe<PlayerShootEvent>(shots.Add);
+        EventManager.Subscribe<OutEvent>(outs.Add);
+
+        fx.Ball.Hold(first);
+        fx.Ball.Shoot(new Vector3(0f, 2f, 20f), first);
+        fx.Ball.Hold(second);
+        fx.Ball.Shoot(new Vector3(0f, 1f, 30f), second);
+        EventManager.Trigger(new OutEvent(1));
+        EventManager.Trigger(new OutEvent(3));
+
+        Assert.Equal(2, shots.Count);
+        Assert.NotSame(shots[0], shots[1]);
+        Assert.Same(first, shots[0].Player);
+        Assert.Equal(new Vector3(0f, 2f, 20f).Length(), shots[0].Power, 3);
+        Assert.Same(second, shots[1].Player);
+        Assert.Equal([1, 3], outs.Select(o => o.Part));
+    }
+
+    [Fact]
     public void A_kick_that_is_not_finite_changes_nothing_and_raises_nothing()
     {
         var fx = new FootballerFixture();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvane.Game.Tests.Match.Director;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
@@ -53,5 +54,53 @@ public class MatchTallyTests
         Assert.Equal((1, 0), (r.Home.Corners, r.Away.Corners));
         Assert.Equal((0, 1), (r.Home.GoalKicks, r.Away.GoalKicks));
         Assert.True(r.Home.PossessionSeconds > 0f && r.Away.PossessionSeconds > 0f);
+    }
+
+    [Fact]
+    public void Shot_distances_the_box_long_shot_goals_and_lofted_passes_are_measured()
+    {
+        var w = new UnstartedMatchScene();
+        w.Director.MatchFlags = MatchStatus.Playing;
+        w.Loop.Step(UnstartedMatchScene.Frame); // every footballer learns the goal he attacks
+        var r = new MatchResult();
+        var tally = new MatchTally(r);
+        tally.Subscribe();
+        PlayerBase near = w.Outfield(w.Home, 4), far = w.Outfield(w.Home, 5), mate = w.Outfield(w.Home, 6);
+        Vector3 goal = near.TargetGoalNet;
+        float inward = goal.X > 50f ? -1f : 1f;
+        near.PlayerController.SetInstantPosition(goal + new Vector3(inward * 9f, 0f, 12f));  // 15 m, in the box
+        far.PlayerController.SetInstantPosition(goal + new Vector3(inward * 30f, 0f, 0f));   // 30 m
+        void Sample() => tally.Sample(w.Ball, MatchStatus.Playing, 0.02f);
+
+        EventManager.Trigger(new PlayerShootEvent(far, 25f));
+        EventManager.Trigger(new GoalEvent(goal.X < 50f));
+        EventManager.Trigger(new PlayerShootEvent(near, 25f));
+        EventManager.Trigger(new GoalEvent(goal.X < 50f));
+
+        w.Ball.Hold(near);
+        Sample();
+        EventManager.Trigger(new PlayerPassEvent(near, 15f));
+        w.Ball.Release();
+        w.Ball.transform.position = new Vector3(50f, 2.5f, 30f);          // in the air on its way
+        Sample();
+        w.Ball.Hold(mate);
+        Sample();
+        EventManager.Trigger(new PlayerPassEvent(mate, 10f));             // along the ground
+        w.Ball.Release();
+        w.Ball.transform.position = new Vector3(50f, 0.11f, 30f);
+        Sample();
+        w.Ball.Hold(near);
+        Sample();
+        tally.Finish();
+
+        Assert.Equal([30f, 15f], r.Home.ShotDistances.Select(d => MathF.Round(d, 2)));
+        Assert.Equal(1, r.Home.ShotsInBox);
+        Assert.Equal([30f, 15f], r.Home.GoalShotDistances.Select(d => MathF.Round(d, 2)));
+        Assert.Equal((2, 2, 1), (r.Home.Passes, r.Home.PassesCompleted, r.Home.LoftedPasses));
+
+        r.Finished = true;
+        SimReport.Summary s = SimReport.Summarise([r]);
+        Assert.Equal(22.5, s.MedianShotDistance, 2);
+        Assert.Equal((0.5, 1, 1.0, 0.5), (s.ShotsInBoxShare, s.LongShots, s.LongShotGoalShare, s.LoftedShare));
     }
 }

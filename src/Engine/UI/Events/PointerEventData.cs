@@ -12,7 +12,7 @@ public sealed class PointerEventData : BaseEventData
     public Vector2 scrollDelta;
     public PointerButton button;
     public int clickCount;
-    public float clickTime;
+    public double clickTime;
     public bool dragging;
     public bool eligibleForClick;
     /// <summary>The object under the pointer (the hit graphic's object).</summary>

@@ -11,7 +11,7 @@ public abstract class BaseBehaviour
 {
     public PlayerBase Player { get; protected set; } = null!;
     protected bool isInputControlled;
-    protected float time;
+    protected double time;
     protected float deltaTime;
     protected int fieldEndX;
     protected int fieldEndY;
@@ -36,7 +36,7 @@ public abstract class BaseBehaviour
 
     public abstract bool Behave(bool isAlreadyActive);
 
-    public void SetBehaviour(PlayerBase player, bool isInputControlled, float time, float deltaTime, int fieldEndX, int fieldEndY,
+    public void SetBehaviour(PlayerBase player, bool isInputControlled, double time, float deltaTime, int fieldEndX, int fieldEndY,
         MatchStatus matchStatus, TeamBehaviour teamBehaviour, float offsideLine, float ourOffsideLine, Ball ball,
         GoalNet goalNet, GoalNet targetGoalNet, PlayerBase[] teammates, PlayerBase[] opponents)
     {

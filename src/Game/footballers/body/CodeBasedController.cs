@@ -26,6 +26,10 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
     public PlayerUI playerUI = null!;
     public Rigidbody rigidbody = null!;
     public CapsuleCollider collider = null!;
+    private Vector3 targetPosition;
+
+    /// <summary>Where the latest movement step was headed.</summary>
+    internal Vector3 MoveTarget => targetPosition;
     private float ppt = 1f;
 
     public GameObject BodyObject => gameObject;
@@ -107,6 +111,7 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
 
     public bool MoveTo(float dT, Vector3 to, bool faceTowards, MovementType movementType, bool isSpriting, Image? staimnaBar)
     {
+        targetPosition = to;
         var flat = new Vector3(to.X, 0f, to.Z);
         Vector3 d = (flat - Position).Normalized();
         float dist = Vector3.Distance(Position, flat);
@@ -193,7 +198,7 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
         return MathF.Abs(Vectors.SignedAngle(Forward, flat)) <= tolerance;
     }
 
-    public void ProcessMovement(float time, float dT, bool isCutScene)
+    public void ProcessMovement(double time, float dT, bool isCutScene)
     {
         PlayerBase owner = BasePlayer;
         MatchPlayer mp = owner.MatchPlayer;
@@ -263,7 +268,7 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
     public void SetHeadLook(float dT, Vector3 target, float weight) => playerAnimator.SetLook(target, weight);
 
     public bool HitBall(Vector3 targetVelocity, PlayerAnimatorVariable animatorVariable, out PlayerAnimatorVariable result,
-        float ballHoldTime, bool disableVolley)
+        double ballHoldTime, bool disableVolley)
         => playerAnimator.PlayBallHitAnimation(targetVelocity, animatorVariable, out result, ballHoldTime, disableVolley);
 
     // Explicit so the animator's by-name event reaches only the model's PlayerEventReceiver, never this too.

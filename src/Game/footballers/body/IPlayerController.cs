@@ -34,8 +34,8 @@ public interface IPlayerController
     bool LookTo(float dT, Vector3 to);
     void Up(float dT, MatchStatus matchStatus, Ball ball);
     void SetHeadLook(float dT, Vector3 target, float weight);
-    bool HitBall(Vector3 targetVelocity, PlayerAnimatorVariable animatorVariable, out PlayerAnimatorVariable result, float ballHoldTime, bool disableVolley);
-    void ProcessMovement(float time, float dT, bool isCutScene);
+    bool HitBall(Vector3 targetVelocity, PlayerAnimatorVariable animatorVariable, out PlayerAnimatorVariable result, double ballHoldTime, bool disableVolley);
+    void ProcessMovement(double time, float dT, bool isCutScene);
     void BallHitEvent();
     void InstantStop();
 }

@@ -127,7 +127,7 @@ public sealed class PlayerAnimator : MonoBehaviour
     /// and the foot follows the side of the target. False when a blocking clip plays or the body cannot animate now.
     /// </summary>
     public bool PlayBallHitAnimation(Vector3 targetVelocity, PlayerAnimatorVariable defaultAnim, out PlayerAnimatorVariable result,
-        float ballHoldTime, bool disableVolley)
+        double ballHoldTime, bool disableVolley)
     {
         result = defaultAnim;
         EngineOptions_BallHitAnimations o = EngineOptions_BallHitAnimations.Current ?? DefaultTuning.BallHits;
@@ -137,7 +137,7 @@ public sealed class PlayerAnimator : MonoBehaviour
 
         float b = Ball.Current?.Position.Y ?? 0f;
         PlayerAnimatorVariable? chosen = null;
-        if (Time.time < ballHoldTime + o.SPECIAL_BALL_HIT_TIME_OFFSET)
+        if (Time.timeAsDouble < ballHoldTime + o.SPECIAL_BALL_HIT_TIME_OFFSET)
         {
             bool inVolleyBand = b > o.BALL_HEIGHT_VOLLEY_START && b < o.BALL_HEIGHT_VOLLEY_END;
             if (inVolleyBand && !disableVolley && Has(o, PlayerAnimatorVariable.Volley_R)) chosen = PlayerAnimatorVariable.Volley_R;

@@ -26,11 +26,11 @@ public sealed class ChargedActionButton : MonoBehaviour, IPointerDownHandler, ID
     public float HoldTime { get; private set; }
     public bool IsFullyCharged => HoldTime >= maxChargeTime;
 
-    private float pressStartTime;
+    private double pressStartTime;
     private Vector2 startPointerPos;
     private bool autoFired;
     private bool pendingReset;
-    private float resetAtTime;
+    private double resetAtTime;
     private int pointerId = int.MinValue;
 
     /// <summary>Pointer id the keyboard and pad use when they drive the button.</summary>
@@ -59,7 +59,7 @@ public sealed class ChargedActionButton : MonoBehaviour, IPointerDownHandler, ID
         IsPressed = true;
         SwipeUpDetected = false;
         startPointerPos = position;
-        pressStartTime = Time.time;
+        pressStartTime = Time.timeAsDouble;
         HoldTime = 0f;
         OnPressed?.Invoke(this);
     }
@@ -86,7 +86,7 @@ public sealed class ChargedActionButton : MonoBehaviour, IPointerDownHandler, ID
         if (!IsPressed || autoFired) return;
         IsPressed = false;
         pointerId = int.MinValue;
-        HoldTime = Time.time - pressStartTime;
+        HoldTime = (float)(Time.timeAsDouble - pressStartTime);
         OnReleased?.Invoke(this);
         BeginDelayedReset();
     }
@@ -95,7 +95,7 @@ public sealed class ChargedActionButton : MonoBehaviour, IPointerDownHandler, ID
     {
         if (IsPressed)
         {
-            HoldTime = Time.time - pressStartTime;
+            HoldTime = (float)(Time.timeAsDouble - pressStartTime);
             UpdateFill();
             if (!autoFired && HoldTime >= maxChargeTime)
             {
@@ -106,7 +106,7 @@ public sealed class ChargedActionButton : MonoBehaviour, IPointerDownHandler, ID
                 BeginDelayedReset();
             }
         }
-        else if (pendingReset && Time.time >= resetAtTime) FullReset();
+        else if (pendingReset && Time.timeAsDouble >= resetAtTime) FullReset();
     }
 
     protected override void OnDisable()
@@ -120,7 +120,7 @@ public sealed class ChargedActionButton : MonoBehaviour, IPointerDownHandler, ID
     public void BeginDelayedReset()
     {
         pendingReset = true;
-        resetAtTime = Time.time + resetDelay;
+        resetAtTime = Time.timeAsDouble + resetDelay;
     }
 
     public void UpdateFill()

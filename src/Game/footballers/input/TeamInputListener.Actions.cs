@@ -46,7 +46,7 @@ public sealed partial class TeamInputListener
         if (context.ReadValue<float>() != 1f) return true;
         Debug.Log("[TeamInputListener] Change Player");
         AssignPlayer();
-        nextAutoSwitchAllowedTime = Time.time + autoSwitchCooldown;
+        nextAutoSwitchAllowedTime = Time.timeAsDouble + autoSwitchCooldown;
         return true;
     }
 

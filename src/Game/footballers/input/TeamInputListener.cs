@@ -37,7 +37,7 @@ public sealed partial class TeamInputListener : InputListener
     public float autoSwitchCooldown = 1.75f;
     public float minSwitchGain = 2f;
     public float noSwitchWhileTackleBallDistance = 15f;
-    public float nextAutoSwitchAllowedTime;
+    public double nextAutoSwitchAllowedTime;
 
     private PlayerBase? m_ActivePlayer;
     private readonly GameTeam gameTeam;
@@ -245,7 +245,7 @@ public sealed partial class TeamInputListener : InputListener
     private void AutoSwitch(Ball? ball, PlayerBase? holder)
     {
         PlayerBase active = m_ActivePlayer!;
-        if (!AutoSwitchEnabled || Time.time < nextAutoSwitchAllowedTime) return;
+        if (!AutoSwitchEnabled || Time.timeAsDouble < nextAutoSwitchAllowedTime) return;
         if (tackleHeld && ball && Vector3.Distance(active.Position, ball!.Position) < noSwitchWhileTackleBallDistance) return;
         if (holder is not null && holder.GameTeam == gameTeam)
         {

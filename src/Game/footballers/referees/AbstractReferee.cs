@@ -14,7 +14,7 @@ public abstract class AbstractReferee : PlayerBase
 
     public override IReadOnlyList<BaseBehaviour> Behaviours => throw new NotImplementedException("not implemented");
 
-    public override void Behave(bool isInputControlled, float time, float deltaTime, int fieldEndX, int fieldEndY,
+    public override void Behave(bool isInputControlled, double time, float deltaTime, int fieldEndX, int fieldEndY,
         MatchStatus matchStatus, TeamBehaviour tactics, float offsideLine, Ball ball, GoalNet goalNet, GoalNet targetGoalNet,
         PlayerBase[] teammates, PlayerBase[] opponents)
     { }

@@ -20,7 +20,7 @@ public sealed class LinemanReferee : AbstractReferee
     public override void RefereeBehave(int fieldEndX, int fieldEndY, MatchStatus matchStatus, float deltaTime,
         Vector3 homeTeamOffSideLine, Vector3 awayTeamOffSideLine, Ball ball)
     {
-        ProcessMovement(Time.time, deltaTime);
+        ProcessMovement(Time.timeAsDouble, deltaTime);
         if ((matchStatus & MatchStatus.Playing) == 0)
         {
             Stop(deltaTime);

@@ -11,7 +11,7 @@ public class GK : PlayerBase
 
     private readonly IReadOnlyList<BaseBehaviour> m_gkBehaviours;
     private readonly GKShieldBehaviour shield;
-    private float nextBallTouch;
+    private double nextBallTouch;
     private bool canWeSecureTheBall;
     private Rect secureAreaRect;
 
@@ -45,7 +45,7 @@ public class GK : PlayerBase
     public bool CanWeSecureTheBall => canWeSecureTheBall;
     public Rect SecureArea => secureAreaRect;
 
-    public override void Behave(bool isInputControlled, float time, float deltaTime, int fieldEndX, int fieldEndY,
+    public override void Behave(bool isInputControlled, double time, float deltaTime, int fieldEndX, int fieldEndY,
         MatchStatus matchStatus, TeamBehaviour tactics, float offsideLine, Ball ball, GoalNet goalNet, GoalNet targetGoalNet,
         PlayerBase[] teammates, PlayerBase[] opponents)
     {
@@ -92,7 +92,7 @@ public class GK : PlayerBase
 
     public override bool OnBallTouch(float touchHeight, float impulse, Ball ball)
     {
-        float now = Time.time;
+        double now = Time.timeAsDouble;
         if (now < nextBallTouch) return false;
         nextBallTouch = now + 1f;
 

@@ -7,7 +7,7 @@ public abstract class RoleBase : PlayerBase
 {
     protected RoleBase(GameTeam gameTeam, MatchPlayer matchPlayer, Material kitMaterial) : base(gameTeam, matchPlayer, kitMaterial) { }
 
-    public override void Behave(bool isInputControlled, float time, float deltaTime, int fieldEndX, int fieldEndY,
+    public override void Behave(bool isInputControlled, double time, float deltaTime, int fieldEndX, int fieldEndY,
         MatchStatus matchStatus, TeamBehaviour tactics, float offsideLine, Ball ball, GoalNet goalNet, GoalNet targetGoalNet,
         PlayerBase[] teammates, PlayerBase[] opponents)
     {

@@ -20,7 +20,15 @@ public sealed class DynamicFloatAction : BaseAction
         this.curve = curve;
     }
 
-    public float CurrentValue => start + (end - start) * Mathf.Clamp01(curve?.Evaluate(Progress) ?? Progress);
+    public float CurrentValue
+    {
+        get
+        {
+            float t = Mathf.Clamp01(curve?.Evaluate(Progress) ?? Progress);
+            // At the end the value is the end itself, not the lerp's rounding of it.
+            return t == 1f ? end : start + (end - start) * t;
+        }
+    }
 
     public override bool Update(ref float deltaTime)
     {

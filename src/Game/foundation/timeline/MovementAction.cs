@@ -25,7 +25,7 @@ public sealed class MovementAction : BaseAction
     {
         bool done = Advance(deltaTime, speed);
         float c = Mathf.Clamp01(movementCurve.Evaluate(Progress));
-        movable.SetPosition(startPosition + (targetPosition - startPosition) * c);
+        movable.SetPosition(c == 1f ? targetPosition : startPosition + (targetPosition - startPosition) * c);
         return done;
     }
 }

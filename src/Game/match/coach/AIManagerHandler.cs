@@ -16,7 +16,7 @@ public sealed class AIManagerHandler : IManager
     /// <summary>False for the home side, true for the away side; also the index of the side's statistics.</summary>
     public readonly bool homeOrAway;
     public readonly IManagerBehaviour[] managerBehaviours;
-    public float nextChange;
+    public double nextChange;
 
     public AIManagerHandler(bool homeOrAway, GameTeam gameTeam, GameTeam opponent)
     {
@@ -30,7 +30,7 @@ public sealed class AIManagerHandler : IManager
 
     public void Run()
     {
-        float now = Time.time;
+        double now = Time.timeAsDouble;
         if (now < nextChange) return;
         nextChange = now + EvaluationInterval;
 

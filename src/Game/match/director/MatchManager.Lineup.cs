@@ -87,7 +87,7 @@ public partial class MatchManager
     {
         if (!isAnimatingLineup) return false;
         float dt = Time.deltaTime;
-        float t = Time.time;
+        double t = Time.timeAsDouble;
         bool everyoneArrived = true;
         foreach (PlayerMovementTarget target in playersToMove)
         {

@@ -68,13 +68,13 @@ public partial class MatchManager : ITimerTarget
     {
         if (tag == KickoffWhistleTag)
         {
-            EventManager.Trigger(RefereeShortWhistleEvent.Instance);
+            EventManager.Trigger(new RefereeShortWhistleEvent());
             EventManager.Trigger(ShowScoreboardEvent.Instance);
             TimerPump.After(this, kickOffAfterMilliSecs / 1000f, this, KickoffTag);
             return;
         }
-        if (m_minutes == 0f) EventManager.Trigger(FirstWhistleEvent.Instance);
-        EventManager.Trigger(KickOffEvent.Instance);
+        if (m_minutes == 0f) EventManager.Trigger(new FirstWhistleEvent());
+        EventManager.Trigger(new KickOffEvent());
     }
 
     public void KickOff(KickOffEvent e) => MatchFlags = MatchStatus.WaitingForKickOff;
@@ -101,7 +101,7 @@ public partial class MatchManager : ITimerTarget
 
     public void GoalKick(int q)
     {
-        EventManager.Trigger(ShootWentOutEvent.With(ball ? ball.Velocity.Length() : 0f));
+        EventManager.Trigger(new ShootWentOutEvent(ball ? ball.Velocity.Length() : 0f));
         Foul(FoulType.GoalKick, goalKickSpots[q].position, q < 2 ? GameTeam1 : GameTeam2, Positions.ParametersCount, null);
     }
 
@@ -110,7 +110,7 @@ public partial class MatchManager : ITimerTarget
         Debug.Log($"[Foul] {type}");
         MatchFlags = MatchStatus.Freeze;
         if (type == FoulType.GoalKick) SetOutColliders(true);
-        EventManager.Trigger(RefereeShortWhistleEvent.Instance);
+        EventManager.Trigger(new RefereeShortWhistleEvent());
         ResetOffsides();
         Moment place = RentMoment(MomentStep.PlaceFoul);
         place.Type = type;
@@ -209,7 +209,7 @@ public partial class MatchManager : ITimerTarget
 
     public void Corner(int q)
     {
-        EventManager.Trigger(CornerEvent.With(q));
+        EventManager.Trigger(new CornerEvent(q));
         Debug.Log($"{q}");
         MatchFlags = MatchStatus.Freeze;
         ResetOffsides();
@@ -221,7 +221,7 @@ public partial class MatchManager : ITimerTarget
 
     private void PlaceForCorner(int q)
     {
-        EventManager.Trigger(RefereeShortWhistleEvent.Instance);
+        EventManager.Trigger(new RefereeShortWhistleEvent());
         string cameraType = CameraSystem.Instance.Profile;
         Moment cut = RentMoment(MomentStep.CutToResumeCorner);
         cut.Camera = cameraType;

@@ -80,7 +80,7 @@ public partial class MatchManager
 
     public void DelayBehaviourSelectionByReactionSkill()
     {
-        float t = Time.time;
+        double t = Time.timeAsDouble;
         foreach (PlayerBase p in GameTeam1.GamePlayers) p.NextBehaviour = t + p.MatchPlayer.ActualReaction / 1000;
         foreach (PlayerBase p in GameTeam2.GamePlayers) p.NextBehaviour = t + p.MatchPlayer.ActualReaction / 1000;
     }

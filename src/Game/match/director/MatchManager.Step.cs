@@ -10,7 +10,7 @@ public partial class MatchManager
     public const float HalfTimeMinute = 45f;
     public const float FullTimeMinute = 90f;
 
-    private float stepTime;
+    private double stepTime;
     private float stepDelta;
     private TeamBehaviour behaviour1;
     private TeamBehaviour behaviour2;
@@ -33,7 +33,7 @@ public partial class MatchManager
         }
 
         stepDelta = Time.deltaTime;
-        stepTime = Time.time;
+        stepTime = Time.timeAsDouble;
 
         if (MatchFlags == MatchStatus.Playing)
         {

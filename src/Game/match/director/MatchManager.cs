@@ -240,6 +240,9 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
         for (int i = 0; i < n; i++)
             players[i] = new MatchPlayer(team.Players[i].Number, team.Players[i], formation.Positions[i]);
         TeamTactics? tactics = TacticsFor(team.Formation);
+        // Without tactics every field position is the centre spot: say so once rather than play on in silence.
+        if (tactics is null)
+            DesignerDataLog.Error(nameof(PlayableFormations), $"no tactics for formation {team.Formation}; its sides stand at the pitch centre");
         return new MatchTeam
         {
             Players = players,

@@ -5,15 +5,6 @@ public sealed class GoalEvent : IBaseEvent
 {
     public bool HomeOrAway;
     public GoalEvent(bool homeOrAway) => HomeOrAway = homeOrAway;
-
-    // Raised often in a match: one instance is refilled for each raise; handlers read it while it is delivered.
-    private static readonly GoalEvent Shared = new(false);
-
-    internal static GoalEvent With(bool homeOrAway)
-    {
-        Shared.HomeOrAway = homeOrAway;
-        return Shared;
-    }
 }
 
 /// <summary>A goal with its scorer and minute (rounded up); a value record.</summary>

@@ -28,23 +28,14 @@ public sealed class MatchDetailsEvent : IBaseEvent
 }
 
 public sealed class KickOffEvent : IBaseEvent
-{
-    /// <summary>It carries nothing, so one instance serves every raise.</summary>
-    public static readonly KickOffEvent Instance = new();
-}
+{ }
 
 /// <summary>The kick-off countdown at minute 0 only.</summary>
 public sealed class FirstWhistleEvent : IBaseEvent
-{
-    /// <summary>It carries nothing, so one instance serves every raise.</summary>
-    public static readonly FirstWhistleEvent Instance = new();
-}
+{ }
 
 public sealed class RefereeShortWhistleEvent : IBaseEvent
-{
-    /// <summary>It carries nothing, so one instance serves every raise.</summary>
-    public static readonly RefereeShortWhistleEvent Instance = new();
-}
+{ }
 
 public sealed class RefereeLastWhistleEvent : IBaseEvent { }
 

@@ -37,7 +37,7 @@ public sealed class GoToDressingRoomScene : IMatchScene
         {
             PlayerBase p = all[i];
             p.PlayerController.IsPhysicsEnabled = true;
-            if (!p.MoveTo(dt, target, true, MovementType.Relax)) p.ProcessMovement(Time.time, dt);
+            if (!p.MoveTo(dt, target, true, MovementType.Relax)) p.ProcessMovement(Time.timeAsDouble, dt);
         }
     }
 }

@@ -160,7 +160,7 @@ public sealed class GoalCelebrationScene : IMatchScene
         camera.FocusToBall();
         CameraTransition.Run(() => director!.WaitForMoment(WhistleDelaySeconds, () =>
         {
-            EventManager.Trigger(RefereeShortWhistleEvent.Instance);
+            EventManager.Trigger(new RefereeShortWhistleEvent());
             EventManager.Trigger(InfoboardEvent.Instance);
             if (director) director.StartRoutine(HideInfoboardLater());
         }));

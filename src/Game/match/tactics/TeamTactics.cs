@@ -175,10 +175,13 @@ public sealed class TeamTactics : DataAsset
         return point;
     }
 
-    /// <summary>True when the passer runs on after his pass: the roll falls below chance × the progress factor.</summary>
+    /// <summary>
+    /// True when the passer runs on after his pass: chance × the progress factor falls below the roll, so a higher
+    /// chance means fewer runs (20 at a factor of 1 runs on 79 rolls in 100).
+    /// </summary>
     public bool RollPassAndRunChance(float ballProgress)
     {
         int roll = Engine.Random.Range(0, 100);
-        return roll < passAndRunChanceModifierByBallProgress.Evaluate(ballProgress) * passAndRunChance;
+        return passAndRunChanceModifierByBallProgress.Evaluate(ballProgress) * passAndRunChance < roll;
     }
 }

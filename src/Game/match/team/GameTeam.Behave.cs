@@ -15,7 +15,7 @@ public partial class GameTeam
     /// footballer gets the frame's context, runs his own step and, when he may, chooses and runs a behaviour.
     /// The director's values come by reference so a change made during this side's step reaches the other side's.
     /// </summary>
-    public void Behave(ref float time, ref float deltaTime, ref int fieldEndX, ref int fieldEndY, ref MatchStatus matchStatus,
+    public void Behave(ref double time, ref float deltaTime, ref int fieldEndX, ref int fieldEndY, ref MatchStatus matchStatus,
         ref TeamBehaviour tactics, ref float teamDensityX, Vector3 offsideLine, Vector3 ourOffsideLine, Ball ball,
         GoalNet goalNet, GoalNet targetGoalNet, PlayerBase[] opponents)
     {

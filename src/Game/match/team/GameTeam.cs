@@ -19,7 +19,7 @@ public partial class GameTeam : MonoBehaviour
     public float TeamDensity { get; set; }
     public ushort TeamId;
     public float BallProgress { get; set; }
-    public float m_nextName;
+    public double m_nextName;
     public Material? mainKit;
     public Material? gkKit;
 
@@ -127,7 +127,7 @@ public partial class GameTeam : MonoBehaviour
 
     public void KeepPlayerBehavioursForAShortTime()
     {
-        float next = Time.time + 0.1f;
+        double next = Time.timeAsDouble + 0.1;
         foreach (PlayerBase p in GamePlayers) p.NextBehaviour = next;
     }
 }

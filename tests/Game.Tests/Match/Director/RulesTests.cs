@@ -66,7 +66,7 @@ public class RulesTests
         var w = new UnstartedMatchScene();
         w.Run(0.5f);
         w.Director.DelayBehaviourSelectionByReactionSkill();
-        Assert.All(MatchManager.AllPlayers, p => Assert.Equal(Time.time, p.NextBehaviour));
+        Assert.All(MatchManager.AllPlayers, p => Assert.Equal(Time.timeAsDouble, p.NextBehaviour));
         w.Director.ResetBehaviours();
         Assert.All(MatchManager.AllPlayers, p => Assert.Equal(0f, p.NextBehaviour));
         Assert.Equal(22, MatchManager.AllPlayers.Count);

@@ -24,6 +24,31 @@ public class SideTests
     }
 
     [Fact]
+    public void A_side_without_tactics_is_reported_once()
+    {
+        _ = new UnstartedMatchScene();
+        var log = new CapturingLogSink();
+        Debug.AddSink(log);
+        try
+        {
+            TeamEntry team = DatabaseService.LoadTeams()[0];
+            Assert.NotNull(MatchManager.BuildRecord(team, true, AILevel.Legendary).TeamTactics);
+            Assert.Empty(log.Errors);
+
+            PlayableFormations.SetInstance(new PlayableFormations());
+            Assert.Null(MatchManager.BuildRecord(team, true, AILevel.Legendary).TeamTactics);
+            Assert.Null(MatchManager.BuildRecord(team, false, AILevel.Legendary).TeamTactics);
+            string line = Assert.Single(log.Errors);
+            Assert.Equal($"[PlayableFormations] no tactics for formation {team.Formation}; its sides stand at the pitch centre", line);
+        }
+        finally
+        {
+            Debug.RemoveSink(log);
+            PlayableFormations.ClearInstance();
+        }
+    }
+
+    [Fact]
     public void Exact_freeze_stops_even_the_holder_while_the_celebration_value_lets_him_choose()
     {
         var w = new UnstartedMatchScene();

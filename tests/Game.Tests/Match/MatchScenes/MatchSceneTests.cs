@@ -74,6 +74,14 @@ public class MatchSceneTests
             _w.Loop.Step(0.1f);
         }
         Assert.True(scene.isCelebrating);
+        // The celebrator rejoices; the conceding side hangs its heads rather than raising its arms.
+        static string Upper(PlayerBase p)
+        {
+            AnimatorStateInfo st = p.PlayerController.BodyObject.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(1);
+            return st.IsName("Dejected") ? "Dejected" : st.IsName("Celebrate_Arms") ? "Celebrate_Arms" : "other";
+        }
+        Assert.Equal("Celebrate_Arms", Upper(scene.celebrator!));
+        Assert.All(scene.concedeTeam!.GamePlayers, p => Assert.Equal("Dejected", Upper(p)));
         _w.RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds);
 
         Assert.False(scene.isCelebrating);

@@ -23,8 +23,8 @@ public class UILeagueSelection : MonoBehaviour, IScreen
     public RectTransform? nextnBtnMarkerIn, nextnBtnMarkerOut, previousBtnMarkerIn, previousBtnMarkerOut;
     public UILeagueTeamSelection? leagueTeamSelection;
 
-    /// <summary>The first league is open to everyone; the others need an unlock (presence of the key).</summary>
-    public static bool IsUnlocked(int leagueIndex) => leagueIndex == 0 || PreferenceKeys.IsLeagueLocked(leagueIndex).Exists;
+    /// <summary>Every league starts locked; an advert or 500 coins unlock it (only the key's presence counts).</summary>
+    public static bool IsUnlocked(int leagueIndex) => PreferenceKeys.IsLeagueLocked(leagueIndex).Exists;
 
     private bool _starting;
 

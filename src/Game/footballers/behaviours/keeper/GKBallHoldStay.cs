@@ -5,7 +5,7 @@ namespace Corvane.MatchEngine;
 /// <summary>The keeper waits with the ball in his hands, longer while opponents are close or goal-side of him.</summary>
 public sealed class GKBallHoldStay : BaseBehaviour
 {
-    private float timer;
+    private double timer;
     private bool expired;
 
     public override bool Behave(bool isAlreadyActive)

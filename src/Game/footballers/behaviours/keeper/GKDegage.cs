@@ -10,7 +10,7 @@ public sealed class GKDegage : GKPassBehaviour
     /// <summary>A dropped ball further than this from his feet is no longer his to kick.</summary>
     public const float MAX_DROP_DISTANCE = 2f;
 
-    private float timer;
+    private double timer;
     private bool hitter;
     private PlayerBase? target;
 

@@ -17,7 +17,7 @@ public sealed class GKShieldBehaviour : BallChasingBehaviour
     /// <summary>The longest dive; the skill rule alone gives no end for a keeper with no jump skill.</summary>
     public const float LONGEST_DIVE = 4f;
 
-    private float expireJump;
+    private double expireJump;
     private Vector3 jumpTarget;
 
     public readonly AnimationCurve REACTION_ROLL_RATE_BY_SKILL = new(new Keyframe(0f, 65f), new Keyframe(100f, 100f));
@@ -27,7 +27,7 @@ public sealed class GKShieldBehaviour : BallChasingBehaviour
     /// <summary>The keeper is in the air in a dive; nobody passes to him then.</summary>
     public bool IsOnJump { get; private set; }
     public Vector3 JumpTarget => jumpTarget;
-    public float ExpireJump => expireJump;
+    public double ExpireJump => expireJump;
 
     public override bool Behave(bool isAlreadyActive)
     {

@@ -34,7 +34,7 @@ public sealed class ThrowInBehaviour : BaseBehaviour
         Player.PassingTarget = target;
         // Only a throw the body accepted is announced; a refused one is asked for again next frame.
         if (!pending && Player.ballHitAnimationEvent != BallHitAnimationEvent.None)
-            AbstractPlayerEvent.Raise(PlayerThrowInEvent.Shared, Player);
+            EventManager.Trigger(new PlayerThrowInEvent(Player));
         return true;
     }
 }

@@ -55,7 +55,7 @@ public sealed class ChipShootingBehaviour : AbstractShootingBehaviour
         if (!announced && Player.ballHitAnimationEvent == BallHitAnimationEvent.Shoot)
         {
             announced = true;
-            AbstractPlayerEvent.Raise(PlayerChipShootEvent.Shared, Player);
+            EventManager.Trigger(new PlayerChipShootEvent(Player));
         }
         return true;
     }

@@ -16,7 +16,7 @@ public sealed class BecomeAPassOptionBehaviour : BaseBehaviour
 
     private readonly Collider[] m_alloc = new Collider[10];
     private readonly int[] nearest = new int[3];
-    public float nextPassOption;
+    public double nextPassOption;
     public Vector3 targetPosition;
 
     public bool IsInBounds(ref Vector3 position)

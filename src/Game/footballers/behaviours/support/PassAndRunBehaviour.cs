@@ -10,7 +10,7 @@ public sealed class PassAndRunBehaviour : BallChasingBehaviour
     public readonly AnimationCurve timeCurveByBallProgress = new(new Keyframe(0f, 4f), new Keyframe(0.5f, 7f), new Keyframe(1f, 10f));
 
     public bool isActivated;
-    public float runUntil;
+    public double runUntil;
     private AnimationCurve? joinCurveByFieldProgress;
 
     public PassAndRunBehaviour() => joinCurveByFieldProgress = MostlyStraight();

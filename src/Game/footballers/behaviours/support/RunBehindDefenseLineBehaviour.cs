@@ -37,8 +37,16 @@ public sealed class RunBehindDefenseLineBehaviour : BaseBehaviour
         }
 
         Player.CurrentAct = Acts.RunningBehindTheDefenseLine;
-        Vector3 target = PitchAvoidance.Avoid(Player, teammates, Player.Position + runDirection, 5f, fieldEndX, fieldEndY);
-        Player.MoveTo(deltaTime, target, true, MovementType.BestHeCanDo);
+        // The run heads 5 m on in its fixed direction but never off the pitch: with the ball on the goal line he is
+        // never offside, so without the bound he would run on behind the goal. At the line the run is over.
+        Vector3 ahead = Player.Position + runDirection;
+        KeepInField(ref ahead);
+        Vector3 target = PitchAvoidance.Avoid(Player, teammates, ahead, 5f, fieldEndX, fieldEndY);
+        if (Player.MoveTo(deltaTime, target, true, MovementType.BestHeCanDo))
+        {
+            ForceBehaviour = false;
+            return false;
+        }
         return true;
     }
 }

@@ -199,6 +199,25 @@ public class SupportTests
         Assert.False(run.ForceBehaviour);
     }
 
+    [Fact]
+    public void Run_behind_the_line_stays_on_the_pitch_when_the_ball_is_on_the_goal_line()
+    {
+        // A team-mate holds the ball on the goal line: the line is there and nobody can be offside beyond it.
+        var f = new AttackFixture { OffsideLine = 105f };
+        var me = f.Mate(96f, 34f);
+        f.Ball.Hold(f.Mate(104.9f, 20f));
+        var run = f.Ready(new RunBehindDefenseLineBehaviour(), me);
+        Assert.True(run.Behave(false));
+
+        me.PlayerController.SetInstantPosition(new Vector3(103f, 0f, 34f));
+        Assert.True(f.Ready(run, me).Behave(true));
+        Assert.InRange(FootballerFixture.Body(me).MoveTarget.X, 100f, 105f);
+
+        me.PlayerController.SetInstantPosition(new Vector3(104.9f, 0f, 34f));
+        Assert.False(f.Ready(run, me).Behave(true));
+        Assert.False(run.ForceBehaviour);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 20f, 0f, 0f)]       // ball at rest: he stays where he is
     [InlineData(8f, 0f, 20f, 0f, 10f)]      // low side: −90° turns (1, 0) into (0, 1)
