@@ -183,6 +183,7 @@ public sealed class PenaltyGame : MonoBehaviour
         PenaltySoundManager.Instance?.PlayViscelSound();
         if (playerKeeper) playerKeeper!.DisableInput();
         Phase = PenaltyPhase.AwaitingPlayerKick;
+        Debug.Log($"User's kick {playerGoals.Count + 1}: waiting");
         Message("PENALTY_YOUR_TURN");
     }
 

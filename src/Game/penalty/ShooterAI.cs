@@ -46,6 +46,7 @@ public sealed class ShooterAI : MonoBehaviour
         RotateAimArrow(target);
         yield return new WaitForSeconds(2f);
         animator?.SetTrigger("kick");
+        Debug.Log("AI run-up");
         yield return new WaitForSeconds(0.3f);
         GoalkeeperIK? ik = PenaltyGame.Instance?.playerKeeper?.ik;
         if (ik) ik!.enableIK = true;
