@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.Engine.UI;
 
 /// <summary>
 /// The user's keeper. Inside the input window a quick swipe or a tap (mouse or finger) dives, once; the arrow
@@ -74,7 +73,7 @@ public sealed class GoalkeeperPlayerController : BaseGK
         bool down = Input.touchCount > 0 ? Input.GetTouch(0).phase == TouchPhase.Began : Input.GetMouseButtonDown(0);
         bool up = Input.touchCount > 0 ? Input.GetTouch(0).phase is TouchPhase.Ended or TouchPhase.Canceled : Input.GetMouseButtonUp(0);
         Vector2 at = Input.touchCount > 0 ? Input.GetTouch(0).position : Input.mousePosition;
-        if ((down || up) && EventSystem.current.IsPointerOverUI(at)) return;
+        if ((down || up) && PenaltyUI.OverControl(at)) return;
         if (down)
         {
             touchStartPos = at;

@@ -91,6 +91,19 @@ public sealed class PenaltyUI : MonoBehaviour
         }
     }
 
+    /// <summary>
+    /// Whether a press here lands on one of the HUD's controls. Only controls count: a label or a fading banner
+    /// over the ball never swallows a swipe.
+    /// </summary>
+    public static bool OverControl(Vector2 screen)
+    {
+        Graphic? hit = EventSystem.current.RaycastTopmost(screen);
+        if (hit is null) return false;
+        bool control = hit.GetComponentInParent<Selectable>() is not null;
+        if (!control) Debug.Log($"[PenaltyUI] a press on {hit.name} goes through to the pitch");
+        return control;
+    }
+
     public static void SetFlag(Image? image, TeamEntry? team)
     {
         if (!image) return;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvane.Engine;
-using Corvane.Engine.UI;
 
 /// <summary>
 /// The user's kicker. A swipe (finger or mouse drag) that starts on the ball aims; its release starts the run-up
@@ -112,7 +111,7 @@ public sealed partial class ShooterPlayerNew : MonoBehaviour
     {
         if (!inputEnabled) return;
         if (Input.GetMouseButton(0) || Input.GetMouseButtonUp(0) || Input.GetMouseButtonDown(0))
-            if (EventSystem.current.IsPointerOverUI(Input.mousePosition)) return;
+            if (PenaltyUI.OverControl(Input.mousePosition)) return;
         if (MayDraw)
         {
             for (int i = 0; i < Input.touchCount; i++)

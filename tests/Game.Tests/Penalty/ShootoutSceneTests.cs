@@ -44,5 +44,30 @@ public class ShootoutSceneTests
         Assert.True(game.characterManager!.isPlayerGoalkeeper);
         Assert.True(game.playerKeeper!.gameObject.activeSelf);
         Assert.False(game.aiKeeper!.gameObject.activeSelf);
+
+        // Every later turn takes its drag the same way.
+        for (int kick = 2; kick <= 3; kick++)
+        {
+            for (int i = 0; i < 3000 && game.Phase != PenaltyPhase.AwaitingPlayerKick; i++) world.Frame();
+            Assert.Equal(PenaltyPhase.AwaitingPlayerKick, game.Phase);
+            Drag(world, game);
+            Assert.True(game.playerHasShot, $"kick {kick}: aiming {game.playerShooter.isAiming}, input {game.playerShooter.inputEnabled}");
+        }
+    }
+
+    private static void Drag(FrontendWorld world, PenaltyGame game)
+    {
+        Vector3 ball = game.playerShooter!.gameCamera!.WorldToScreenPoint(game.ball!.transform.position);
+        var start = new Vector2(ball.X, ball.Y);
+        VirtualInput.MoveMouse(start);
+        VirtualInput.Press(MouseButtonId.Left);
+        world.Frame();
+        for (int i = 1; i <= 8; i++)
+        {
+            VirtualInput.MoveMouse(start + new Vector2(0f, 40f * i));
+            world.Frame();
+        }
+        VirtualInput.Release(MouseButtonId.Left);
+        for (int i = 0; i < 200 && !game.playerHasShot; i++) world.Frame();
     }
 }
