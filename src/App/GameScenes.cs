@@ -18,6 +18,7 @@ public static class GameScenes
         list.Add(PenaltyScene.Index, PenaltyScene.Name, PenaltyScene.Build);
         list.Add(-1, PlayMatchScene.Name, PlayMatchScene.Build);
         list.Add(-1, UiElementsScene.Name, UiElementsScene.Build);
+        list.Add(-1, AdsTestScene.Name, AdsTestScene.Build);
         return list;
     }
 }

@@ -27,7 +27,7 @@ public static class MatchBoot
 
     public static IReadOnlyList<PlayerBase?> Players(MatchManager director, int teamId)
     {
-        var side = teamId == 0 ? director.GameTeam1 : director.GameTeam2;
+        var side = teamId == 0 ? director.HomeSide : director.AwaySide;
         return side ? side.GamePlayers : Array.Empty<PlayerBase?>();
     }
 }

@@ -22,8 +22,9 @@ public sealed class MatchTally
     /// <summary>A pass whose ball rises above this counts as lofted.</summary>
     public const float LoftedHeight = 1f;
     private PlayerBase? _lastHolder;
-    private readonly int[] _outs = new int[4];
-    private readonly int[] _corners = new int[4];
+    // Per half and goal-line quarter: the sides change ends at half time.
+    private readonly int[] _outs = new int[8];
+    private readonly int[] _corners = new int[8];
 
     public int GoalEventsHome { get; private set; }
     public int GoalEventsAway { get; private set; }
@@ -54,8 +55,8 @@ public sealed class MatchTally
         _onSave = e => KeeperTouched(e.Player);
         _onParry = e => KeeperTouched(e.Player);
         _onGoal = OnGoal;
-        _onOut = e => { BallDead(); if ((uint)e.Part < 4) _outs[e.Part]++; };
-        _onCorner = e => { if ((uint)e.Part < 4) _corners[e.Part]++; };
+        _onOut = e => { BallDead(); if ((uint)e.Part < 4) _outs[e.Part + HalfOffset]++; };
+        _onCorner = e => { if ((uint)e.Part < 4) _corners[e.Part + HalfOffset]++; };
         _onThrowIn = _ => OnThrowIn();
         _onFinal = _ => FinalWhistle = true;
     }
@@ -92,17 +93,23 @@ public sealed class MatchTally
     /// <summary>Goal kicks are the goal-line outs that gave no corner; each goal line's goal kick goes to its defender.</summary>
     public void Finish()
     {
-        for (int q = 0; q < 4; q++)
+        for (int i = 0; i < 8; i++)
         {
-            int corners = Math.Min(_corners[q], _outs[q]);
-            var attacker = _result.Side(q < 2 ? 1 : 0);
-            var defender = _result.Side(q < 2 ? 0 : 1);
-            attacker.Corners += _corners[q];
-            defender.GoalKicks += _outs[q] - corners;
+            int q = i % 4;
+            bool swapped = i >= 4;
+            int corners = Math.Min(_corners[i], _outs[i]);
+            int attackerSlot = q < 2 ? 1 : 0;
+            var attacker = _result.Side(swapped ? 1 - attackerSlot : attackerSlot);
+            var defender = _result.Side(swapped ? attackerSlot : 1 - attackerSlot);
+            attacker.Corners += _corners[i];
+            defender.GoalKicks += _outs[i] - corners;
         }
     }
 
-    private static int SideOf(PlayerBase p) => p.GameTeam is { } t && t.TeamId == 1 ? 1 : 0;
+    private static int HalfOffset => MatchManager.Current is { } d && d && d.isSecondHalf ? 4 : 0;
+
+    /// <summary>The club (0 home, 1 away) of a footballer, whichever end his side defends.</summary>
+    private static int SideOf(PlayerBase p) => p.GameTeam is { } t && t ? MatchManager.ClubOf(t.TeamId) : 0;
 
     private void StartPass(PlayerBase passer)
     {
@@ -154,8 +161,8 @@ public sealed class MatchTally
 
     private void OnGoal(GoalEvent e)
     {
-        // True: the ball went into the goal at x = 0, which the home side defends.
-        int scorer = e.HomeOrAway ? 1 : 0;
+        // True: the ball went into the goal at x = 0; the club defending it changes at half time.
+        int scorer = MatchManager.ClubOf(MatchManager.ScoringTeamId(e.HomeOrAway));
         if (scorer == 0) GoalEventsHome++; else GoalEventsAway++;
         if (_pendingShotSide == scorer)
         {

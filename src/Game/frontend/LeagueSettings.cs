@@ -131,17 +131,30 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
 
     public void SwitchGraphicQuality(bool val)
     {
-        if (SystemInfo.systemMemorySize < LowMemoryMb)
+        if (StepQuality(val) is not { } label)
         {
-            QualitySettings.SetQualityLevel(0);
             MobileToast.Show(Loc(LowMemoryQualityKey), false);
             return;
         }
-        int levels = QualitySettings.names.Length;
-        int level = (QualitySettings.GetQualityLevel() + (val ? 1 : levels - 1)) % levels;
-        QualitySettings.SetQualityLevel(level);
-        SetLabel(graphicQualityLeague, Loc(QualitySettings.names[level]));
+        SetLabel(graphicQualityLeague, label);
         MenuKit.Click();
+    }
+
+    /// <summary>
+    /// Steps the engine's quality level, wrapping at both ends, and returns the new level's text; on a machine
+    /// below <see cref="LowMemoryMb"/> the level goes to 0 and the result is null.
+    /// </summary>
+    internal static string? StepQuality(bool forward)
+    {
+        if (SystemInfo.systemMemorySize < LowMemoryMb)
+        {
+            QualitySettings.SetQualityLevel(0);
+            return null;
+        }
+        int levels = QualitySettings.names.Length;
+        int level = (QualitySettings.GetQualityLevel() + (forward ? 1 : levels - 1)) % levels;
+        QualitySettings.SetQualityLevel(level);
+        return Loc(QualitySettings.names[level]);
     }
 
     public void SwitchAILevel(bool val)
@@ -230,7 +243,7 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
         voiceOff?.SetActive(!on);
     }
 
-    private static string? MinutesText(Matchlength length) => length switch
+    internal static string? MinutesText(Matchlength length) => length switch
     {
         Matchlength._3MIN => "3 " + Loc(MinutesKey),
         Matchlength._5MIN => "5 " + Loc(MinutesKey),
@@ -238,7 +251,7 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
         _ => null,
     };
 
-    private static string? CameraText(CameraType camera) => camera switch
+    internal static string? CameraText(CameraType camera) => camera switch
     {
         CameraType.horizontal => Loc(HorizontalCameraKey),
         CameraType.vertical => Loc(VerticalCameraKey),
@@ -248,7 +261,7 @@ public sealed class LeagueSettings : MonoBehaviour, IScreen
     /// <summary>A volume as a whole percentage ("70%"), cut down, with float noise ignored.</summary>
     public static string Percent(float v) => (int)(v * 100f + 1e-3f) + "%";
 
-    private static string Loc(string key) => LocalizationManager.Text(key);
+    internal static string Loc(string key) => LocalizationManager.Text(key);
 
     private static void SetLabel(Text? label, string text)
     {

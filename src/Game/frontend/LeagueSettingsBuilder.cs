@@ -6,7 +6,6 @@ using Corvane.Engine.UI;
 public static class LeagueSettingsBuilder
 {
     private const float CardWidth = 1240f;
-    private const float LabelWidth = 440f;
 
     public static LeagueSettings Build(MenuKit kit, RectTransform screen)
     {
@@ -19,23 +18,8 @@ public static class LeagueSettingsBuilder
         settings.previousBtnMarkerIn = MenuKit.Rect("BackMarkerIn", screen, new Vector2(0, 1), new Vector2(0, 1), back.rectTransform.anchoredPosition, Vector2.Zero);
         settings.previousBtnMarkerOut = MenuKit.Rect("BackMarkerOut", screen, new Vector2(0, 1), new Vector2(0, 1), back.rectTransform.anchoredPosition - new Vector2(420f, 0), Vector2.Zero);
 
-        const int rows = 8;
-        float cardHeight = rows * MenuStyle.RowHeight + (rows - 1) * MenuStyle.Gap + 2 * MenuStyle.Gap * 2;
-        var card = MenuKit.Rect("Card", screen, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -MenuStyle.HeaderHeight / 2f + 30f), new Vector2(CardWidth, cardHeight));
-        kit.Box(card, MenuStyle.Card);
-        var mirror = card.gameObject.AddComponent<RightToLeftLayout>();
-
-        float y = -2 * MenuStyle.Gap;
-        RectTransform NextRow(string name, string key)
-        {
-            var row = MenuKit.Rect(name, card, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, y), new Vector2(-4 * MenuStyle.Gap, MenuStyle.RowHeight), new Vector2(0.5f, 1));
-            kit.Box(row, MenuStyle.Row);
-            var labelBox = MenuKit.Rect("Name", row, new Vector2(0, 0), new Vector2(0, 1), new Vector2(MenuStyle.Gap * 2, 0), new Vector2(LabelWidth, -16f), new Vector2(0, 0.5f));
-            MenuKit.Localized(labelBox, key, MenuStyle.BodySize, TextAnchor.MiddleLeft, MenuStyle.TextMuted);
-            y -= MenuStyle.RowHeight + MenuStyle.Gap;
-            mirror.rows.Add(row);
-            return row;
-        }
+        var rows = new SettingRows(kit, screen, 8, CardWidth, -MenuStyle.HeaderHeight / 2f + 30f);
+        RectTransform NextRow(string name, string key) => rows.Next(name, key);
 
         settings.graphicQualityLeague = Stepper(kit, NextRow("Quality", "GRAPHICS"), settings.SwitchGraphicQuality, out _, out var qualityNext);
         settings.firstSelected = qualityNext;
@@ -61,10 +45,10 @@ public static class LeagueSettingsBuilder
         return settings;
     }
 
-    private const float ControlWidth = 620f;
+    internal const float ControlWidth = 620f;
 
     /// <summary>‹ value › at the right of a row; returns the value label.</summary>
-    private static Text Stepper(MenuKit kit, RectTransform row, Action<bool> step, out Button previous, out Button next)
+    internal static Text Stepper(MenuKit kit, RectTransform row, Action<bool> step, out Button previous, out Button next)
     {
         float right = -MenuStyle.Gap * 2;
         float arrow = MenuStyle.RowHeight - 20f;

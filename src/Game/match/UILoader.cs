@@ -87,6 +87,7 @@ public class UILoader : MonoBehaviour
         KickOffPositioning_Starter.ClearInstance();
 
         TextCreator.ClearInstance();
+        TextCreator.ReleaseAll();
         MatchAudio.ClearInstance();
         UINavigationAudio.ClearInstance();
         CameraTransition.ClearInstance();

@@ -26,12 +26,18 @@ public static class MatchScene
     /// <summary>How far out of the pitch the out-of-play volumes start: a ball is out only once it is wholly over the line.</summary>
     public const float BallDiameter = 0.22f;
 
+    /// <summary>How much larger than life the ball is drawn.</summary>
+    public const float BallLookScale = 1.35f;
+
     public static void Build(Scene _)
     {
         EnsureGameState();
         var root = new GameObject("Stadium");
         PhysicMaterial grass = BuildGround(root.transform);
         PitchMarkings.Build(root.transform, FieldEndX, FieldEndY);
+        GameManager? gm = GameManager.current;
+        StadiumBuilder.Built ground = StadiumBuilder.Build(root.transform, FieldEndX, FieldEndY, gm ? gm!.STADIUM : Stadium.Stadium1,
+            gm ? gm!.teamEntry[0] : null, gm ? gm!.teamEntry[1] : null, seed: 7);
 
         var director = new GameObject("MatchManager").AddComponent<MatchManager>();
         director.fieldEndX = FieldEndX;
@@ -79,9 +85,12 @@ public static class MatchScene
         director.Team0Flag = Inactive("Team0Flag");
         director.Team1Flag = Inactive("Team1Flag");
         director.LeagueLogo = Inactive("LeagueLogo");
-        director.skip0btn = Inactive("Skip0Button");
-        director.skip2btn = Inactive("Skip2Button");
-        director.skip3btn = Inactive("Skip3Button");
+        MatchCards.Cards cards = MatchCards.Build();
+        director.matchDay = cards.MatchDay;
+        director.showFormationInGame = cards.Formation;
+        director.skip0btn = MatchCards.IntroSkip(cards.Canvas, "Skip0Button", director.Skip0);
+        director.skip2btn = MatchCards.IntroSkip(cards.Canvas, "Skip2Button", director.Skip2);
+        director.skip3btn = MatchCards.IntroSkip(cards.Canvas, "Skip3Button", director.Skip3);
         director.animationNames = ["Intro0", "Intro1", "Intro2", "Intro3", "Intro4", "Intro5", "Intro6"];
 
         director.GameTeam1.name = "GameTeam1";
@@ -91,16 +100,28 @@ public static class MatchScene
 
         new GameObject("CameraTransition").AddComponent<CameraTransition>();
         CommentaryRig.Build();
-        BroadcastCamera.Build(director);
-        BuildLight();
+        CameraSystem broadcast = BroadcastRig.Build(director);
+        Light sun = BuildLight();
+        var lighting = new GameObject("TimeOfDaySystem").AddComponent<TimeOfDaySystem>();
+        lighting.MainLight = sun;
+        lighting.SkyCamera = broadcast.camera;
+        lighting.FloodlightLamps = ground.FloodlightLamps;
+        lighting.templates = TimeOfDaySystem.Authored();
+        BuildWeather();
         MatchAudio.AddToScene();
         UINavigationAudio.AddToScene();
         var overlays = new GameObject("MatchOverlays").AddComponent<Canvas>();
         overlays.sortingOrder = 30;
         OverlayPanels.Build(overlays.rectTransform);
+        // The first match shows its hints over the controls until the last one is read.
+        if (GameManager.current is { isTutorial: true }) TutorialHandlerBuilder.Build(overlays.rectTransform);
 
         var loader = new GameObject("MatchEngineLoader").AddComponent<MatchEngineLoader>();
         loader.mobileInput = MatchControls.AddToScene();
+        loader.playerSkin = BuildCelebration();
+        if (CameraSystem.instance is { } rig) rig.celebration = loader.playerSkin;
+        OverheadNames.Build();
+        if (loader.mobileInput.transform.root.GetComponentInChildren<InputMobile>() is { } touch) MatchCards.DressTransition(touch);
         new GameObject("Boot").AddComponent<Boot>();
         if (GameManager.current is { computerOnlyMatch: true })
         {
@@ -132,6 +153,29 @@ public static class MatchScene
         }
         gm!.teamEntry[0] = teams[0];
         gm.teamEntry[1] = teams[1];
+    }
+
+    /// <summary>The celebration close-ups: three pitch-side cameras, off until a goal is celebrated.</summary>
+    private static LoadPlayerSkin BuildCelebration()
+    {
+        var skin = new GameObject("CelebrationModel").AddComponent<LoadPlayerSkin>();
+        var cameras = new Camera[3];
+        for (int i = 0; i < cameras.Length; i++)
+        {
+            var go = new GameObject("CelebrationCamera" + i);
+            go.transform.SetParent(skin.transform, false);
+            var cam = go.AddComponent<Camera>();
+            cam.fieldOfView = 36f;
+            cam.nearClipPlane = 0.3f;
+            cam.farClipPlane = 900f;
+            cam.depth = 5f;
+            cam.backgroundColor = new Color(0.55f, 0.68f, 0.84f);
+            cam.cullingMask = ~(1 << OverheadNames.WorldTextLayer);
+            go.SetActive(false);
+            cameras[i] = cam;
+        }
+        skin.celebrationCameras = cameras;
+        return skin;
     }
 
     private static PhysicMaterial BuildGround(Transform parent)
@@ -174,10 +218,11 @@ public static class MatchScene
             new Vector3(PostThickness, PostThickness, GoalWidth + 2f * PostThickness), white);
         float bx = x0 + back * GoalDepth;
         float mx = x0 + back * GoalDepth * 0.5f;
-        Solid(solids.transform, "NetBack", "GoalNet", new Vector3(bx, GoalHeight * 0.5f, z0), new Vector3(0.05f, GoalHeight, GoalWidth), net);
-        Solid(solids.transform, "NetRoof", "GoalNet", new Vector3(mx, GoalHeight + 0.025f, z0), new Vector3(GoalDepth, 0.05f, GoalWidth), net);
-        Solid(solids.transform, "NetLeft", "GoalNet", new Vector3(mx, GoalHeight * 0.5f, z0 - half - 0.025f), new Vector3(GoalDepth, GoalHeight, 0.05f), net);
-        Solid(solids.transform, "NetRight", "GoalNet", new Vector3(mx, GoalHeight * 0.5f, z0 + half + 0.025f), new Vector3(GoalDepth, GoalHeight, 0.05f), net);
+        // Each piece's texture runs along its two long sides (a cube face maps u and v to fixed axes).
+        Net(Solid(solids.transform, "NetBack", "GoalNet", new Vector3(bx, GoalHeight * 0.5f, z0), new Vector3(0.05f, GoalHeight, GoalWidth), net), GoalWidth, GoalHeight);
+        Net(Solid(solids.transform, "NetRoof", "GoalNet", new Vector3(mx, GoalHeight + 0.025f, z0), new Vector3(GoalDepth, 0.05f, GoalWidth), net), GoalDepth, GoalWidth);
+        Net(Solid(solids.transform, "NetLeft", "GoalNet", new Vector3(mx, GoalHeight * 0.5f, z0 - half - 0.025f), new Vector3(GoalDepth, GoalHeight, 0.05f), net), GoalDepth, GoalHeight);
+        Net(Solid(solids.transform, "NetRight", "GoalNet", new Vector3(mx, GoalHeight * 0.5f, z0 + half + 0.025f), new Vector3(GoalDepth, GoalHeight, 0.05f), net), GoalDepth, GoalHeight);
         float inside = GoalDepth - BallDiameter;
         Volume(solids.transform, "GoalAction", "GoalAction", new Vector3(x0 + back * (BallDiameter + inside * 0.5f), GoalHeight * 0.5f, z0),
             new Vector3(inside, GoalHeight, GoalWidth));
@@ -259,16 +304,44 @@ public static class MatchScene
         ball.rigidbody.angularDrag = 0.5f;
         ball.rigidbody.drag = 0.4f;
         ball.Collider.sharedMaterial = new PhysicMaterial("Ball") { bounciness = 0.6f, dynamicFriction = 0.08f };
+        // Drawn a little larger than it is, as broadcasts and football games do, so it can be followed from the gantry.
         var look = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, "BallLook", Color.white);
         look.transform.SetParent(ball.transform, false);
-        look.transform.localScale = new Vector3(BallDiameter, BallDiameter, BallDiameter);
-        var shadow = MeshRenderer.CreatePrimitive(PrimitiveType.Quad, "BallShadow", new Color(0f, 0f, 0f, 0.5f));
-        shadow.transform.localScale = new Vector3(0.3f, 0.3f, 0.3f);
+        look.transform.localScale = Vector3.One * (BallDiameter * BallLookScale);
+        var shadow = new GameObject("BallShadow");
+        ball.shadowMaterial = new Material("BallShadowPower");
+        ball.shadowMaterial.SetFloat(Ball.BALL_SHADOW_POWER, 0.6f);
+        BlobShadow blob = BlobShadow.Create(shadow.transform, 0.55f, new Material("BallShadow") { mainTexture = BlobShadow.Texture, unlit = true, color = new Color(0f, 0f, 0f, 0.5f) });
+        blob.powerSource = ball.shadowMaterial;
+        blob.powerProperty = Ball.BALL_SHADOW_POWER;
         ball.ballShadow = shadow.transform;
         return ball;
     }
 
-    internal static void BuildLight()
+    /// <summary>The three weathers, all off until the scene's climate switches the chosen one on.</summary>
+    private static void BuildWeather()
+    {
+        var climate = new GameObject("Climate").AddComponent<Climate>();
+        Precipitation rain = Precipitation.Build("Rain", climate.transform, snow: false, count: 7000, seed: 11);
+        rain.gameObject.AddComponent<WeatherLook>().greying = 0.55f;
+        climate.rain = rain.gameObject;
+        Precipitation snow = Precipitation.Build("Snow", climate.transform, snow: true, count: 9000, seed: 12);
+        WeatherLook snowLook = snow.gameObject.AddComponent<WeatherLook>();
+        snowLook.fogColor = new Color(0.8f, 0.82f, 0.86f);
+        snowLook.greying = 0.6f;
+        climate.snow = snow.gameObject;
+        var fog = new GameObject("Fog");
+        fog.transform.SetParent(climate.transform, false);
+        WeatherLook fogLook = fog.AddComponent<WeatherLook>();
+        fogLook.fogColor = new Color(0.7f, 0.72f, 0.74f);
+        fogLook.fogStart = 8f;
+        fogLook.fogEnd = 95f;
+        fogLook.greying = 0.8f;
+        fog.SetActive(false);
+        climate.fog = fog;
+    }
+
+    internal static Light BuildLight()
     {
         var sun = new GameObject("Sun");
         var light = sun.AddComponent<Light>();
@@ -277,6 +350,7 @@ public static class MatchScene
         light.intensity = 1f;
         sun.transform.rotation = Rotations.Euler(52f, -35f, 0f);
         RenderSettings.ambientLight = new Color(0.42f, 0.45f, 0.52f);
+        return light;
     }
 
     internal static GameObject Child(Transform parent, string name)
@@ -299,6 +373,11 @@ public static class MatchScene
         go.transform.SetParent(parent, false);
         go.transform.position = at;
         return go.transform;
+    }
+
+    private static void Net(GameObject piece, float u, float v)
+    {
+        if (piece.GetComponent<MeshRenderer>() is { } r) r.sharedMaterial = NetLook.Material(u, v);
     }
 
     internal static GameObject Solid(Transform parent, string name, string tag, Vector3 centre, Vector3 size, Color? color)

@@ -21,6 +21,12 @@ public static class MenuScene
     /// <summary>The menu's routable screens, each built by its own screen's builder under the given screen object.</summary>
     private static readonly (string Name, Action<MenuKit, RectTransform> Build)[] Screens =
     {
+        (MenuManager.ScreenName, (kit, rt) => s_mainMenu = MainMenuBuilder.Build(kit, rt, Avatars)),
+        (ProfileScreen.ScreenName, (kit, rt) => ProfileScreenBuilder.Build(kit, rt, Avatars, s_mainMenu!)),
+        (CreateMatchQuickPlay.ScreenName, (kit, rt) => QuickMatchBuilder.Build(kit, rt)),
+        (MatchSettings.ScreenName, (kit, rt) => MatchSettingsBuilder.Build(kit, rt)),
+        (ShowTeamFormation.ScreenName, (kit, rt) => TeamFormationBuilder.Build(kit, rt, s_mainMenu?.header)),
+        (DisplayLineUp.ScreenName, (kit, rt) => LineupBuilder.Build(kit, rt)),
         (LeagueSettings.ScreenName, (kit, rt) => LeagueSettingsBuilder.Build(kit, rt)),
         (UILeagueSelection.ScreenName, (kit, rt) => LeagueScreensBuilder.BuildLeagueSelection(kit, rt)),
         (UILeagueTeamSelection.ScreenName, (kit, rt) => LeagueScreensBuilder.BuildTeamSelection(kit, rt, Built<UILeagueSelection>(rt))),
@@ -28,6 +34,11 @@ public static class MenuScene
         (MatchDayEvent.ScreenName, (kit, rt) => MatchDayEventBuilder.Build(kit, rt, Built<LeaguesDisplayPointsTable>(rt))),
         (LeagueCurrentRound.ScreenName, (kit, rt) => LeagueCurrentRoundBuilder.Build(kit, rt)),
     };
+
+    // Shared by the screens of one build: the main menu (its header and hints) and the avatar pictures.
+    private static MenuManager? s_mainMenu;
+    private static Sprite[]? s_avatars;
+    private static Sprite[] Avatars => s_avatars ??= RoadParts.Avatars();
 
     /// <summary>The usual start screen, in order of preference: the first of these that is built.</summary>
     private static readonly string[] StartScreens = { "ProfileScreen", "MainMenu", LeagueSettings.ScreenName };
@@ -53,6 +64,10 @@ public static class MenuScene
             build(kit, (RectTransform)data.screenObject!.transform);
             screens.Add(data);
         }
+        s_mainMenu = null;
+        s_avatars = null;
+        var tutorial = TutorialScreenBuilder.Build(kit, canvas.rectTransform);
+        RateUsPopupBuilder.Build(kit, canvas.rectTransform);
         var picker = LanguagePickerBuilder.Build(kit, canvas.rectTransform);
         var curtain = Curtain(kit, canvas.rectTransform);
 
@@ -68,9 +83,11 @@ public static class MenuScene
         manager.screens = screens;
         manager.localizationScreen = picker;
         manager.loadingScreen = curtain;
+        manager.tutorialScreen = tutorial;
         bool openPicker = StartScreenOverride == PickerName;
         if (openPicker) StartScreenOverride = null;
         manager.startScreenName = StartScreen(screens);
+        StandInTeams(manager.startScreenName, tutorial);
         router.SetActive(true);
         // The picker opens over the start screen once the table has been read.
         if (openPicker) Tween.DelayedCall(0.2f, picker.Show).SetTarget(picker);
@@ -87,6 +104,19 @@ public static class MenuScene
         MenuKit.Localized(label, "LOADING", MenuStyle.TitleSize, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
         rt.gameObject.SetActive(false);
         return group;
+    }
+
+    /// <summary>
+    /// Opened straight on a screen past the team picker (screenshots, --screen), the tutorial's default teams stand
+    /// in for a choice nobody made, as a quick match.
+    /// </summary>
+    private static void StandInTeams(string startScreen, TutorialScreen tutorial)
+    {
+        if (startScreen is not (ShowTeamFormation.ScreenName or DisplayLineUp.ScreenName) || GameManager.current is not { } game) return;
+        if (game.teamEntry[0] is not null && game.teamEntry[1] is not null) return;
+        game.teamEntry[0] ??= tutorial.defaultTeamEntry;
+        game.teamEntry[1] ??= tutorial.defaultTeamEntry2;
+        game.matchType = MatchType.QuickMatch;
     }
 
     private static string StartScreen(List<ScreenManager.ScreenData> screens)

@@ -18,7 +18,8 @@ public static class PitchMarkings
         var surround = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, "Surround", new Color(0.20f, 0.42f, 0.17f));
         surround.transform.SetParent(t, false);
         surround.transform.position = new Vector3(length * 0.5f, -0.01f, width * 0.5f);
-        surround.transform.localScale = new Vector3(60f, 1f, 60f);
+        // The grass runs a few metres past the lines to the boards; the concourse lies beyond.
+        surround.transform.localScale = new Vector3((length + 12f) / 10f, 1f, (width + 11f) / 10f);
 
         const int stripes = 15;
         float stripe = length / stripes;

@@ -45,6 +45,8 @@ public static class FootballerBody
         label.transform.SetParent(body.transform, false);
         label.transform.localPosition = new Vector3(0f, 2.1f, 0f);
         label.AddComponent<Animator>().runtimeAnimatorController = FootballerAnimatorController.Label();
+        // The broadcast draws the names itself, in the game's font (OverheadNames); its cameras leave this text out.
+        label.layer = OverheadNames.WorldTextLayer;
         var text = label.AddComponent<TextMesh>();
         text.characterSize = 0.07f;
         text.enabled = false;
@@ -57,6 +59,8 @@ public static class FootballerBody
         ui.nameText = text;
         ui.offsideMarker = offside;
 
+        // A soft shadow under him, so he stands on the grass rather than over it.
+        BlobShadow.Create(body.transform, 1.25f);
         body.AddComponent<CodeBasedController>();
         body.AddComponent<PlayerEventReceiver>();
         return body;

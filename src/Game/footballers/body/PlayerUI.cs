@@ -53,7 +53,7 @@ public sealed class PlayerUI : MonoBehaviour
     protected override void LateUpdate()
     {
         if (Time.frameCount % 4 != 0) return;
-        Camera? cam = Camera.main;
+        Camera? cam = BroadcastView.Camera;
         if (cam is not null) transform.rotation = cam.transform.rotation;
     }
 }

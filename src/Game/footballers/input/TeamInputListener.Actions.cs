@@ -33,9 +33,10 @@ public sealed partial class TeamInputListener
 
     private Camera? cachedCamera;
 
-    // Looking the main camera up searches every camera; the match keeps one, so it is looked up again only when it goes.
+    // The stick turns with the broadcast rig's camera; without a rig, the main camera, looked up again only when it goes.
     private Camera? MainCamera()
     {
+        if (CameraSystem.instance is { } rig && rig && rig.camera) return rig.camera;
         if (!cachedCamera || !cachedCamera!.isActiveAndEnabled) cachedCamera = Camera.main;
         return cachedCamera;
     }

@@ -25,10 +25,12 @@ public partial class MatchManager
     private void AnimHalfTimeStartDelay()
     {
         if (homeTeamScore == 0 && awayTeamScore == 0) CommentaryManager.instance?.PlayRandom("FirstHalf", false);
-        CameraSystem rig = CameraSystem.Instance;
-        rig.AnimatorEnabled = true;
-        rig.IsAnimationInProgress = true;
-        rig.PlayAnimation("HalfTime1");
+        if (CameraSystem.instance is { } rig)
+        {
+            rig.animator.enabled = true;
+            rig.inAnimationInProgress = true;
+            rig.animator.Play("HalfTime1");
+        }
         SetShown(Team0Flag, true);
         SetShown(Team1Flag, true);
         if (_scoreText)
@@ -45,8 +47,7 @@ public partial class MatchManager
             }
         SetShown(_Teamcanvas, true);
         halfTimeStage = HalfTimeStage.MatchDayCard;
-        matchDay.IsShown = true;
-        matchDay.Init(true, SkipStats);
+        matchDay?.Init(true, SkipStats);
         Invoke(nameof(SkipStats), 5f);
     }
 
@@ -57,15 +58,14 @@ public partial class MatchManager
         halfTimeStage = HalfTimeStage.PlayerCard;
         CommentaryManager.instance?.PlayRandom("AtFormation", false);
         CancelInvoke(nameof(SkipStats));
-        matchDay.IsShown = false;
+        matchDay?.Hide();
         ShowForamtioPlayerHalfTime();
     }
 
     private void ShowForamtioPlayerHalfTime()
     {
         SetShown(boostStamnaBtn, true);
-        showFormationInGame.IsShown = true;
-        showFormationInGame.ShowPlayerFormation(ShowOpponentTeam, true);
+        showFormationInGame?.ShowPlayerFormation(ShowOpponentTeam, true);
         CommentaryManager.instance?.PlayRandom("AtFormation", false);
     }
 
@@ -74,7 +74,7 @@ public partial class MatchManager
         if (halfTimeStage != HalfTimeStage.PlayerCard) return;
         halfTimeStage = HalfTimeStage.OpponentCard;
         SetShown(boostStamnaBtn, false);
-        showFormationInGame.ShowOpponentTeam(SkipOpponentTeamFormation);
+        showFormationInGame?.ShowOpponentTeam(SkipOpponentTeamFormation);
         CVAdManager.Instance.ShowInterstitial(false, null);
     }
 
@@ -83,11 +83,18 @@ public partial class MatchManager
         if (halfTimeStage != HalfTimeStage.OpponentCard) return;
         halfTimeStage = HalfTimeStage.Over;
         SetShown(_Teamcanvas, false);
-        showFormationInGame.player = false;
-        showFormationInGame.IsShown = false;
-        CameraSystem rig = CameraSystem.Instance;
-        rig.AnimatorEnabled = false;
-        rig.IsAnimationInProgress = false;
+        if (showFormationInGame)
+        {
+            showFormationInGame!.player = false;
+            showFormationInGame.Hide();
+        }
+        if (CameraSystem.instance is { } rig)
+        {
+            rig.animator.Stop();
+            rig.animator.enabled = false;
+            rig.inAnimationInProgress = false;
+            rig.FocusToBall();
+        }
         EndHalfTime();
     }
 

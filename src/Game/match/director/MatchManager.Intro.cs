@@ -18,8 +18,8 @@ public partial class MatchManager
     public GameObject? skip0btn;
     public GameObject? skip2btn;
     public GameObject? skip3btn;
-    public MatchDayIngame matchDay = new();
-    public ShowFormationInGame showFormationInGame = new();
+    public MatchDayIngame? matchDay;
+    public ShowFormationInGame? showFormationInGame;
     public GameObject? _vs;
     public GameObject? _Teamcanvas;
     public GameObject? Team0Flag;
@@ -34,7 +34,9 @@ public partial class MatchManager
     public void PlayAnimationAndSkipOnClick()
     {
         Debug.Log("0 skip Animation");
-        CameraSystem.Instance.AnimatorEnabled = true;
+        // The intro is watched: the controls come back with the kick-off.
+        InputMobile.Instance?.HideUI();
+        if (CameraSystem.instance is { } rig) rig.animator.enabled = true;
         Debug.Log($"index {index}");
         PlayAnimation(index);
         Invoke(nameof(EnableSkip0), SkipButtonDelay);
@@ -57,8 +59,7 @@ public partial class MatchManager
         // A skip pressed before its button's delay must not bring the button back for a second run of this step.
         CancelInvoke(nameof(EnableSkip0));
         SetShown(skip0btn, false);
-        matchDay.IsShown = true;
-        matchDay.Init(false, Skip1);
+        matchDay?.Init(false, Skip1);
         Debug.Log("1 skip Animation");
         index++;
         PlayAnimation(index);
@@ -67,14 +68,14 @@ public partial class MatchManager
 
     public void Skip1()
     {
-        matchDay.IsShown = false;
+        matchDay?.Hide();
         CancelInvoke(nameof(Anim2));
         Anim2();
     }
 
     public void Anim2()
     {
-        matchDay.IsShown = false;
+        matchDay?.Hide();
         Debug.Log("2 skip Animation");
         StopAll();
         index++;
@@ -121,7 +122,7 @@ public partial class MatchManager
         Debug.Log("4 skip Animation");
         index++;
         PlayAnimation(index);
-        showFormationInGame.IsShown = false;
+        showFormationInGame?.Hide();
         Invoke(nameof(ShowFormationPlayer), 1f);
         CommentaryManager.instance?.PlayRandom("AtFormation", false);
         Invoke(nameof(Anim5), 6f);
@@ -129,21 +130,20 @@ public partial class MatchManager
 
     public void ShowFormationPlayer()
     {
-        showFormationInGame.IsShown = true;
-        showFormationInGame.ShowPlayerFormation(SkipFormationPlayer, false);
+        showFormationInGame?.ShowPlayerFormation(SkipFormationPlayer, false);
     }
 
     /// <summary>The formation cards' skip: from the user's card to the opponent's, from there to the last step.</summary>
     public void SkipFormationPlayer()
     {
-        if (showFormationInGame.player)
+        if (showFormationInGame is { player: true })
         {
             CancelInvoke(nameof(Anim5));
             Anim5();
         }
         else
         {
-            showFormationInGame.IsShown = false;
+            showFormationInGame?.Hide();
             CancelInvoke(nameof(Anim6));
             Anim6();
         }
@@ -151,8 +151,13 @@ public partial class MatchManager
 
     public void Anim5()
     {
-        showFormationInGame.player = false;
-        showFormationInGame.ShowOpponentTeam(SkipFormationPlayer);
+        // The opponent's card follows the user's; when the user's card never came up there is none.
+        CancelInvoke(nameof(ShowFormationPlayer));
+        if (showFormationInGame)
+        {
+            showFormationInGame!.player = false;
+            showFormationInGame.ShowOpponentTeam(SkipFormationPlayer);
+        }
         Debug.Log("5 skip Animation");
         index++;
         PlayAnimation(index);
@@ -164,8 +169,11 @@ public partial class MatchManager
         index++;
         Debug.Log("6 skip Animation");
         PlayAnimation(index);
-        showFormationInGame.player = false;
-        showFormationInGame.IsShown = false;
+        if (showFormationInGame)
+        {
+            showFormationInGame!.player = false;
+            showFormationInGame.Hide();
+        }
         SetShown(TeamInputListener.inputPointer ? TeamInputListener.inputPointer!.gameObject : null, false);
         if (DirectionArrow) DirectionArrow!.gameObject.SetActive(false);
         InputMobile.Instance?.HideUI();
@@ -182,16 +190,20 @@ public partial class MatchManager
     {
         Time.timeScale = GameManager.current ? GameManager.current!.DefaultTimeScale : MatchPause.FallbackGameSpeed;
         SetShown(_vs, false);
-        CameraSystem camera = CameraSystem.Instance;
-        camera.IsAnimationInProgress = false;
+        CameraSystem? camera = CameraSystem.instance;
+        if (camera) camera!.inAnimationInProgress = false;
         SetShown(_Teamcanvas, false);
         SetShown(Team0Flag, false);
         SetShown(Team1Flag, false);
         EventManager.Trigger(new MatchInitializationCompletedEvent());
         PrePositionTeamsForKickOff();
-        camera.FocusToBall();
+        if (camera)
+        {
+            camera!.FocusToBall();
+            camera.animator.Stop();
+            camera.animator.enabled = false;
+        }
         SetShown(LeagueLogo, false);
-        camera.AnimatorEnabled = false;
         InputMobile.Instance?.ShowUI();
         WaitForMoment(2f, ShowStaimenaBar);
     }
@@ -202,7 +214,10 @@ public partial class MatchManager
         if (DirectionArrow) DirectionArrow!.gameObject.SetActive(true);
     }
 
-    public void PlayAnimation(string name) => CameraSystem.Instance.PlayAnimation(name);
+    public void PlayAnimation(string name)
+    {
+        if (CameraSystem.instance is { } rig) rig.animator.Play(name);
+    }
 
     // A list shorter than the intro skips the missing camera moves instead of stopping the intro halfway.
     private void PlayAnimation(int at)

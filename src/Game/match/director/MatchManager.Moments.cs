@@ -97,7 +97,7 @@ public partial class MatchManager
                 break;
             case MomentStep.ResumeCorner:
                 MatchFlags = MatchStatus.WaitingForKickOff;
-                CameraSystem.Instance.SwitchCamera(camera!);
+                CameraSystem.instance?.SwitchCamera(camera!);
                 break;
             case MomentStep.CutToResume:
                 StartMoment(RentMoment(MomentStep.Resume), 1f);

@@ -222,7 +222,7 @@ public partial class MatchManager : ITimerTarget
     private void PlaceForCorner(int q)
     {
         EventManager.Trigger(new RefereeShortWhistleEvent());
-        string cameraType = CameraSystem.Instance.Profile;
+        string cameraType = CameraSystem.instance?.CurrentCameraType ?? CameraSystem.UserProfile;
         Moment cut = RentMoment(MomentStep.CutToResumeCorner);
         cut.Camera = cameraType;
         CutThen(cut);
@@ -253,8 +253,11 @@ public partial class MatchManager : ITimerTarget
             GameTeam2.CornerPrePosition(team1Attacks ? null : taker, team1Attacks ? defence : attack, fieldEndX, fieldEndY, goalNet2, ball);
         }
 
-        CameraSystem.Instance.SwitchCamera("Corner");
-        CameraSystem.Instance.FocusToBall();
+        if (CameraSystem.instance is { } rig)
+        {
+            rig.SwitchCamera(CameraSystem.Corner);
+            rig.FocusToBall();
+        }
     }
 
     /// <summary>The outfield player with the best long ball; ties go to the earlier slot.</summary>

@@ -127,5 +127,5 @@ public partial class MatchManager
 
     public void CelebrationCamera() => Invoke(nameof(CeleVam), 2f);
 
-    private void CeleVam() => CameraSystem.Instance.SwitchCamera("GoalCelebration");
+    private void CeleVam() => CameraSystem.instance?.SwitchCamera(CameraSystem.GoalCelebration);
 }

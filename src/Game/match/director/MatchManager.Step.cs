@@ -133,7 +133,7 @@ public partial class MatchManager
         Debug.Log("Half Time  [MatchManager] FinalWhistle");
         InputMobile.Instance?.HideUI();
         EventManager.Trigger(new RefereeLastWhistleEvent());
-        EventManager.Trigger(new FinalWhistleEvent(GameTeam1.Team.Team, GameTeam2.Team.Team));
+        EventManager.Trigger(new FinalWhistleEvent(HomeSide.Team.Team, AwaySide.Team.Team));
 
         CommentaryManager.instance?.StopCrowdLoop();
         // A scoring draw is still a draw.
@@ -143,7 +143,7 @@ public partial class MatchManager
         MatchFlags = MatchStatus.Special;
         foreach (PlayerBase p in AllPlayers) ZeroMovement(p);
         if (Referees is { } referees) foreach (AbstractReferee r in referees) if (r is not null) ZeroMovement(r);
-        CameraSystem.Instance.target = null;
+        if (CameraSystem.instance is { } rig) rig.target = null;
     }
 
     private static void ZeroMovement(PlayerBase p)
@@ -160,7 +160,7 @@ public partial class MatchManager
     {
         // The reward belongs to the user's result; a match without a user side earns nothing.
         if (UserTeam is null) return;
-        bool userIsHome = ReferenceEquals(UserTeam, GameTeam1);
+        bool userIsHome = ReferenceEquals(UserTeam, HomeSide);
         int own = userIsHome ? homeTeamScore : awayTeamScore;
         int other = userIsHome ? awayTeamScore : homeTeamScore;
         var (result, goals) = FullTimeCoins(own, other);

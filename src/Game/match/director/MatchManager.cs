@@ -280,7 +280,7 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
         for (int i = 0; i < away.Players.Length; i++) ids[home.Players.Length + i] = away.Players[i].Player.id;
         Statistics = new StatisticsManager(ids, ball);
         matchSceneManager = new MatchSceneManager();
-        CameraSystem.Instance.IsAnimationInProgress = true;
+        if (CameraSystem.instance is { } rig) rig.inAnimationInProgress = true;
 
         SetShown(_Teamcanvas, true);
         SetShown(Team0Flag, true);

@@ -155,9 +155,12 @@ public sealed class GoalCelebrationScene : IMatchScene
     {
         MatchManager? director = MatchManager.Current;
         if (!director) return;
-        CameraSystem camera = CameraSystem.Instance;
-        if (Camera.main is { } cam && cam) cam.nearClipPlane = 10f;
-        camera.FocusToBall();
+        CameraSystem? camera = CameraSystem.instance;
+        if (camera)
+        {
+            camera!.camera.nearClipPlane = 10f;
+            camera.FocusToBall();
+        }
         CameraTransition.Run(() => director!.WaitForMoment(WhistleDelaySeconds, () =>
         {
             EventManager.Trigger(new RefereeShortWhistleEvent());
@@ -167,7 +170,7 @@ public sealed class GoalCelebrationScene : IMatchScene
 
         director!.MatchFlags &= ~MatchStatus.Special;
         director.whichTeamStarted = ReferenceEquals(concedeTeam, director.GameTeam1) ? 1 : 2;
-        camera.ZoomMultiplier = 0f;
+        if (camera) camera!.ZoomMultiplier = 0f;
 
         if (celebrator is not null) celebrator.PlayerController.Animator.SetLayerWeight(1, 0f);
         if (concedeTeam is not null)
@@ -178,11 +181,12 @@ public sealed class GoalCelebrationScene : IMatchScene
         SetPhysics(director.GameTeam2, true);
         if (UnityObjectOf<LoadPlayerSkin>() is { } skin) skin.EndCelebration();
 
-        switch (GameManager.current ? GameManager.current!.cameraType : (CameraType?)null)
-        {
-            case CameraType.horizontal: camera.SwitchCamera("Horizontal"); break;
-            case CameraType.vertical: camera.SwitchCamera("Vertical"); break;
-        }
+        if (camera)
+            switch (GameManager.current ? GameManager.current!.cameraType : (CameraType?)null)
+            {
+                case CameraType.horizontal: camera!.SwitchCamera(CameraSystem.Horizontal); break;
+                case CameraType.vertical: camera!.SwitchCamera(CameraSystem.Vertical); break;
+            }
 
         if (Ball.Current is { } ball && ball) ball.ResetBall(new Vector3(director.fieldEndX * 0.5f, 0f, director.fieldEndY * 0.5f));
         director.PrePositionTeamsForKickOff();

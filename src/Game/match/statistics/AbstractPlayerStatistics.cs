@@ -27,8 +27,8 @@ public abstract class AbstractPlayerStatistics : IDisposable
 
     public virtual void Dispose() { }
 
-    /// <summary>The side index of a footballer (his team id).</summary>
-    protected static int SideOf(PlayerBase player) => player.GameTeam.TeamId;
+    /// <summary>The club index of a footballer (0 home, 1 away), whichever end his side defends.</summary>
+    protected static int SideOf(PlayerBase player) => MatchManager.ClubOf(player.GameTeam.TeamId);
 
     /// <summary>Adds one to a player's count; an id outside the table is ignored, as with a footballer of no record.</summary>
     protected static void AddIgnoringMissing(Dictionary<int, int> table, int id)

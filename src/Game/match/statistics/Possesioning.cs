@@ -16,7 +16,7 @@ public sealed class Possesioning
         if (!ball) return;
         PlayerBase? owner = ball.HolderPlayer ?? ball.LastHolder;
         if (owner?.GameTeam is not { } side) return;
-        teams[side.TeamId] += Time.fixedDeltaTime;
+        teams[MatchManager.ClubOf(side.TeamId)] += Time.fixedDeltaTime;
         float total = teams[0] + teams[1];
         for (int i = 0; i < 2; i++)
             TeamPositioning[i] = (int)MathF.Round(teams[i] / total * 100f, MidpointRounding.ToEven);

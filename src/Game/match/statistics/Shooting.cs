@@ -59,8 +59,9 @@ public sealed class Shooting : AbstractPlayerStatistics
         MatchManager? director = MatchManager.Current;
         // Only the goal that ended play counts: the ball sits in the goal for several physics steps.
         if (!director || (director!.MatchFlags & MatchStatus.Playing) == 0) return;
-        int side = MatchManager.ScoringTeamId(e.HomeOrAway);
-        if (director.GoalScorer(side) is { } scorer) AddIgnoringMissing(PlayerGoal, IdOf(scorer));
+        int team = MatchManager.ScoringTeamId(e.HomeOrAway);
+        if (director.GoalScorer(team) is { } scorer) AddIgnoringMissing(PlayerGoal, IdOf(scorer));
+        int side = MatchManager.ClubOf(team);
         if (shooterTeamId == side)
         {
             AttemptsOnTarget[side]++;

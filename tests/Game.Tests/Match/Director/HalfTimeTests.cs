@@ -25,19 +25,21 @@ public class HalfTimeTests
 
         w.Run(2.1f);
         Assert.Equal(MatchStatus.Special, w.Director.MatchFlags);
-        Assert.True(w.Director.matchDay.IsShown && w.Director.matchDay.IsHalf);
-        Assert.Contains("HalfTime1", CameraSystem.Instance.PlayedAnimations);
+        MatchDayIngame card = w.Director.matchDay!;
+        ShowFormationInGame formation = w.Director.showFormationInGame!;
+        Assert.True(card.gameObject.activeSelf && card.IsHalf);
+        Assert.Equal("HalfTime1", CameraSystem.instance!.animator.CurrentName);
 
-        w.Director.matchDay.Skip();      // the card's skip ...
+        SkipNow(card.skip);              // the card's skip ...
         w.Run(5.1f);                     // ... and its timer later must not step the chain twice
-        Assert.True(w.Director.showFormationInGame.player);
-        Assert.False(w.Director.showFormationInGame.ShowsOpponent);
+        Assert.True(formation.player);
+        Assert.False(formation.ShowsOpponent);
 
-        w.Director.showFormationInGame.Skip();
-        Assert.True(w.Director.showFormationInGame.ShowsOpponent);
+        SkipNow(formation.skip);
+        Assert.True(formation.ShowsOpponent);
         Assert.Equal(MatchStatus.Special, w.Director.MatchFlags); // no timer on the cards: it waits for the user
 
-        w.Director.showFormationInGame.Skip();
+        SkipNow(formation.skip);
         Assert.Equal(MatchStatus.NotPlaying, w.Director.MatchFlags);
         Assert.False(w.Director.isAnimatingLineup);
         Assert.Same(w.Away, w.Ball.HolderPlayer!.GameTeam);
@@ -46,6 +48,12 @@ public class HalfTimeTests
         w.Run(2.1f);
         Assert.Equal(MatchStatus.WaitingForKickOff, w.Director.MatchFlags);
         Assert.Equal(1.3f, Time.timeScale);
+    }
+
+    private static void SkipNow(CardSkip? skip)
+    {
+        skip!.EnableSkip();
+        skip.Press();
     }
 
     [Fact]

@@ -8,6 +8,9 @@ namespace Corvane.Game.Tests.Match.Director;
 
 public class RestartTests
 {
+    /// <summary>The camera cut that covers a restart, in real seconds.</summary>
+    private static float CutSeconds => 1f / CameraTransition.DefaultFadeOutSpeed;
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -84,7 +87,7 @@ public class RestartTests
             if (p != taker) Assert.InRange(p.Position.Z, 2f, 66f);
         Assert.Equal(MatchStatus.Freeze, w.Director.MatchFlags);
 
-        w.Run(1.05f);
+        w.Run(1.05f + CutSeconds);
         Assert.Equal(MatchStatus.WaitingForKickOff, w.Director.MatchFlags);
     }
 
@@ -131,7 +134,7 @@ public class RestartTests
             Assert.True(taker.IsGoalKickHolder);
             Assert.Equal(1f, Vector3.Distance(taker.Position, w.Ball.Position with { Y = 0f }), 2);
         }
-        w.Run(1.05f);
+        w.Run(1.05f + CutSeconds);
         Assert.Equal(MatchStatus.WaitingForKickOff, w.Director.MatchFlags);
     }
 

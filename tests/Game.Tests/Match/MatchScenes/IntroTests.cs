@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
+using Corvane.MatchEngine.Scenes;
 using Corvane.Utilities;
 
 namespace Corvane.Game.Tests.Match.MatchScenes;
@@ -10,6 +11,7 @@ public class IntroTests : IDisposable
 {
     private readonly List<float> _played = new();
     private readonly List<string> _order = new();
+    private readonly List<string> _names = new();
     private readonly DirectorMatch _w;
     private readonly MatchManager _d;
     private int _seen;
@@ -20,6 +22,14 @@ public class IntroTests : IDisposable
         _w = new DirectorMatch(d =>
         {
             d.animationNames = ["a0", "a1", "a2", "a3", "a4", "a5", "a6"];
+            // The rig plays the test's seven camera moves; each tells the test when it starts.
+            d.fieldEndX = 105;
+            d.fieldEndY = 68;
+            CameraSystem rig = BroadcastRig.Build(d);
+            foreach (string name in d.animationNames) rig.animator.Add(new CameraMove(name).At(0f, Vector3.Zero, Vector3.UnitZ, 40f).Bind(0f, () => _names.Add(name)));
+            MatchCards.Cards cards = MatchCards.Build();
+            d.matchDay = cards.MatchDay;
+            d.showFormationInGame = cards.Formation;
             d.skip0btn = Hidden("Skip0");
             d.skip2btn = Hidden("Skip2");
             d.skip3btn = Hidden("Skip3");
@@ -41,7 +51,14 @@ public class IntroTests : IDisposable
 
     public void Dispose() => Time.timeScale = 1f;
 
-    private int Played => CameraSystem.Instance.PlayedAnimations.Count;
+    private int Played => _names.Count;
+
+    // The intro's timing is under test here, not the cards' two-second wait: the skip works at once.
+    private static void SkipNow(CardSkip? skip)
+    {
+        skip!.EnableSkip();
+        skip.Press();
+    }
 
     private void Observe()
     {
@@ -68,11 +85,11 @@ public class IntroTests : IDisposable
         switch (skip)
         {
             case "skip0": _d.Skip0(); break;
-            case "matchday": _d.matchDay.Skip(); break;
+            case "matchday": SkipNow(_d.matchDay!.skip); break;
             case "skip2": _d.Skip2(); break;
             case "skip3": _d.Skip3(); break;
-            case "formation": _d.showFormationInGame.Skip(); break;
-            case "formation twice": _d.showFormationInGame.Skip(); _d.showFormationInGame.Skip(); break;
+            case "formation": SkipNow(_d.showFormationInGame!.skip); break;
+            case "formation twice": SkipNow(_d.showFormationInGame!.skip); SkipNow(_d.showFormationInGame!.skip); break;
         }
     }
 
@@ -92,10 +109,10 @@ public class IntroTests : IDisposable
         // Each delayed call fires on the first frame at or after its time (frames of 0.065 game seconds here).
         Assert.Equal(expected.Length, _played.Count);
         for (int i = 0; i < expected.Length; i++) Assert.InRange(_played[i], expected[i], expected[i] + 0.2f);
-        Assert.Equal(_d.animationNames, CameraSystem.Instance.PlayedAnimations);
+        Assert.Equal(_d.animationNames, _names);
         Assert.Equal(["initialised", "kick-off"], _order);
         Assert.Equal(6, _d.index);
-        Assert.False(_d.showFormationInGame.IsShown);
+        Assert.False(_d.showFormationInGame!.gameObject.activeSelf);
     }
 
     [Fact]
@@ -104,9 +121,9 @@ public class IntroTests : IDisposable
         var pointer = new GameObject("Pointer").transform;
         TeamInputListener.inputPointer = pointer;
         RunUntil(36.9f);
-        Assert.False(_d.showFormationInGame.IsShown);
+        Assert.False(_d.showFormationInGame!.gameObject.activeSelf);
         RunUntil(37.3f);
-        Assert.True(_d.showFormationInGame.IsShown);
+        Assert.True(_d.showFormationInGame.gameObject.activeSelf);
         Assert.True(_d.showFormationInGame.player);
 
         RunUntil(47.3f);
@@ -145,7 +162,7 @@ public class IntroTests : IDisposable
         RunUntil(7f);
         Assert.True(_d.isAnimatingLineup);
         Assert.NotEqual(walk[0].Player.Position, walk[0].TargetPosition);
-        _d.matchDay.Skip();
+        SkipNow(_d.matchDay!.skip);
 
         Assert.False(_d.isAnimatingLineup);
         Assert.All(walk, t =>

@@ -139,11 +139,14 @@ public class MatchSceneTests
     public void The_camera_profile_after_a_goal_follows_the_users_choice(int cameraType, string profile)
     {
         GameManager.Ensure().cameraType = (CameraType)cameraType;
-        CameraSystem.Instance.Profile = "Broadcast";
+        CameraSystem rig = Corvane.MatchEngine.Scenes.BroadcastRig.Build(_w.Director);
+        _w.Loop.Step(0.02f);
+        rig.SwitchCamera("Broadcast");
+        _w.Loop.Step(0.02f);
         BallInGoal(false);
         _scenes.UpdateScenes();
-        _w.RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds);
-        Assert.Equal(profile, CameraSystem.Instance.Profile);
+        _w.RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds + 0.2f);
+        Assert.Equal(profile, rig.CurrentCameraType);
     }
 
     [Fact]

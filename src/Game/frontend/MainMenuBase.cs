@@ -1,0 +1,7 @@
+using Corvane.Engine;
+
+/// <summary>A tab panel of the main menu, told when its tab becomes the current one.</summary>
+public abstract class MainMenuBase : MonoBehaviour
+{
+    public abstract void OnShow();
+}

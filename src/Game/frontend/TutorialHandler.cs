@@ -1,0 +1,58 @@
+using Corvane.Engine;
+using Corvane.Engine.UI;
+
+/// <summary>
+/// The tutorial match's hint overlay: one step at a time, each tap on its button shows the next; after the last
+/// step the overlay hides itself and the game state's tutorial flag is cleared.
+/// </summary>
+public sealed class TutorialHandler : MonoBehaviour
+{
+    public TutorialStep[] tutorialSteps = Array.Empty<TutorialStep>();
+    public Button? tutorialBtn;
+    public int counter;
+
+    private Button? _bound;
+
+    protected override void OnEnable()
+    {
+        HideAll();
+        counter = 0;
+        Show(0);
+        if (tutorialBtn is not null && _bound != tutorialBtn)
+        {
+            _bound = tutorialBtn;
+            tutorialBtn.onClick.AddListener(OnClick);
+        }
+        tutorialBtn?.Select();
+    }
+
+    public void OnClick()
+    {
+        HideAll();
+        counter++;
+        if (counter < tutorialSteps.Length)
+        {
+            Show(counter);
+            MenuKit.Click();
+            return;
+        }
+        if (GameManager.current is { } game) game.isTutorial = false;
+        gameObject.SetActive(false);
+    }
+
+    private void Show(int index)
+    {
+        if (index >= tutorialSteps.Length) return;
+        tutorialSteps[index].mask?.SetActive(true);
+        tutorialSteps[index].dialog?.SetActive(true);
+    }
+
+    private void HideAll()
+    {
+        foreach (var step in tutorialSteps)
+        {
+            step.mask?.SetActive(false);
+            step.dialog?.SetActive(false);
+        }
+    }
+}

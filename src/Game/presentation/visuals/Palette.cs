@@ -1,0 +1,27 @@
+using System.Numerics;
+using Corvane.Engine;
+
+namespace Corvane.MatchEngine;
+
+/// <summary>A small texture of flat colours; a mesh picks a colour by pointing its UVs at the colour's texel.</summary>
+public sealed class Palette
+{
+    public const int Size = 16;
+
+    public readonly Texture2D Texture = new(Size, Size) { name = "Palette", filterMode = FilterMode.Point };
+    private int next;
+
+    public Palette() => Texture.Fill(Color.white);
+
+    /// <summary>Adds a colour and gives the UV of its texel.</summary>
+    public Vector2 Add(Color c)
+    {
+        int i = next++ % (Size * Size);
+        int x = i % Size, y = i / Size;
+        Texture.SetPixel(x, y, c);
+        Texture.Apply();
+        return new Vector2((x + 0.5f) / Size, (y + 0.5f) / Size);
+    }
+
+    public Material Material(string name, bool unlit = false) => new(name) { mainTexture = Texture, unlit = unlit };
+}
