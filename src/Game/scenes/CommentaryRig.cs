@@ -11,7 +11,8 @@ public static class CommentaryRig
     public const string CrowdBedPath = "Commentary/Crowd/Bed";
     public const string AmbiencePath = "Commentary/Crowd/Ambience";
 
-    public static CommentaryManager Build()
+    /// <summary>The manager and its sources; the triggers read a match's flow of play, so a scene without one leaves them out.</summary>
+    public static CommentaryManager Build(bool matchTriggers = true)
     {
         var go = new GameObject("CommentaryManager");
         // Built inactive so the manager wakes with its sources and database in place.
@@ -27,6 +28,7 @@ public static class CommentaryRig
         manager.minSilence = 1f;
         manager.maxSilence = 4f;
         go.SetActive(true);
+        if (!matchTriggers) return manager;
 
         var triggers = new GameObject("CommentaryTriggers");
         triggers.AddComponent<JustKeeperToBeatDetector>();

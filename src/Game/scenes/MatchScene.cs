@@ -348,7 +348,7 @@ public static class MatchScene
         climate.fog = fog;
     }
 
-    private static Light BuildLight()
+    internal static Light BuildLight()
     {
         var sun = new GameObject("Sun");
         var light = sun.AddComponent<Light>();
@@ -360,7 +360,7 @@ public static class MatchScene
         return light;
     }
 
-    private static GameObject Child(Transform parent, string name)
+    internal static GameObject Child(Transform parent, string name)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);
@@ -387,7 +387,7 @@ public static class MatchScene
         if (piece.GetComponent<MeshRenderer>() is { } r) r.sharedMaterial = NetLook.Material(u, v);
     }
 
-    private static GameObject Solid(Transform parent, string name, string tag, Vector3 centre, Vector3 size, Color? color)
+    internal static GameObject Solid(Transform parent, string name, string tag, Vector3 centre, Vector3 size, Color? color)
     {
         GameObject go = color is { } c ? MeshRenderer.CreatePrimitive(PrimitiveType.Cube, name, c) : new GameObject(name);
         go.tag = tag;
@@ -398,7 +398,7 @@ public static class MatchScene
         return go;
     }
 
-    private static void Volume(Transform parent, string name, string tag, Vector3 centre, Vector3 size)
+    internal static GameObject Volume(Transform parent, string name, string tag, Vector3 centre, Vector3 size)
     {
         var go = new GameObject(name) { tag = tag };
         go.transform.SetParent(parent, false);
@@ -406,5 +406,6 @@ public static class MatchScene
         var box = go.AddComponent<BoxCollider>();
         box.size = size;
         box.isTrigger = true;
+        return go;
     }
 }

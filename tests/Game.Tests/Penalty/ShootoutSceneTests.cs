@@ -1,0 +1,73 @@
+using System.Numerics;
+using Corvane.Engine;
+using Corvane.Game.Tests.Frontend;
+using Corvane.MatchEngine.Scenes;
+
+namespace Corvane.Game.Tests.Penalty;
+
+public class ShootoutSceneTests
+{
+    [Fact]
+    public void A_drag_from_the_ball_kicks_it_at_the_goal_and_the_keeper_side_takes_over()
+    {
+        using var world = new FrontendWorld();
+        SceneManager.Scenes = new SceneList().Add(PenaltyScene.Index, PenaltyScene.Name, PenaltyScene.Build);
+        SceneManager.LoadScene(PenaltyScene.Index);
+        world.Frame();
+        PenaltyGame game = PenaltyGame.Instance!;
+        Assert.NotNull(game);
+        for (int i = 0; i < 300 && game.Phase != PenaltyPhase.AwaitingPlayerKick; i++) world.Frame();
+        Assert.Equal(PenaltyPhase.AwaitingPlayerKick, game.Phase);
+        Assert.False(string.IsNullOrEmpty(game.currentShooterName));
+
+        Vector3 ball = game.playerShooter!.gameCamera!.WorldToScreenPoint(game.ball!.transform.position);
+        var start = new Vector2(ball.X, ball.Y);
+        VirtualInput.MoveMouse(start);
+        VirtualInput.Press(MouseButtonId.Left);
+        world.Frame();
+        for (int i = 1; i <= 8; i++)
+        {
+            VirtualInput.MoveMouse(start + new Vector2(6f * i, 20f * i));
+            world.Frame();
+        }
+        Assert.True(game.playerShooter.isAiming, "aiming");
+        VirtualInput.Release(MouseButtonId.Left);
+        world.Frame();
+        for (int i = 0; i < 200 && !game.playerHasShot; i++) world.Frame();
+        Assert.True(game.playerHasShot);
+        Assert.Equal(PenaltyPhase.PlayerKickInPlay, game.Phase);
+        Rigidbody rb = game.ball.rb!;
+        Assert.True(rb.velocity.Z > 10f, $"ball velocity {rb.velocity}");
+
+        for (int i = 0; i < 800 && game.Phase != PenaltyPhase.AiSetUp; i++) world.Frame();
+        Assert.Single(game.playerGoals);
+        Assert.True(game.characterManager!.isPlayerGoalkeeper);
+        Assert.True(game.playerKeeper!.gameObject.activeSelf);
+        Assert.False(game.aiKeeper!.gameObject.activeSelf);
+
+        // Every later turn takes its drag the same way.
+        for (int kick = 2; kick <= 3; kick++)
+        {
+            for (int i = 0; i < 3000 && game.Phase != PenaltyPhase.AwaitingPlayerKick; i++) world.Frame();
+            Assert.Equal(PenaltyPhase.AwaitingPlayerKick, game.Phase);
+            Drag(world, game);
+            Assert.True(game.playerHasShot, $"kick {kick}: aiming {game.playerShooter.isAiming}, input {game.playerShooter.inputEnabled}");
+        }
+    }
+
+    private static void Drag(FrontendWorld world, PenaltyGame game)
+    {
+        Vector3 ball = game.playerShooter!.gameCamera!.WorldToScreenPoint(game.ball!.transform.position);
+        var start = new Vector2(ball.X, ball.Y);
+        VirtualInput.MoveMouse(start);
+        VirtualInput.Press(MouseButtonId.Left);
+        world.Frame();
+        for (int i = 1; i <= 8; i++)
+        {
+            VirtualInput.MoveMouse(start + new Vector2(0f, 40f * i));
+            world.Frame();
+        }
+        VirtualInput.Release(MouseButtonId.Left);
+        for (int i = 0; i < 200 && !game.playerHasShot; i++) world.Frame();
+    }
+}
