@@ -23,6 +23,8 @@ internal sealed class RoadWorld : IDisposable
         Corvane.Engine.Screen.height = 720;
         // The opponent's random start comes from the cosmetic stream: seeded, every run walks the same road.
         Corvane.MatchEngine.CosmeticRandom.InitState(1);
+        // Simulated adverts arrive from worker threads at their own pace and would cover the screen mid-road.
+        ServiceSwitches.Set(ServiceSwitches.Ads, ServiceMode.NeverReady);
         SceneManager.Scenes = new SceneList()
             .Add(MenuScene.Index, MenuScene.Name, MenuScene.Build)
             .Add(MatchScene.Index, MatchScene.Name, MatchScene.Build)
