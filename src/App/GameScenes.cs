@@ -17,6 +17,7 @@ public static class GameScenes
         list.Add(MatchScene.Index, MatchScene.Name, MatchScene.Build);
         list.Add(-1, PlayMatchScene.Name, PlayMatchScene.Build);
         list.Add(-1, UiElementsScene.Name, UiElementsScene.Build);
+        list.Add(-1, AdsTestScene.Name, AdsTestScene.Build);
         return list;
     }
 }

@@ -6,7 +6,7 @@ public static class AdConstants
     public const string PrivacyPolicyKey = "PrivacyPolicy";
     public const string UseLogsKey = "UseLogs";
 
-    public static bool InternetAvailable => Application.internetReachability != NetworkReachability.NotReachable;
+    public static bool InternetAvailable => Application.internetReachability != NetworkReachability.NotReachable && !ServiceSwitches.Offline;
 
     public static bool PolicyAccepted => PlayerPrefs.GetInt(PrivacyPolicyKey, 0) == 1;
 

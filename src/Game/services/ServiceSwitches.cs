@@ -10,6 +10,23 @@ public static class ServiceSwitches
     public const string Consent = "Consent";
     public const string Analytics = "Analytics";
     public const string RemoteConfig = "RemoteConfig";
+    public const string Internet = "Internet";
+    public const string InternetKey = "Services.Internet";
+
+    // Read once: the reachability poll asks every few seconds and should not allocate.
+    private static readonly string? s_internetVariable = Environment.GetEnvironmentVariable("CORVANE_INTERNET");
+
+    /// <summary>"CORVANE_INTERNET=offline" or the preference "Services.Internet" = "offline": the device reports no connection.</summary>
+    public static bool Offline
+    {
+        get
+        {
+            string text = !string.IsNullOrWhiteSpace(s_internetVariable) ? s_internetVariable : PlayerPrefs.GetString(InternetKey, "");
+            return text.Trim().Equals("offline", StringComparison.OrdinalIgnoreCase);
+        }
+    }
+
+    public static void SetOffline(bool offline) => PlayerPrefs.SetString(InternetKey, offline ? "offline" : "online");
 
     public static ServiceMode Mode(string service)
     {

@@ -23,6 +23,17 @@ public static class ServiceTexts
     public const string AdvertSimulated = "AD_SIMULATED";
     public const string UpdateTitle = "UPDATE_TITLE";
     public const string UpdateButton = "UPDATE_BUTTON";
+    public const string LoadingConsent = "TOAST_LOADING_CONSENT";
+    public const string NoInternetShort = "TOAST_NO_INTERNET_SHORT";
+    public const string ConsentTitle = "CONSENT_TITLE";
+    public const string ConsentBody = "CONSENT_BODY";
+    public const string ConsentNote = "CONSENT_NOTE";
+    public const string ConsentAgree = "CONSENT_AGREE";
+    public const string ConsentRefuse = "CONSENT_REFUSE";
+    public const string ConsentOptions = "CONSENT_OPTIONS";
+    public const string InternetTitle = "INTERNET_TITLE";
+    public const string InternetBody = "INTERNET_BODY";
+    public const string InternetRetry = "INTERNET_RETRY";
 
     private static readonly Dictionary<string, string> English = new(StringComparer.Ordinal)
     {
@@ -45,6 +56,17 @@ public static class ServiceTexts
         [AdvertSimulated] = "A simulated advert: nothing leaves this machine.",
         [UpdateTitle] = "A new version of Corvane Football is out.",
         [UpdateButton] = "Update",
+        [LoadingConsent] = "Loading Consent!",
+        [NoInternetShort] = "No Internet Connection!",
+        [ConsentTitle] = "Your choice on adverts",
+        [ConsentBody] = "Corvane Football is free and shows adverts. With your consent our ad partners may use data from this device to choose adverts that suit you and to measure them. Without it you still see adverts but they are not personalised.",
+        [ConsentNote] = "You can change your choice at any time under Privacy options.",
+        [ConsentAgree] = "Consent",
+        [ConsentRefuse] = "Do not consent",
+        [ConsentOptions] = "Privacy options",
+        [InternetTitle] = "No Internet Connection",
+        [InternetBody] = "Corvane Football needs the internet for this. Check your connection and try again.",
+        [InternetRetry] = "Retry",
     };
 
     public static IReadOnlyDictionary<string, string> EnglishTexts => English;

@@ -173,6 +173,21 @@ public class AdFacadeTests
     }
 
     [Fact]
+    public void The_advert_overlay_is_built_without_holding_the_game_and_holds_it_only_while_shown()
+    {
+        using var w = new ServicesWorld();
+        var lines = new List<string>();
+        using var log = LogCapture.Start(lines);
+        var overlay = LoadingOnADComing.Build();
+        Assert.False(AdTimeScale.IsHeld);
+        overlay.gameObject.SetActive(true);
+        Assert.True(AdTimeScale.IsHeld);
+        overlay.gameObject.SetActive(false);
+        Assert.False(AdTimeScale.IsHeld);
+        Assert.DoesNotContain(lines, l => l.Contains("Exception", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_second_facade_removes_itself_and_the_first_stays_published()
     {
         using var w = new ServicesWorld();

@@ -64,7 +64,9 @@ public class RemoteConfigTests
         Assert.DoesNotContain(lines, l => l.Contains("before_start", StringComparison.Ordinal));
         var docs = lines.Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement).ToList();
         Assert.Equal(3, docs.Single(d => d.GetProperty("event").GetString() == "match_complete").GetProperty("params").GetProperty("goals").GetInt32());
-        var impression = docs.Single(d => d.GetProperty("event").GetString() == "ad_impression").GetProperty("params");
+        // The banner and the rectangle loaded at start have paid impressions of their own.
+        var impression = docs.Where(d => d.GetProperty("event").GetString() == "ad_impression").Select(d => d.GetProperty("params"))
+            .Single(p => p.GetProperty("ad_unit_name").GetString() == "unit");
         Assert.Equal(0.001234, impression.GetProperty("value").GetDouble(), 6);
         Assert.Equal("EUR", impression.GetProperty("currency").GetString());
         Assert.Equal("Rewarded", impression.GetProperty("ad_format").GetString());

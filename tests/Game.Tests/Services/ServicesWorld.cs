@@ -12,7 +12,7 @@ internal sealed class ServicesWorld : IDisposable
     private readonly TempFolder _dir = new();
 
     public ServicesWorld(ServiceMode ads = ServiceMode.Ready, ServiceMode consent = ServiceMode.Ready,
-        ServiceMode analytics = ServiceMode.Ready, ServiceMode remote = ServiceMode.Ready)
+        ServiceMode analytics = ServiceMode.Ready, ServiceMode remote = ServiceMode.Ready, bool returningUser = true)
     {
         ServiceThreads.WaitIdle();
         Loop = new EngineLoop();
@@ -22,6 +22,8 @@ internal sealed class ServicesWorld : IDisposable
         ServiceSwitches.Set(ServiceSwitches.Consent, consent);
         ServiceSwitches.Set(ServiceSwitches.Analytics, analytics);
         ServiceSwitches.Set(ServiceSwitches.RemoteConfig, remote);
+        // A returning player's choice is on file, so no consent form waits for a click.
+        if (returningUser) PlayerPrefs.SetString(ConsentState.PurposeConsentsKey, SimulatedConsentPlatform.NoPurposes);
     }
 
     public EngineLoop Loop { get; }

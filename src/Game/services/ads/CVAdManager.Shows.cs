@@ -130,6 +130,18 @@ public sealed partial class CVAdManager
         reward?.Invoke();
     }
 
+    /// <summary>
+    /// A network could not play the rewarded advert it had: nothing is granted, the user is told, the banners come
+    /// back and the network loads another.
+    /// </summary>
+    public void RewardedFailed(Action reload)
+    {
+        OnRewardComplete = null;
+        MobileToast.Show(ServiceTexts.Get(ServiceTexts.VideoAdNotAvailable), false);
+        ResumeAllBanners();
+        reload();
+    }
+
     public void ShowAppOpen()
     {
         if (Time.time <= AppOpenTimer) return;
@@ -231,6 +243,9 @@ public sealed partial class CVAdManager
         if (string.IsNullOrEmpty(PrivacyPolicy)) MobileToast.Show(ServiceTexts.Get(ServiceTexts.PolicyMissing), false);
         else Application.OpenURL(PrivacyPolicy);
     }
+
+    /// <summary>True puts the no-internet popup up (where allowed), false takes it down.</summary>
+    public void ShowInternetPanel(bool value) => InternetPanel.Hide(!value);
 
     public void SetInternetCallback(Action<bool>? callback) => InternetChecker.SetCallback(callback);
 

@@ -40,9 +40,9 @@ public sealed partial class CVAdManager : MonoBehaviour
     public bool TestAds = true;
     public bool Initialized { get; private set; }
 
-    public IAdNetwork Admob = new SimulatedAdNetwork("Direct network", DebugTag.Admob, mediation: false);
-    public IAdNetwork Applovin = new SimulatedAdNetwork("Mediation network", DebugTag.Applovin, mediation: true);
-    public IConsentGatherer AdmobConsent = new SimulatedConsent();
+    public IAdNetwork Admob = new CVAdmobNetwork(new SimulatedAdNetwork("Direct network"));
+    public IAdNetwork Applovin = new CVApplovinNetwork(new SimulatedAdNetwork("Mediation network"));
+    public AdmobConsentController AdmobConsent = new(new SimulatedConsentPlatform());
 
     public string BannerID = AdConstants.GetTestUnit(AdFormatX.Banner);
     public string MrecID = AdConstants.GetTestUnit(AdFormatX.MRec);
@@ -61,6 +61,7 @@ public sealed partial class CVAdManager : MonoBehaviour
     public bool UseAdmobAppopen = true, UseAdmobSDK = true;
 
     public readonly CheckInternetOverTime InternetChecker = new();
+    public NoInternetScreenManager InternetPanel = null!;
     public CanvasGroup? AdLoadingScreen;
 
     public bool BannerStatus { get; private set; }
@@ -100,6 +101,7 @@ public sealed partial class CVAdManager : MonoBehaviour
         }
         s_instance = this;
         DontDestroyOnLoad(gameObject);
+        InternetPanel = gameObject.AddComponent<NoInternetScreenManager>();
     }
 
     protected override void Start()
@@ -140,6 +142,7 @@ public sealed partial class CVAdManager : MonoBehaviour
         if (Initialized) return;
         Debug.Log("Initializing Corvane Monetization v:" + Version);
         Initialized = true;
+        InternetPanel.Initialize();
         FirebaseInitializer.Initialize(GatherConsent);
         MethodInvoker.InvokeDelayed(() => OnConsentReceived("Consent Skipped"), ConsentFallbackSeconds, false);
     }

@@ -18,6 +18,8 @@ public sealed class LoadingOnADComing : MonoBehaviour
     public static CanvasGroup Build()
     {
         var canvas = ServiceUi.Canvas("AdLoadingScreen", 1450, keepAcrossScenes: true);
+        // Built inactive: enabling the overlay holds the game, which must wait until it is shown.
+        canvas.gameObject.SetActive(false);
         var root = canvas.rectTransform;
         var group = canvas.gameObject.AddComponent<CanvasGroup>();
         ServiceUi.Box(ServiceUi.Fill("Backdrop", root), new Color(0.02f, 0.03f, 0.05f, 0.92f), rounded: false);
@@ -26,7 +28,6 @@ public sealed class LoadingOnADComing : MonoBehaviour
         var overlay = canvas.gameObject.AddComponent<LoadingOnADComing>();
         overlay.fillbar = ServiceUi.Bar(root, "Bar", new Vector2(0.5f, 0.46f), new Vector2(720f, 22f), ServiceUi.Gold);
         overlay.text = ServiceUi.Label(ServiceUi.At("Text", root, 0.5f, 0.39f, new Vector2(720f, 50f)), "", 30, TextAnchor.MiddleCenter, ServiceUi.Muted);
-        canvas.gameObject.SetActive(false);
         return group;
     }
 
