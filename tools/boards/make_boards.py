@@ -96,11 +96,15 @@ def flash(back, word_a, word_b):
     return pixel
 
 
+TICKER, TICKER_WIDTH = text_mask("CORVANE FOOTBALL  GO FOR GOAL  ", 2)
+# Exactly one slogan plus its gap wide, so the scrolling strip tiles without a seam.
+BILLBOARD_WIDTH = TICKER_WIDTH + 8 + (-(TICKER_WIDTH + 8)) % 8
+
+
 def billboard(x, y):
     """One wide ticker panel for the scrolling boards behind the goals."""
-    cells, width = text_mask("CORVANE FOOTBALL  GO FOR GOAL  ", 2)
     stripe = (x // 8 + y // 8) % 2 == 0
-    if (x % (width + 8), y - 3) in cells:
+    if (x, y - 3) in TICKER:
         return (255, 255, 255)
     return (12, 60, 140) if stripe else (16, 72, 160)
 
@@ -110,7 +114,7 @@ def main():
     png(OUT / "flipbook_0.png", W, FH * FRAMES, sweep((10, 40, 120), (255, 255, 255), "CORVANE"))
     png(OUT / "flipbook_1.png", W, FH * FRAMES, pulse([(200, 20, 30), (240, 110, 20)], "GOAL!"))
     png(OUT / "flipbook_2.png", W, FH * FRAMES, flash((20, 110, 60), "PLAY", "KICK OFF"))
-    png(OUT / "billboard_0.png", 256, FH, billboard)
+    png(OUT / "billboard_0.png", BILLBOARD_WIDTH, FH, billboard)
 
 
 if __name__ == "__main__":
