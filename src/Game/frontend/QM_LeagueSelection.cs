@@ -163,7 +163,21 @@ public sealed class QM_LeagueSelection : MonoBehaviour
         MenuKit.Click();
     }
 
-    private int RandomGoodTeam() => goodTeams.Length == 0 ? 0 : goodTeams[CosmeticRandom.Range(0, goodTeams.Length)];
+    private int RandomGoodTeam()
+    {
+        if (goodTeams.Length == 0) return 0;
+        int at = CosmeticRandom.Range(0, goodTeams.Length);
+        // The opponent is never the user's own side: both slots would share one team record and its kit flags.
+        if (haveRandom && goodTeams.Length > 1 && IsUsersTeam(goodTeams[at])) at = (at + 1) % goodTeams.Length;
+        return goodTeams[at];
+    }
+
+    private static bool IsUsersTeam(int teamIndex)
+    {
+        if (GameManager.current?.teamEntry[0] is not { } mine || Catalogue is not { Length: > 0 } catalogue) return false;
+        if (catalogue[0].TeamNames is not { } names || teamIndex < 0 || teamIndex >= names.Length) return false;
+        return ReferenceEquals(Resources.Load<TeamEntry>("TeamsNew/" + catalogue[0].Categorie + "/" + names[teamIndex]), mine);
+    }
 
     /// <summary>The best-rated teams of the first category.</summary>
     private static int[] FindGoodTeams()

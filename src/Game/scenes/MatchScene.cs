@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.Engine.UI;
+using Corvane.MatchEngine.UI;
 using Corvane.UI;
 
 namespace Corvane.MatchEngine.Scenes;
@@ -110,6 +111,10 @@ public static class MatchScene
         BuildWeather();
         MatchAudio.AddToScene();
         UINavigationAudio.AddToScene();
+        // Over the touch controls (20), under the loading and error overlays.
+        var hudCanvas = new GameObject("MatchHud").AddComponent<Canvas>();
+        hudCanvas.sortingOrder = 25;
+        MatchHud.Build(hudCanvas.rectTransform).FullTime.drawMatchScreen = cards.Draw;
         var overlays = new GameObject("MatchOverlays").AddComponent<Canvas>();
         overlays.sortingOrder = 30;
         OverlayPanels.Build(overlays.rectTransform);

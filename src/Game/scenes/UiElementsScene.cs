@@ -67,9 +67,12 @@ public static class UiElementsScene
     }
 
     /// <summary>A button with a hover glow and a click flash; its click plays the interface click.</summary>
-    internal static InteractiveUIElement Button(RectTransform parent, string text, Vector2 pos, Vector2 size, Color color, int fontSize = 30)
+    internal static InteractiveUIElement Button(RectTransform parent, string text, Vector2 pos, Vector2 size, Color color, int fontSize = 30, Vector2? centredAt = null)
     {
-        var rt = Rect("Button " + text, parent, new Vector2(0, 1), pos, size);
+        // By default placed by its top left corner; with an anchor, centred on it.
+        var rt = centredAt is { } anchor
+            ? Rect("Button " + text, parent, anchor, pos, size, new Vector2(0.5f, 0.5f))
+            : Rect("Button " + text, parent, new Vector2(0, 1), pos, size);
         Box(rt, color);
         var group = rt.gameObject.AddComponent<CanvasGroup>();
         var glow = Overlay(rt, "Glow", 0f);

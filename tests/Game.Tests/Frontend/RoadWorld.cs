@@ -21,6 +21,8 @@ internal sealed class RoadWorld : IDisposable
     {
         Corvane.Engine.Screen.width = 1280;
         Corvane.Engine.Screen.height = 720;
+        // The opponent's random start comes from the cosmetic stream: seeded, every run walks the same road.
+        Corvane.MatchEngine.CosmeticRandom.InitState(1);
         SceneManager.Scenes = new SceneList()
             .Add(MenuScene.Index, MenuScene.Name, MenuScene.Build)
             .Add(MatchScene.Index, MatchScene.Name, MatchScene.Build)

@@ -61,7 +61,7 @@ public static class OverlayPanels
     }
 
     /// <summary>A panel over a full-screen group that fades in and out, with the interface's panel sounds.</summary>
-    private static T Make<T>(RectTransform root, string name, out RectTransform groupRect, Action<T, RectTransform>? beforeWake = null) where T : Panel, new()
+    internal static T Make<T>(RectTransform root, string name, out RectTransform groupRect, Action<T, RectTransform>? beforeWake = null) where T : Panel, new()
     {
         var holder = Fill(name, root);
         holder.gameObject.SetActive(false);

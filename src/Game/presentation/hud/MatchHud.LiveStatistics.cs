@@ -1,0 +1,65 @@
+using System.Numerics;
+using Corvane.Engine;
+using Corvane.Engine.UI;
+using Corvane.UI;
+using Corvane.UI.MatchThemes;
+using static Corvane.MatchEngine.Scenes.SceneUi;
+using Color = Corvane.Engine.Color;
+using Kind = Corvane.UI.MatchThemes.LiveStatistics.StatisticsType;
+
+namespace Corvane.MatchEngine.UI;
+
+public static partial class MatchHud
+{
+    /// <summary>The pop-ups on offer and how often each comes up: team figures a little more often than footballers.</summary>
+    private static LiveStatistics.StatisticsOption[] LiveStatisticOptions() => new LiveStatistics.StatisticsOption[]
+    {
+        new(Kind.PlayerToWatch, 4), new(Kind.TeamPossession, 12), new(Kind.TeamAttempts, 10), new(Kind.TeamPassing, 10),
+        new(Kind.TeamRunDistance, 8), new(Kind.PlayerBestRunDistance, 7), new(Kind.PlayerBestDribblingDistance, 6),
+        new(Kind.PlayerAttemps, 8), new(Kind.PlayerPassing, 8), new(Kind.PlayerRating, 8), new(Kind.PlayerBallWinning, 6),
+        new(Kind.TeamBallWinning, 8), new(Kind.TeamBallLosing, 6),
+    };
+
+    /// <summary>Top centre: the statistic's title, each side's figure and, for a footballer, his card.</summary>
+    private static LiveStatistics BuildLiveStatistics(RectTransform root)
+    {
+        var panel = Screen<LiveStatistics>(root, "LiveStatistics", out var group);
+        panel.options = LiveStatisticOptions();
+        var card = Rect("Card", group, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(1000, 200), new Vector2(0.5f, 1));
+        Box(card, Card);
+        var title = Rect("Title", card, new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(380, 52), new Vector2(0.5f, 0.5f));
+        Box(title, Gold);
+        panel.infoText = Label(title, "", 28, TextAnchor.MiddleCenter, new Color(0.08f, 0.09f, 0.12f, 1f), bold: true);
+        panel.regularStatistics = new GameObject?[] { card.gameObject };
+        panel.sides = new[] { StatisticSide(card, -1f, HomeColor), StatisticSide(card, 1f, AwayColor) };
+        return panel;
+    }
+
+    private static LiveStatistics.Team StatisticSide(RectTransform card, float side, Color color)
+    {
+        var half = Rect(side < 0 ? "Home" : "Away", card, new Vector2(0.5f, 0.5f), new Vector2(side * 250, -14), new Vector2(480, 150), new Vector2(0.5f, 0.5f));
+        Box(Rect("Stripe", half, new Vector2(side < 0 ? 0 : 1, 0.5f), new Vector2(-side * 6, 0), new Vector2(8, 120), new Vector2(0.5f, 0.5f)), color, rounded: false);
+        var team = new LiveStatistics.Team
+        {
+            stats = TextAt(half, "Figure", new Vector2(0.5f, 0.5f), new Vector2(-side * 140, 0), new Vector2(200, 70), "", 46, TextAnchor.MiddleCenter, Bright, bold: true),
+        };
+        var face = Rect("Face", half, new Vector2(0.5f, 0.5f), new Vector2(side * 90, 0), new Vector2(280, 120), new Vector2(0.5f, 0.5f));
+        team.faceHolder = face.gameObject;
+        var badge = Rect("Badge", face, new Vector2(side < 0 ? 0 : 1, 0.5f), new Vector2(side < 0 ? 50 : -50, 6), new Vector2(88, 96), new Vector2(0.5f, 0.5f));
+        Box(badge, Well);
+        var overall = TextAt(badge, "Overall", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(88, 50), "", 40, TextAnchor.MiddleCenter, Gold, bold: true);
+        var position = TextAt(badge, "Position", new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(88, 32), "", 22, TextAnchor.MiddleCenter, Muted, bold: true);
+        var squad = badge.gameObject.AddComponent<SquadPosition>();
+        squad.positionText = position;
+        var name = TextAt(face, "Name", new Vector2(0.5f, 0.5f), new Vector2(side * -50, 6), new Vector2(180, 60), "", 26, TextAnchor.MiddleCenter, Bright, bold: true);
+        name.horizontalOverflow = HorizontalWrapMode.Wrap;
+        team.generalFace = new LiveStatistics.PlayerFace
+        {
+            playerHolders = new GameObject?[] { badge.gameObject },
+            playerName = name,
+            squadPosition = squad,
+            overallText = overall,
+        };
+        return team;
+    }
+}
