@@ -104,7 +104,7 @@ public sealed class TuningWriter
         ShootingForwardAxisMultiplier = 2f,
         ShootingUpAxisDistanceMultiplier = 0.18f,
         // Placed rather than blasted from close in, so a keeper in line has a chance.
-        ShootPowerByDistanceCurve = Lin(0f, 3.6f, 8f, 4.8f, 18f, 6.6f, 30f, 8.6f, 45f, 10f),
+        ShootPowerByDistanceCurve = Lin(0f, 3.1f, 8f, 4.1f, 18f, 5.7f, 30f, 7.6f, 45f, 9f),
         ShootPowerBySkillCurve = Lin(0f, 0.75f, 0.5f, 0.9f, 1f, 1.05f),
         ShootErrorRemoveByDistance = Lin(0f, 0.5f, 6f, 0.3f, 16f, 0.15f, 30f, 0f),
         // Indexed by the carrying behaviour's ForwardCurve: EarlyToGoal, Wingman, MostlyStraight.
@@ -169,18 +169,20 @@ public sealed class TuningWriter
 
     private static PlayerSkillCurves SkillCurves() => new()
     {
-        // Input skill / 100, output match skill / 100. Mostly near the diagonal; the ends stretched so stars stand out.
-        SpeedCurve = Lin(0f, 0.2f, 0.4f, 0.45f, 0.7f, 0.72f, 0.9f, 0.92f, 1f, 1f),
-        PassingCurve = Lin(0f, 0.1f, 0.5f, 0.5f, 0.8f, 0.82f, 1f, 1f),
-        ShootingCurve = Lin(0f, 0.05f, 0.5f, 0.45f, 0.8f, 0.8f, 1f, 1f),
-        DribbleSpeedCurve = Lin(0f, 0.3f, 0.5f, 0.55f, 1f, 1f),
-        AgilityCurve = Lin(0f, 0.25f, 0.5f, 0.55f, 1f, 1f),
-        StrengthCurve = Lin(0f, 0.2f, 0.5f, 0.5f, 1f, 0.95f),
-        TacklingCurve = Lin(0f, 0.05f, 0.5f, 0.48f, 0.8f, 0.8f, 1f, 1f),
-        PositioningCurve = Lin(0f, 0.1f, 0.5f, 0.5f, 1f, 1f),
-        ReactionCurve = Lin(0f, 0.15f, 0.5f, 0.5f, 0.85f, 0.86f, 1f, 1f),
-        BallControlCurve = Lin(0f, 0.1f, 0.5f, 0.5f, 0.8f, 0.8f, 1f, 1f),
-        JumpingCurve = Lin(0f, 0.2f, 0.5f, 0.5f, 1f, 0.95f),
+        // Input skill / 100, output match skill / 100. Near the diagonal up to an ordinary side's level (about
+        // 63), a quarter as steep above it: a side rated 15 higher still wins most of its matches, but the weaker side
+        // keeps the ball long enough to play and shoot. The best players still stand out.
+        SpeedCurve = Lin(0f, 0.2f, 0.4f, 0.45f, 0.63f, 0.657f, 1f, 0.743f),
+        PassingCurve = Lin(0f, 0.1f, 0.5f, 0.5f, 0.63f, 0.639f, 1f, 0.730f),
+        ShootingCurve = Lin(0f, 0.05f, 0.5f, 0.45f, 0.63f, 0.602f, 1f, 0.702f),
+        DribbleSpeedCurve = Lin(0f, 0.3f, 0.5f, 0.55f, 0.63f, 0.667f, 1f, 0.750f),
+        AgilityCurve = Lin(0f, 0.25f, 0.5f, 0.55f, 0.63f, 0.667f, 1f, 0.750f),
+        StrengthCurve = Lin(0f, 0.2f, 0.5f, 0.5f, 0.63f, 0.617f, 1f, 0.701f),
+        TacklingCurve = Lin(0f, 0.05f, 0.5f, 0.48f, 0.63f, 0.619f, 1f, 0.715f),
+        PositioningCurve = Lin(0f, 0.1f, 0.5f, 0.5f, 0.63f, 0.63f, 1f, 0.722f),
+        ReactionCurve = Lin(0f, 0.15f, 0.5f, 0.5f, 0.63f, 0.634f, 1f, 0.726f),
+        BallControlCurve = Lin(0f, 0.1f, 0.5f, 0.5f, 0.63f, 0.63f, 1f, 0.722f),
+        JumpingCurve = Lin(0f, 0.2f, 0.5f, 0.5f, 0.63f, 0.617f, 1f, 0.701f),
     };
 
     // ---- placements ---------------------------------------------------------------------------------------------

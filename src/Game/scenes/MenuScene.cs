@@ -33,6 +33,16 @@ public static class MenuScene
         (LeaguesDisplayPointsTable.ScreenName, (kit, rt) => LeaguesDisplayPointsTableBuilder.Build(kit, rt)),
         (MatchDayEvent.ScreenName, (kit, rt) => MatchDayEventBuilder.Build(kit, rt, Built<LeaguesDisplayPointsTable>(rt))),
         (LeagueCurrentRound.ScreenName, (kit, rt) => LeagueCurrentRoundBuilder.Build(kit, rt)),
+        (CupRoutes.Selection, (kit, rt) => CupScreensBuilder.BuildSelection(kit, rt)),
+        (CupRoutes.TeamSelection, (kit, rt) => CupScreensBuilder.BuildTeamSelection(kit, rt)),
+        (CupRoutes.GroupDisplay, (kit, rt) => CupGroupScreensBuilder.BuildGroupDisplay(kit, rt)),
+        (CupRoutes.PointsTable, (kit, rt) => CupGroupScreensBuilder.BuildPointsTable(kit, rt)),
+        (CupRoutes.EventDay, (kit, rt) => CupGroupScreensBuilder.BuildEventDay(kit, rt)),
+        (CupRoutes.Bracket32, (kit, rt) => CupKnockoutScreensBuilder.BuildList<TournamentBracketScreen>(kit, rt, "CUP_ROUND32")),
+        (CupRoutes.Bracket16, (kit, rt) => CupKnockoutScreensBuilder.BuildList<TournamentBracketScreen16>(kit, rt, "CUP_ROUND16")),
+        (CupRoutes.Unified, (kit, rt) => CupKnockoutScreensBuilder.BuildUnified(kit, rt)),
+        (CupRoutes.Eliminated, (kit, rt) => CupKnockoutScreensBuilder.BuildEliminated(kit, rt)),
+        (CupRoutes.Winner, (kit, rt) => CupKnockoutScreensBuilder.BuildWinner(kit, rt)),
     };
 
     // Shared by the screens of one build: the main menu (its header and hints) and the avatar pictures.
@@ -50,6 +60,8 @@ public static class MenuScene
         new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
         // The leagues and their saved seasons, read once per entry into the menus.
         new GameObject("LeagueManager").AddComponent<LeagueManager>();
+        // The cup engine lives for the whole run; a second copy made here is dropped by the first.
+        CupRoutes.Engine();
 
         var kit = new MenuKit();
         var canvasGo = new GameObject("MenuCanvas");

@@ -189,7 +189,7 @@ public sealed class SettingsTests : IDisposable
         Assert.NotEmpty(s.buttons);
         Assert.All(s.buttons, b => Assert.False(b.interactable));
         s.Previous();
-        Assert.Contains(_log.Warnings, w => w.Contains("Screen TournamentEventDay not found", StringComparison.Ordinal));
+        Assert.Equal("TournamentEventDay", ScreenManager.current!.ShownScreenName);
 
         GameManager.current.matchType = MatchType.League;
         ScreenManager.RequestScreen(LeagueSettings.ScreenName);

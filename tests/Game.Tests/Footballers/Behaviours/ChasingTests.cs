@@ -138,6 +138,32 @@ public class ChasingTests
         Assert.Equal(MovementType.BestHeCanDo, tackle.MovementType);
     }
 
+    // A carrier running hard for the touchline from across the presser: the meeting point lies well beyond the line.
+    [Fact]
+    public void Pressing_target_stays_on_the_pitch_when_the_carrier_heads_out()
+    {
+        var w = new HandPlacedSides();
+        EngineSettings.Current!.BestOptionToTargetMaxDistanceByBallProgressCurve = AnimationCurve.Constant(0f, 1f, 100f);
+        EngineSettings.Current.Angle_PlayerProgress = AnimationCurve.Constant(0f, 1f, 1f);
+        var me = w.Our(Positions.CB, 28f, 62f);
+        var holder = w.Their(Positions.ST, 32f, 66f);
+        var body = FootballerFixture.Body(holder);
+        body.Direction = new Vector3(0f, 0f, 1f);
+        body.MoveSpeed = 8f;
+        w.SetBall(holder.Position);
+        w.Ball.Hold(holder);
+        w.StepAll();
+        body.Direction = new Vector3(0f, 0f, 1f);
+        body.MoveSpeed = 8f;
+        var tackle = w.Own<TryToTackleBehaviour>(me);
+
+        Assert.True(tackle.Behave(false));
+        Assert.Equal(Acts.GoingToTackle, me.CurrentAct);
+        Vector3 target = FootballerFixture.Body(me).MoveTarget;
+        Assert.InRange(target.Z, 0f, 68f);
+        Assert.InRange(target.X, 0f, 105f);
+    }
+
     [Fact]
     public void No_pressing_of_a_lifted_ball_or_a_teammate()
     {

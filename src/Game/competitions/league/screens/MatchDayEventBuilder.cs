@@ -49,7 +49,7 @@ public static class MatchDayEventBuilder
         return s;
     }
 
-    private static MatchDayTeamEntery Card(MenuKit kit, RectTransform parent, string name, string sideKey, Vector2 rest, Vector2 start)
+    public static MatchDayTeamEntery Card(MenuKit kit, RectTransform parent, string name, string sideKey, Vector2 rest, Vector2 start)
     {
         var card = MenuKit.Rect(name, parent, new Vector2(0, 1), new Vector2(0, 1), rest, new Vector2(CardWidth, CardHeight));
         kit.Box(card, MenuStyle.Card);

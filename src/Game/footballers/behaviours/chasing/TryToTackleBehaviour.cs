@@ -43,6 +43,9 @@ public sealed class TryToTackleBehaviour : BaseBehaviour
 
         Player.CurrentAct = Acts.GoingToTackle;
         if (index > 0) Player.AvoidMarkers(teammates, ref target, 3f);
+        // The meeting point runs on along the carrier's line, past the touchline when he heads for it: the ball
+        // goes out there, the presser waits at the line.
+        KeepInField(ref target);
         Player.MoveTo(deltaTime, target, true, MovementType.BestHeCanDo);
 
         if (e < -0.25f && holderDistance < TACKLE_DISTANCE)

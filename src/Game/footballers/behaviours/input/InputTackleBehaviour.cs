@@ -45,6 +45,7 @@ public sealed class InputTackleBehaviour : BaseBehaviour, IInputBehaviour
 
         Player.CurrentAct = Acts.GoingToTackle;
         Player.AvoidMarkers(teammates, ref target, 3f);
+        KeepInField(ref target);
         Player.MoveTo(deltaTime, target, true, MovementType.BestHeCanDo);
         return true;
     }
