@@ -77,7 +77,7 @@ public partial class PlayerBase : IMarkingTarget
         MatchPlayer = matchPlayer;
         GameTeam = gameTeam;
 
-        GameObject body = Object.Instantiate(FootballerBody.Template(), Vector3.Zero, Quaternion.Identity);
+        GameObject body = Object.Instantiate(UILoader.Current?.PlayerController ?? FootballerBody.Template(), Vector3.Zero, Quaternion.Identity);
         PlayerController = body.GetComponent<IPlayerController>()
             ?? throw new InvalidOperationException("The footballer body template has no IPlayerController");
         PlayerController.SetPlayer(matchPlayer.Number, this, kitMaterial);

@@ -82,6 +82,22 @@ public partial class EconomyManager : MonoBehaviour
 
     public bool AddXP(int amount) => Add("xp", xp, amount, v => XP = v);
 
+    /// <summary>
+    /// Buys tickets with coins in one change of the file: the tickets are credited only together with the spend,
+    /// so a failed write or a crash can never leave tickets without the coins taken. False (nothing changed)
+    /// when the coins are short or the tickets would pass the integer range.
+    /// </summary>
+    public bool ExchangeCoinsForTickets(int coinCost, int ticketGain)
+    {
+        if (coinCost < 0 || ticketGain < 0 || coins < coinCost || (long)tickets + ticketGain > int.MaxValue) return false;
+        coins -= coinCost;
+        tickets += ticketGain;
+        SaveEconomy();
+        OnCoinsChanged?.Invoke(coins);
+        OnTicketsChanged?.Invoke(tickets);
+        return true;
+    }
+
     private static bool Add(string balance, int current, int amount, Action<int> store)
     {
         long result = (long)current + amount;

@@ -21,14 +21,14 @@ public static class MainMenuBuilder
         menu.header = ProfileBar(kit, screen, menu, avatars);
 
         var tabs = screen.gameObject.AddComponent<MenuElements>();
-        var bar = MenuKit.Rect("Tabs", screen, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -MenuStyle.HeaderHeight - 10f), new Vector2(700f, TabBarHeight), new Vector2(0.5f, 1));
-        string[] tabKeys = { "TAB_PLAY", "TAB_CAREER" };
+        string[] tabKeys = { "TAB_PLAY", "TAB_CAREER", "ACHIEVEMENTS" };
+        var bar = MenuKit.Rect("Tabs", screen, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -MenuStyle.HeaderHeight - 10f), new Vector2(340f * tabKeys.Length + 20f, TabBarHeight), new Vector2(0.5f, 1));
         tabs.menuButtons = new Text?[tabKeys.Length];
         tabs.underlines = new GameObject?[tabKeys.Length];
         for (int i = 0; i < tabKeys.Length; i++)
         {
             int index = i;
-            var tab = kit.Button(bar, "Tab" + i, "", new Vector2(0.5f, 0.5f), new Vector2((i - 0.5f) * 340f, 0), new Vector2(320f, TabBarHeight - 8f), () => tabs.EnableMenu(index), MenuStyle.Card, clicks: false);
+            var tab = kit.Button(bar, "Tab" + i, "", new Vector2(0.5f, 0.5f), new Vector2((i - (tabKeys.Length - 1) / 2f) * 340f, 0), new Vector2(320f, TabBarHeight - 8f), () => tabs.EnableMenu(index), MenuStyle.Card, clicks: false);
             tabs.menuButtons[i] = MenuKit.Localized(MenuKit.Fill("Caption", tab.transform, 8f), tabKeys[i], MenuStyle.BodySize, TextAnchor.MiddleCenter);
             var line = MenuKit.Rect("Underline", tab.transform, new Vector2(0.15f, 0), new Vector2(0.85f, 0), new Vector2(0, 4f), new Vector2(0, 6f));
             kit.Box(line, MenuStyle.Highlight).raycastTarget = false;
@@ -37,9 +37,10 @@ public static class MainMenuBuilder
 
         var play = Panel(screen, "PlayTab");
         var career = Panel(screen, "CareerTab");
-        tabs.canvasGroup = new[] { play.gameObject.GetComponent<CanvasGroup>(), career.gameObject.GetComponent<CanvasGroup>() };
+        var achievements = Panel(screen, "AchievementsTab");
+        tabs.canvasGroup = new[] { play.gameObject.GetComponent<CanvasGroup>(), career.gameObject.GetComponent<CanvasGroup>(), achievements.gameObject.GetComponent<CanvasGroup>() };
         BuildPlayTab(kit, play, menu);
-        tabs.menuScreens = new MainMenuBase?[] { null, BuildCareerTab(kit, career) };
+        tabs.menuScreens = new MainMenuBase?[] { null, BuildCareerTab(kit, career), AchievementListBuilder.Build(kit, achievements, tabs.underlines[2]!.transform.parent!) };
         return menu;
     }
 
@@ -73,6 +74,7 @@ public static class MainMenuBuilder
         menu.ticketsText = Counter(kit, bar, "Tickets", "TICKETS", -MenuStyle.Margin - 300f - 30f - 240f - 20f - 120f, new Color(0.45f, 0.72f, 0.98f, 1f));
         menu.coinsText = Counter(kit, bar, "Coins", "COINS", -MenuStyle.Margin - 300f - 30f - 120f, MenuStyle.Highlight);
         kit.Button(bar, "Shop", "SHOP", new Vector2(1, 0.5f), new Vector2(-MenuStyle.Margin - 150f, 0), new Vector2(300f, MenuStyle.ButtonHeight), menu.OpenShop, clicks: false);
+        WalletParts.Attach(kit, (RectTransform)screen.parent!, bar, menu.coinsText!, menu.ticketsText!, new Vector2(MenuStyle.Margin + 520f + 40f + 170f, 0));
         return bar.gameObject;
     }
 

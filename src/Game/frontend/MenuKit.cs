@@ -144,7 +144,8 @@ public sealed class MenuKit
     }
 
     private Sprite? _disc;
-    private Sprite Disc => _disc ??= RoundedSprite(64, 32);
+    /// <summary>A white disc (round badges, handles).</summary>
+    public Sprite Disc => _disc ??= RoundedSprite(64, 32);
 
     private static ColorBlock Tints => new()
     {

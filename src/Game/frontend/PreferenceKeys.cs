@@ -65,9 +65,9 @@ public static class PreferenceKeys
 
     /// <summary>0 or 1: the skin is owned.</summary>
     public static IntPreference BoughtSkin(string skinId) => new("BoughtSkin_" + skinId);
-    public static IntPreference AchievementProgress(int achievementId) => new("AchievementProgress_" + Decimal(achievementId));
+    public static IntPreference AchievementProgress(string achievementId) => new("AchievementProgress_" + achievementId);
     /// <summary>0 or 1: the achievement's reward is claimed.</summary>
-    public static IntPreference AchievementClaimed(int achievementId) => new("AchievementClaimed_" + Decimal(achievementId));
+    public static IntPreference AchievementClaimed(string achievementId) => new("AchievementClaimed_" + achievementId);
 
     // Keys of the competitions and the match.
 

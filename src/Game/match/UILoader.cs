@@ -19,7 +19,7 @@ public class UILoader : MonoBehaviour
 
     public SingleAddressableLoader matchUIPrefab = new();
     // Template of a footballer's body; typed as the body component once it lands.
-    public GameObject? PlayerController;
+    public Prefab? PlayerController;
     public Material? Material;
     public Material? MaterialGK;
     public Material? refereeMaterial;
@@ -64,6 +64,8 @@ public class UILoader : MonoBehaviour
     {
         var m = source is null ? new Material("Kit") : new Material(source);
         m.SetTexture(MaskTextureProperty, kitMask);
+        // Our kit masks are painted in the team colours, so the kit shader shows the mask as the shirt itself.
+        if (kitMask is not null) m.mainTexture = kitMask;
         return m;
     }
 

@@ -33,6 +33,7 @@ public static class MatchScene
     public static void Build(Scene _)
     {
         EnsureGameState();
+        new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
         var root = new GameObject("Stadium");
         PhysicMaterial grass = BuildGround(root.transform);
         PitchMarkings.Build(root.transform, FieldEndX, FieldEndY);
@@ -40,6 +41,7 @@ public static class MatchScene
         StadiumBuilder.Built ground = StadiumBuilder.Build(root.transform, FieldEndX, FieldEndY, gm ? gm!.STADIUM : Stadium.Stadium1,
             gm ? gm!.teamEntry[0] : null, gm ? gm!.teamEntry[1] : null, seed: 7);
 
+        MatchLooks.Build();
         var director = new GameObject("MatchManager").AddComponent<MatchManager>();
         director.fieldEndX = FieldEndX;
         director.fieldEndY = FieldEndY;

@@ -43,6 +43,7 @@ public static class MenuScene
         (CupRoutes.Unified, (kit, rt) => CupKnockoutScreensBuilder.BuildUnified(kit, rt)),
         (CupRoutes.Eliminated, (kit, rt) => CupKnockoutScreensBuilder.BuildEliminated(kit, rt)),
         (CupRoutes.Winner, (kit, rt) => CupKnockoutScreensBuilder.BuildWinner(kit, rt)),
+        (ScreenManager.ShopScreenName, (kit, rt) => ShopBuilder.Build(kit, rt)),
     };
 
     // Shared by the screens of one build: the main menu (its header and hints) and the avatar pictures.
@@ -62,6 +63,7 @@ public static class MenuScene
         new GameObject("LeagueManager").AddComponent<LeagueManager>();
         // The cup engine lives for the whole run; a second copy made here is dropped by the first.
         CupRoutes.Engine();
+        AchievementManager.Ensure();
 
         var kit = new MenuKit();
         var canvasGo = new GameObject("MenuCanvas");

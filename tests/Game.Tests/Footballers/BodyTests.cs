@@ -80,9 +80,9 @@ public class BodyTests
         var p = Corvane.MatchEngine.Roles.PositionClasses.Create(Positions.CM, fx.Team, new MatchPlayer(number, entry, Positions.CM), kit)!;
         var graphic = FootballerFixture.Body(p).playerGraphic;
 
-        Assert.Same(kit, graphic.KitMaterial);
-        Assert.Equal(lettering, kit.GetTexture("_PlayerNumberRenderTexture") is not null);
-        Assert.Equal(lettering, kit.GetTexture("_PlayerNameRenderTexture") is not null);
+        Assert.Same(kit.mainTexture, graphic.KitMaterial!.mainTexture);
+        Assert.Equal(lettering, graphic.KitMaterial.GetTexture("_PlayerNumberRenderTexture") is not null);
+        Assert.Equal(lettering, graphic.KitMaterial.GetTexture("_PlayerNameRenderTexture") is not null);
         Assert.Equal(shownHair, graphic.mainRenderer!.hairStyle);
     }
 

@@ -81,6 +81,8 @@ public class FullTimeTests
         w.Director.homeTeamScore = home;
         w.Director.awayTeamScore = away;
         int before = w.Wallet.Coins;
+        // The shipped achievements in order: first win, goals, clean sheet, league wins, ten wins.
+        static int[] Progress() => AchievementManager.Ensure().Achievements.Select(a => AchievementManager.Ensure().GetProgress(a.id)).ToArray();
         EventManager.Trigger(new MatchStatisticsEvent());
         w.Frame();
 
@@ -94,12 +96,9 @@ public class FullTimeTests
         if (type == MatchType.League)
         {
             Assert.Equal(0, PreferenceKeys.IsRoundPayed.Get());
-            Assert.Equal(
-                new[] { (AchievementType.CleanSweep, 1), (AchievementType.FirstMatchWon, 1), (AchievementType.MatchesWon10, 1),
-                    (AchievementType.Score5GoalInMatch, 3), (AchievementType.League5MatchWon, 1) },
-                AchievementManager.Added);
+            Assert.Equal(new[] { 1, 3, 1, 1, 1 }, Progress());
         }
-        else Assert.Empty(AchievementManager.Added);
+        else Assert.All(Progress(), p => Assert.Equal(0, p));
     }
 
     [Theory]

@@ -75,6 +75,11 @@ public sealed class LeagueScreenTests : IDisposable
         Settle(40);
         Assert.Equal(499, wallet.Coins);
         Assert.False(PreferenceKeys.IsLeagueLocked(5).Exists);
+        // Too few coins open the shop; its Back returns to the league list.
+        Assert.Equal(ScreenManager.ShopScreenName, Shown);
+        Screen<ShopManager>(ScreenManager.ShopScreenName).Previous();
+        Settle(40);
+        Assert.Equal(UILeagueSelection.ScreenName, Shown);
         wallet.Coins = 500;
         s.LeagueUnlockWithCoins.Press();
         Assert.Equal(0, wallet.Coins);

@@ -37,7 +37,7 @@ public class MatchCardTests
         int skips = 0;
         cards.MatchDay.Init(false, () => skips++);
         Assert.True(cards.MatchDay.gameObject.activeSelf);
-        Assert.Equal(MatchDayIngame.QuickMatchHeader.ToUpperInvariant(), cards.MatchDay.leagueNameText!.text);
+        Assert.Equal(LocalizationManager.Text(MatchDayIngame.QuickMatchKey).ToUpperInvariant(), cards.MatchDay.leagueNameText!.text);
         Assert.True(cards.MatchDay._vs!.activeSelf);
 
         Tap(_loop, KeyCode.Enter);
@@ -108,5 +108,37 @@ public class MatchCardTests
         Run(2f);
         Assert.Equal("AWAY", card.teamNameText!.text);
         Assert.False(card.formationNextBtn!.activeSelf);
+    }
+
+    // Every card text comes from the table and follows the language; a card never shows a bare key.
+    [Fact]
+    public void The_card_texts_follow_the_language()
+    {
+        var language = new GameObject("LocalizationManager").AddComponent<LocalizationManager>();
+        GameManager gm = GameManager.Ensure();
+        gm.teamEntry[0] = Team("Home", Formations._4_4_2);
+        gm.teamEntry[1] = Team("Away", Formations._4_3_3);
+        MatchCards.Cards cards = MatchCards.Build();
+        _loop.Step(0.02f);
+        language.currentLanguage = "german";
+        language.LoadLocalization();
+        foreach (Component card in new Component[] { cards.MatchDay, cards.Formation, cards.Draw })
+        {
+            card.gameObject.SetActive(false);
+            card.gameObject.SetActive(true); // shown again after the change
+        }
+
+        string[] Texts(Component card) => card.GetComponentsInChildren<Corvane.Engine.UI.Text>(true).Select(t => t.text).ToArray();
+        Assert.Contains("HALBZEIT", Texts(cards.MatchDay));
+        Assert.Contains("SPIELSYSTEM", Texts(cards.Formation));
+        Assert.Contains(Texts(cards.Formation), t => t.StartsWith("Ändere deine Formation", StringComparison.Ordinal));
+        Assert.Contains("ELFMETERSCHIESSEN", Texts(cards.Draw));
+        Assert.Contains("UNENTSCHIEDEN NACH ABPFIFF", Texts(cards.Draw));
+        Assert.Contains(Texts(cards.MatchDay), t => t.StartsWith("WEITER", StringComparison.Ordinal));
+        cards.MatchDay.Init(false, () => { });
+        Assert.Equal("SCHNELLES SPIEL", cards.MatchDay.leagueNameText!.text);
+
+        foreach (Component card in new Component[] { cards.MatchDay, cards.Formation, cards.Draw })
+            Assert.DoesNotContain(Texts(card), t => t.StartsWith("MATCH_", StringComparison.Ordinal));
     }
 }

@@ -30,8 +30,13 @@ public sealed class PlayerGraphic : MonoBehaviour
     public void SetPlayer(int playerNumber, Material kitMaterial, PlayerEntry player)
     {
         if (mainRenderer is null) return;
+        // The side's kit is shared; each body wears its own copy, so every shirt keeps its own number and name.
+        kitMaterial = new Material(kitMaterial);
         mainRenderer.kitMaterial = kitMaterial;
-        mainRenderer.skinMaterial.SetTexture("_BaseMap", UILoader.SkinOf(player.SkinColor));
+        Texture2D? skin = UILoader.SkinOf(player.SkinColor);
+        mainRenderer.skinMaterial.SetTexture("_BaseMap", skin);
+        // A skin texture carries its own tone; the body's default tint would darken it.
+        if (skin is not null) mainRenderer.skinMaterial.color = Color.white;
 
         if (!LowMemory && playerNumber > 0)
         {

@@ -42,6 +42,17 @@ public static class CardLook
         return label;
     }
 
+    /// <summary>Binds a card label to a text key, so it follows the player's language.</summary>
+    public static Text Localize(Text label, string key, Func<string, string>? format = null)
+    {
+        var binding = label.gameObject.AddComponent<CardText>();
+        binding.key = key;
+        binding.label = label;
+        binding.format = format;
+        binding.Refresh();
+        return label;
+    }
+
     /// <summary>A flag picture (the badge keeps its shape inside the box).</summary>
     public static Image Flag(string name, Transform parent, Vector2 anchor, Vector2 position, float size)
     {
@@ -71,7 +82,8 @@ public static class CardLook
         var back = graphic.gameObject.AddComponent<Image>();
         back.color = StripColor;
         back.raycastTarget = false;
-        Label("Skip label", graphic, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(240f, 40f), "SKIP  \u25B6", 30, color: new Color(0.05f, 0.07f, 0.12f, 1f));
+        Localize(Label("Skip label", graphic, new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(240f, 40f), "", 30, color: new Color(0.05f, 0.07f, 0.12f, 1f)),
+            "MATCH_SKIP", t => t + "  \u25B6");
         Label("Skip keys", graphic, new Vector2(0.5f, 0.5f), new Vector2(0f, -22f), new Vector2(240f, 24f), "Enter \u00B7 A", 18, bold: false,
             color: new Color(0.05f, 0.07f, 0.12f, 0.8f));
         var skip = card.AddComponent<CardSkip>();

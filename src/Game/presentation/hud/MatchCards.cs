@@ -77,7 +77,8 @@ public static class MatchCards
         card._v = CardLook.Label("V", vs, Centre, new Vector2(-260f, 8f), new Vector2(90f, 130f), "V", 110, color: CardLook.StripColor);
         card._s = CardLook.Label("S", vs, Centre, new Vector2(260f, -8f), new Vector2(90f, 130f), "S", 110, color: CardLook.StripColor);
 
-        card.halfTimeText = CardLook.Label("Half time", rt, Centre, new Vector2(0f, y + 92f), new Vector2(500f, 50f), "HALF TIME", 34, color: CardLook.SoftText);
+        card.halfTimeText = CardLook.Label("Half time", rt, Centre, new Vector2(0f, y + 92f), new Vector2(500f, 50f), "", 34, color: CardLook.SoftText);
+        CardLook.Localize(card.halfTimeText, "MATCH_HALF_TIME");
         card.scoreText = CardLook.Label("Score", rt, Centre, new Vector2(0f, y - 10f), new Vector2(300f, 130f), "0 - 0", 104);
         card.skip = CardLook.Skip(rt.gameObject, rt, BottomRight, new Vector2(-170f, 70f));
         return card;
@@ -101,12 +102,15 @@ public static class MatchCards
         card.teamNameText.resizeTextForBestFit = true;
         card.teamNameText.resizeTextMinSize = 22;
         card.teamNameText.resizeTextMaxSize = 40;
-        CardLook.Label("Formation caption", side, Centre, new Vector2(0f, 10f), new Vector2(400f, 36f), "FORMATION", 24, bold: false, color: CardLook.SoftText);
+        CardLook.Localize(CardLook.Label("Formation caption", side, Centre, new Vector2(0f, 10f), new Vector2(400f, 36f), "", 24, bold: false, color: CardLook.SoftText),
+            "MATCH_FORMATION");
         card.formationNameText = CardLook.Label("Formation name", side, Centre, new Vector2(0f, -50f), new Vector2(300f, 70f), "", 56, color: CardLook.StripColor);
         card.formationPrevBtn = Arrow("Previous formation", side, new Vector2(-200f, -50f), "\u25C0", card.PreviousFormation);
         card.formationNextBtn = Arrow("Next formation", side, new Vector2(200f, -50f), "\u25B6", card.NextFormation);
-        card.formation = CardLook.Label("Half-time hint", side, Centre, new Vector2(0f, -190f), new Vector2(480f, 90f),
-            "Change your shape for the\nsecond half: \u25C0 \u25B6", 26, bold: false, color: CardLook.SoftText).gameObject;
+        Text hint = CardLook.Label("Half-time hint", side, Centre, new Vector2(0f, -190f), new Vector2(480f, 90f), "", 26, bold: false, color: CardLook.SoftText);
+        hint.horizontalOverflow = HorizontalWrapMode.Wrap;
+        CardLook.Localize(hint, "MATCH_FORMATION_HINT", t => t + "  \u25C0 \u25B6");
+        card.formation = hint.gameObject;
 
         var baseRest = new Vector2(290f, 0f);
         card.formationBaseMarker = CardLook.Rect("Pitch rest", rt, Centre, baseRest, Vector2.Zero);
@@ -228,7 +232,8 @@ public static class MatchCards
         CardLook.Block("Shade", rt, Centre, Vector2.Zero, new Vector2(1920f, 1080f), new Color(0f, 0f, 0f, 0.55f));
         var panel = CardLook.Block("Panel", rt, Centre, Vector2.Zero, new Vector2(1100f, 560f), CardLook.PanelColor).rectTransform;
         CardLook.Block("Strip", panel, new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(1100f, 6f), CardLook.StripColor);
-        CardLook.Label("Title", panel, Centre, new Vector2(0f, 210f), new Vector2(900f, 60f), "LEVEL AFTER FULL TIME", 40, color: CardLook.SoftText);
+        CardLook.Localize(CardLook.Label("Title", panel, Centre, new Vector2(0f, 210f), new Vector2(900f, 60f), "", 40, color: CardLook.SoftText),
+            "MATCH_LEVEL_AFTER_FULL_TIME");
         card.playerFlag = CardLook.Flag("Player flag", panel, Centre, new Vector2(-360f, 40f), 170f);
         card.opponentFlag = CardLook.Flag("Opponent flag", panel, Centre, new Vector2(360f, 40f), 170f);
         card.playerNameText = CardLook.Label("Player name", panel, Centre, new Vector2(-360f, -80f), new Vector2(400f, 50f), "", 34);
@@ -238,8 +243,8 @@ public static class MatchCards
         button.raycastTarget = true;
         card.penaltyShootoutBtn = button.gameObject.AddComponent<Button>();
         card.penaltyShootoutBtn.targetGraphic = button;
-        CardLook.Label("Shoot-out label", button.rectTransform, Centre, Vector2.Zero, new Vector2(440f, 80f), "PENALTY SHOOT-OUT", 34,
-            color: new Color(0.05f, 0.07f, 0.12f, 1f));
+        CardLook.Localize(CardLook.Label("Shoot-out label", button.rectTransform, Centre, Vector2.Zero, new Vector2(440f, 80f), "", 34,
+            color: new Color(0.05f, 0.07f, 0.12f, 1f)), "MATCH_PENALTY_SHOOTOUT");
         return card;
     }
 

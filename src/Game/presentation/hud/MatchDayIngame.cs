@@ -11,7 +11,9 @@ namespace Corvane.MatchEngine;
 /// </summary>
 public sealed class MatchDayIngame : Panel
 {
-    public const string QuickMatchHeader = "Quick Match";
+    public const string QuickMatchKey = "MATCH_QUICK_MATCH";
+    public const string LeagueKey = "MATCH_LEAGUE";
+    public const string CupKey = "MATCH_CUP";
 
     public Image? leagueLogo;
     public Text? leagueNameText;
@@ -47,20 +49,20 @@ public sealed class MatchDayIngame : Panel
             case MatchType.League:
                 Show(leagueLogo, gm!.ActiveleagueLogo is not null);
                 if (leagueLogo is not null) leagueLogo.sprite = gm.ActiveleagueLogo;
-                Header(gm.ActiveleagueName ?? "League");
+                Header(gm.ActiveleagueName ?? LocalizationManager.Text(LeagueKey));
                 Show(trophy, true);
                 Show(_vs, false);
                 break;
             case MatchType.Tournament or MatchType.Cup:
                 Show(leagueLogo, false);
-                Header("Cup");
+                Header(LocalizationManager.Text(CupKey));
                 Show(trophy, true);
                 Show(_vs, false);
                 break;
             default:
                 Show(trophy, false);
                 Show(leagueLogo, false);
-                Header(QuickMatchHeader);
+                Header(LocalizationManager.Text(QuickMatchKey));
                 Show(_vs, false);
                 if (!isHalf) AnimateLetters();
                 break;

@@ -49,11 +49,7 @@ public partial class MatchStatistics
         {
             PreferenceKeys.GameWins.Set(PreferenceKeys.GameWins.Get() + 1);
             (result, coins) = ("HUD_VICTORY", WinCoins);
-            if (away == 0) AchievementManager.AddProgress(AchievementType.CleanSweep, 1);
-            AchievementManager.AddProgress(AchievementType.FirstMatchWon, 1);
-            AchievementManager.AddProgress(AchievementType.MatchesWon10, 1);
-            AchievementManager.AddProgress(AchievementType.Score5GoalInMatch, home);
-            if (type == MatchType.League) AchievementManager.AddProgress(AchievementType.League5MatchWon, 1);
+            AchievementManager.Ensure().CreditMatchWon(home, away, type == MatchType.League);
             Analytics.LogEvent(ResultEvent(type, "win"));
         }
         else if (home < away)

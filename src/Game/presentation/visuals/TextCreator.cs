@@ -20,7 +20,7 @@ public partial class TextCreator : AbstractRenderTextureCreator<TextCreator>
     {
         var key = (text, color, size >= 1f);
         if (Made.TryGetValue(key, out RenderTexture? made)) return made;
-        made = PixelLettering.Render(text, color, key.Item3 ? 8 : 4);
+        made = ShirtLettering.Render(text, color, key.Item3 ? 64 : 28);
         Made[key] = made;
         return made;
     }

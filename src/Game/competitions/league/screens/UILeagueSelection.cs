@@ -125,6 +125,8 @@ public class UILeagueSelection : MonoBehaviour, IScreen
         var wallet = EconomyManager.Ensure();
         if (wallet.Coins < UnlockCoins)
         {
+            // The shop's Back returns here.
+            if (ScreenManager.current is { } router) router.LastActiveScreenName = ScreenName;
             ScreenManager.RequestScreen(ScreenManager.ShopScreenName);
             return;
         }

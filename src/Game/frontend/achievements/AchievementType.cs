@@ -1,4 +1,4 @@
-/// <summary>What an achievement counts.</summary>
+/// <summary>Which match results count toward an achievement.</summary>
 public enum AchievementType
 {
     FirstMatchWon = 0,
