@@ -40,8 +40,20 @@ public sealed class MenuElements : MonoBehaviour
     protected override void Update()
     {
         if (!IsOnShownScreen()) return;
-        if (Input.GetGamepadButtonDown(0, PadButton.RightShoulder) || Input.GetKeyDown(KeyCode.E)) EnableMenu(currentIndex + 1);
-        else if (Input.GetGamepadButtonDown(0, PadButton.LeftShoulder) || Input.GetKeyDown(KeyCode.Q)) EnableMenu(currentIndex - 1);
+        if (Input.GetGamepadButtonDown(0, PadButton.RightShoulder) || Input.GetKeyDown(KeyCode.E)) EnableMenu(Step(+1));
+        else if (Input.GetGamepadButtonDown(0, PadButton.LeftShoulder) || Input.GetKeyDown(KeyCode.Q)) EnableMenu(Step(-1));
+    }
+
+    /// <summary>The next tab that has a panel, wrapping past either end.</summary>
+    public int Step(int direction)
+    {
+        int n = canvasGroup.Length, next = currentIndex;
+        for (int tries = 0; tries < n; tries++)
+        {
+            next = ((next + direction) % n + n) % n;
+            if (canvasGroup[next] is not null) return next;
+        }
+        return currentIndex;
     }
 
     public void EnableMenu(int index)

@@ -280,7 +280,7 @@ public static class StadiumBuilder
         }
         texture.Apply();
         var material = new Material("Boards") { mainTexture = texture, unlit = true };
-        void Board(string name, Vector3 centre, Vector3 size, float repeat)
+        GameObject Board(string name, Vector3 centre, Vector3 size, float repeat)
         {
             var go = MeshRenderer.CreatePrimitive(PrimitiveType.Cube, name);
             go.transform.SetParent(parent, false);
@@ -288,12 +288,34 @@ public static class StadiumBuilder
             go.transform.localScale = size;
             var r = go.GetComponent<MeshRenderer>()!;
             r.material = new Material(material) { mainTextureScale = new Vector2(repeat, 1f) };
+            return go;
         }
         const float h = 0.9f;
         Board("BoardsNear", new Vector3(length * 0.5f, h * 0.5f, -BoardsOut), new Vector3(length + 6f, h, 0.12f), 4f);
-        Board("BoardsFar", new Vector3(length * 0.5f, h * 0.5f, width + BoardsOut), new Vector3(length + 6f, h, 0.12f), 4f);
-        Board("BoardsLeft", new Vector3(-BoardsOut, h * 0.5f, width * 0.5f), new Vector3(0.12f, h, width + 6f), 3f);
-        Board("BoardsRight", new Vector3(length + BoardsOut, h * 0.5f, width * 0.5f), new Vector3(0.12f, h, width + 6f), 3f);
+        // The far side, the one the broadcast looks at, runs three animated sponsors; behind the goals a ticker scrolls.
+        float third = (length + 6f) / 3f;
+        for (int i = 0; i < 3; i++)
+        {
+            var centre = new Vector3(-3f + third * (i + 0.5f), h * 0.5f, width + BoardsOut);
+            var go = Board("BoardsFar" + i, centre, new Vector3(third, h, 0.12f), 2f);
+            if (Resources.Load<Texture2D>("Boards/flipbook_" + i) is not { } strip) continue;
+            var r = go.GetComponent<MeshRenderer>()!;
+            r.material = new Material(material) { mainTexture = strip, mainTextureScale = new Vector2(2f, 1f / 8f) };
+            var flip = go.AddComponent<FlipbookAnimator>();
+            flip.targetRenderer = r;
+        }
+        var ticker = Resources.Load<Texture2D>("Boards/billboard_0");
+        foreach (var (name, x) in new[] { ("BoardsLeft", -BoardsOut), ("BoardsRight", length + BoardsOut) })
+        {
+            var go = Board(name, new Vector3(x, h * 0.5f, width * 0.5f), new Vector3(0.12f, h, width + 6f), 3f);
+            if (ticker is null) continue;
+            var r = go.GetComponent<MeshRenderer>()!;
+            r.material = new Material(material) { mainTexture = ticker, mainTextureScale = new Vector2(3f, 1f) };
+            var scroll = go.AddComponent<BillboardAnimate>();
+            scroll.targetRenderer = r;
+            scroll.moveDuration = 8f;
+            scroll.pauseDuration = 2f;
+        }
     }
 
     /// <summary>Four masts at the corners, each with a bank of lamps turned to the pitch.</summary>

@@ -200,4 +200,20 @@ public sealed class SetUpScreenTests
         tabs.EnableMenu(5);
         Assert.Equal(0, tabs.currentIndex);
     }
+
+    [Fact]
+    public void The_tab_keys_step_one_tab_per_press_and_wrap_round_the_bar()
+    {
+        using var road = Enter(MenuManager.ScreenName);
+        var tabs = road.ScreenObject(MenuManager.ScreenName).GetComponent<MenuElements>()!;
+        int last = tabs.canvasGroup.Length - 1;
+        void Tap(KeyCode key) { VirtualInput.Press(key); road.Run(0.02f); VirtualInput.Release(key); road.Run(0.6f); }
+
+        Tap(KeyCode.Q);
+        Assert.Equal(last, tabs.currentIndex);
+        Tap(KeyCode.E);
+        Assert.Equal(0, tabs.currentIndex);
+        Tap(KeyCode.E);
+        Assert.Equal(1, tabs.currentIndex);
+    }
 }

@@ -265,7 +265,14 @@ public sealed class CodeBasedController : MonoBehaviour, IPlayerController
 
     public bool IsAnimationABlocker(string[] clips) => playerAnimator.IsCurrentClipBlocker(clips);
 
-    public void SetHeadLook(float dT, Vector3 target, float weight) => playerAnimator.SetLook(target, weight);
+    public void SetHeadLook(float dT, Vector3 target, float weight)
+    {
+        headLook ??= GetComponent<HeadLook>();
+        if (headLook is not null) headLook.SetTarget(ref dT, target, weight);
+        else playerAnimator.SetLook(target, weight);
+    }
+
+    private HeadLook? headLook;
 
     public bool HitBall(Vector3 targetVelocity, PlayerAnimatorVariable animatorVariable, out PlayerAnimatorVariable result,
         double ballHoldTime, bool disableVolley)

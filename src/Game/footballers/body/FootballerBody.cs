@@ -40,6 +40,7 @@ public static class FootballerBody
         var ik = body.AddComponent<IKController>();
         var animator = body.AddComponent<PlayerAnimator>();
         animator.gkIkController = ik;
+        body.AddComponent<HeadLook>();
 
         var label = new GameObject("Label");
         label.transform.SetParent(body.transform, false);
