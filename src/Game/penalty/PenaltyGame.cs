@@ -65,7 +65,8 @@ public sealed class PenaltyGame : MonoBehaviour
 
     protected override void Awake()
     {
-        if (!Instance || !Instance!.isActiveAndEnabled) Instance = this;
+        // The newest shoot-out is the one every component reads; one left over from an earlier run never wins.
+        Instance = this;
     }
 
     protected override void OnDestroy()

@@ -48,8 +48,8 @@ public class PanelTests : IDisposable
     }
 
     // "fade": one 0.1 s fade; "sync": a step with no fade (done at once); "delayed": a fade after 0.2 s; "none": no steps.
-    private static UIAnimation[] Steps(string spec, CanvasGroup group, float from, float to) =>
-        spec == "none" ? Array.Empty<UIAnimation>() : spec.Split('+').Select(s => s switch
+    private static UIAnimation[] Steps(string plan, CanvasGroup group, float from, float to) =>
+        plan == "none" ? Array.Empty<UIAnimation>() : plan.Split('+').Select(s => s switch
         {
             "fade" => UIAnimation.Fade(group, from, to, 10f),
             "delayed" => UIAnimation.Fade(group, from, to, 10f, delay: 0.2f),

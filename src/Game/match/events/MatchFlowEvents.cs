@@ -47,6 +47,3 @@ public sealed class MatchInitializationCompletedEvent : IBaseEvent { }
 
 /// <summary>An object: the match was paused; null: it was resumed.</summary>
 public sealed class MatchPauseEvent : IBaseEvent { }
-
-/// <summary>The camera target changed; null: the camera has no target.</summary>
-public sealed class MatchCameraActiveEvent : IBaseEvent { }

@@ -43,7 +43,7 @@ public class MatchPausePanel : EventPanel<MatchPauseEvent>
     private void OnCameraSelected(int index)
     {
         if (GameManager.current is { } gm && gm) gm.cameraType = (CameraType)index;
-        MatchCamera.Switch(cameraTypes[index]);
+        SwitchCamera(cameraTypes[index]);
         ShowCamera(index);
     }
 
@@ -90,7 +90,7 @@ public class MatchPausePanel : EventPanel<MatchPauseEvent>
         base.OnDisappearing();
         if (leaving) return;
         int stored = Math.Clamp(StoredCamera, 0, cameraTypes.Length - 1);
-        MatchCamera.Switch(cameraTypes[stored]);
+        SwitchCamera(cameraTypes[stored]);
         GameInput.SwitchToMatchEngine();
         MatchPause.Resume();
         MatchStatistics.SetDirectionArrows(true);
@@ -114,4 +114,9 @@ public class MatchPausePanel : EventPanel<MatchPauseEvent>
 
     /// <summary>A button operation that does nothing.</summary>
     public void ShowInterstitial() { }
+
+    private static void SwitchCamera(string profile)
+    {
+        if (CameraSystem.instance is { } rig && rig) rig.SwitchCamera(profile);
+    }
 }
