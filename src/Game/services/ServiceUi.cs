@@ -28,16 +28,7 @@ public static class ServiceUi
     }
 
     public static RectTransform Rect(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pos, Vector2 size, Vector2? pivot = null)
-    {
-        var rt = new GameObject(name).AddComponent<RectTransform>();
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.pivot = pivot ?? new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = size;
-        rt.anchoredPosition = pos;
-        return rt;
-    }
+        => MenuKit.Rect(name, parent, anchorMin, anchorMax, pos, size, pivot);
 
     /// <summary>A rectangle of a fixed size around a point given in anchor fractions of its parent.</summary>
     public static RectTransform At(string name, Transform parent, float ax, float ay, Vector2 size, Vector2? offset = null) =>
