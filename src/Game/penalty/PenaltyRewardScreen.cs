@@ -25,6 +25,9 @@ public sealed class PenaltyRewardScreen : MonoBehaviour
     public int totalReward;
     public Button? doubleRewardBtn;
     public Button? playAgainBtn;
+    public Button? homeBtn;
+    public Image? playerColour;
+    public Image? opponentColour;
 
     private bool _credited;
 
@@ -37,6 +40,8 @@ public sealed class PenaltyRewardScreen : MonoBehaviour
         TeamEntry?[] teams = GameManager.current?.teamEntry ?? new TeamEntry?[2];
         PenaltyUI.SetFlag(playerTeamFlag, teams[0]);
         PenaltyUI.SetFlag(opponentTeamFlag, teams[1]);
+        if (playerColour) playerColour!.color = TeamColours.Primary(teams[0]);
+        if (opponentColour) opponentColour!.color = TeamColours.Primary(teams[1]);
         if (plaeyrTeamname) plaeyrTeamname!.text = teams[0]?.TeamName ?? "";
         if (oppoenetTeamname) oppoenetTeamname!.text = teams[1]?.TeamName ?? "";
         if (golaText) golaText!.text = game?.ui?.scoreText?.text ?? "";
@@ -57,6 +62,14 @@ public sealed class PenaltyRewardScreen : MonoBehaviour
         }
         ShowTotal();
         if (playAgainBtn) playAgainBtn!.gameObject.SetActive(GameManager.current is not { matchType: MatchType.Tournament });
+        SelectDefault();
+    }
+
+    /// <summary>The doubling while it is on offer, else home: what the keys and the pad press first.</summary>
+    private void SelectDefault()
+    {
+        if (doubleRewardBtn && doubleRewardBtn!.interactable && doubleRewardBtn.gameObject.activeInHierarchy) doubleRewardBtn.Select();
+        else if (homeBtn) homeBtn!.Select();
     }
 
     private void ShowTotal()
@@ -67,7 +80,8 @@ public sealed class PenaltyRewardScreen : MonoBehaviour
     public void DoubleRewardClick()
     {
         if (doubleRewardBtn && !doubleRewardBtn!.interactable) return;
-        if (CVAdManager.HasInstance) CVAdManager.Instance.ShowRewarded(DoubReward);
+        // Without a running ad layer the facade says the video is not available, rather than the button doing nothing.
+        CVAdManager.Instance.ShowRewarded(DoubReward);
     }
 
     /// <summary>The advert's reward: the same amount once more, once.</summary>
@@ -81,6 +95,7 @@ public sealed class PenaltyRewardScreen : MonoBehaviour
         EconomyManager.Ensure().AddCoins(totalReward);
         totalReward *= 2;
         ShowTotal();
+        SelectDefault();
     }
 
     public void PlayAgain() => GameManager.LoadThroughLoading(ScenePositions.PenaltyShootout);

@@ -81,5 +81,60 @@ public class ShootoutResultTests
         Assert.False(reward.doubleRewardBtn.interactable);
     }
 
+    [Fact]
+    public void The_list_fits_a_long_sudden_death_and_next_puts_the_reward_in_its_place()
+    {
+        using var world = new Frontend.FrontendWorld();
+        GameManager.Ensure().matchType = MatchType.PeneltyShootout;
+        PenaltyGame game = Finished(9, 8);
+        for (int kick = 0; kick < 12; kick++)
+        {
+            game.playerGoals.Add(new PenaltiesDetaill("User " + kick, kick < 9));
+            game.aiGoals.Add(new PenaltiesDetaill("Computer " + kick, kick < 8));
+        }
+        PenaltyUI ui = PenaltyHud.Build(game);
+        world.Frame();
+        ui.SwitchUI();
+        var list = ui.resultScreen!.GetComponent<ResultScreen>()!;
+        foreach (Corvane.Engine.UI.RectTransform column in new[] { list.playerTeamPrefabParent!, list.opponentTeamPrefabParent! })
+        {
+            Assert.Equal(12, column.childCount);
+            float used = Enumerable.Range(0, 12).Sum(i => ((Corvane.Engine.UI.RectTransform)column.GetChild(i)).sizeDelta.Y) + 11 * list.rowSpacing;
+            Assert.True(used <= list.rowsHeight + 0.01f, $"the rows take {used}");
+        }
+        Assert.Same(list.nextButton!.gameObject, Corvane.Engine.UI.EventSystem.current.currentSelectedGameObject);
+
+        list.Next();
+        Assert.False(ui.resultScreen.activeSelf);
+        Assert.True(ui.rewardScreen!.gameObject.activeSelf);
+        Assert.Same(ui.rewardScreen.doubleRewardBtn!.gameObject, Corvane.Engine.UI.EventSystem.current.currentSelectedGameObject);
+        ui.rewardScreen.DoubReward();
+        Assert.Same(ui.rewardScreen.homeBtn!.gameObject, Corvane.Engine.UI.EventSystem.current.currentSelectedGameObject);
+    }
+
+    [Fact]
+    public void In_play_the_arrows_and_enter_never_reach_the_pause_button()
+    {
+        using var world = new Frontend.FrontendWorld();
+        PenaltyUI ui = PenaltyHud.Build(Finished(0, 0));
+        world.Frame();
+        // Aiming with an arrow, then charging with Enter.
+        Corvane.Engine.UI.UIPointerInput.PressKey(Corvane.Engine.UI.UIKey.Right);
+        world.Frame();
+        Corvane.Engine.UI.UIPointerInput.PressKey(Corvane.Engine.UI.UIKey.Submit);
+        world.Frame();
+        Assert.False(ui.PauseGameScreen!.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+
+        // The pause menu itself is worked by the keys: Resume is selected and Enter presses it.
+        ui.PauseGameBtn();
+        world.Frame();
+        Assert.Same(ui.resumeButton!.gameObject, Corvane.Engine.UI.EventSystem.current.currentSelectedGameObject);
+        Corvane.Engine.UI.UIPointerInput.PressKey(Corvane.Engine.UI.UIKey.Submit);
+        world.Frame();
+        Assert.False(ui.PauseGameScreen.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
     private static Corvane.Engine.UI.Text Label(string name) => new GameObject(name).AddComponent<Corvane.Engine.UI.Text>();
 }
