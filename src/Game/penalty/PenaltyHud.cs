@@ -172,6 +172,8 @@ public static class PenaltyHud
     private static GameObject BuildPause(MenuKit kit, RectTransform root, PenaltyUI ui)
     {
         RectTransform screen = MenuKit.Fill("PauseScreen", root);
+        // Built hidden: the screens do their work as they are shown, never while they are put together.
+        screen.gameObject.SetActive(false);
         kit.Box(screen, MenuStyle.Overlay, rounded: false);
         RectTransform card = MenuKit.Rect("Card", screen, Middle, Middle, Vector2.Zero, new Vector2(640f, 440f));
         kit.Box(card, MenuStyle.Card);
@@ -179,13 +181,13 @@ public static class PenaltyHud
             "PENALTY_PAUSED", MenuStyle.TitleSize, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
         ui.resumeButton = kit.Button(card, "ResumeButton", "PENALTY_RESUME", Middle, new Vector2(0f, -20f), new Vector2(460f, MenuStyle.ButtonHeight), ui.ResumeGame, MenuStyle.Accent);
         kit.Button(card, "QuitButton", "PENALTY_QUIT", Middle, new Vector2(0f, -130f), new Vector2(460f, MenuStyle.ButtonHeight), ui.QuitGame);
-        screen.gameObject.SetActive(false);
         return screen.gameObject;
     }
 
     private static ResultScreen BuildResults(MenuKit kit, RectTransform root)
     {
         RectTransform screen = MenuKit.Fill("ResultScreen", root);
+        screen.gameObject.SetActive(false);
         kit.Box(screen, MenuStyle.Overlay, rounded: false);
         RectTransform card = MenuKit.Rect("Card", screen, Middle, Middle, new Vector2(0f, CardLift), new Vector2(1300f, 860f));
         kit.Box(card, MenuStyle.Card);
@@ -217,17 +219,16 @@ public static class PenaltyHud
         result.rowsHeight = ResultRowsHeight;
         result.retryButton = kit.Button(card, "RetryButton", "PENALTY_RETRY", Bottom, new Vector2(-240f, 66f), new Vector2(420f, MenuStyle.ButtonHeight), result.Retry).gameObject;
         result.nextButton = kit.Button(card, "NextButton", "PENALTY_NEXT", Bottom, new Vector2(240f, 66f), new Vector2(420f, MenuStyle.ButtonHeight), result.Next, MenuStyle.Accent);
-        screen.gameObject.SetActive(false);
         return result;
     }
 
     private static ResultScreenPrefab Row(MenuKit kit, RectTransform parent)
     {
-        RectTransform row = MenuKit.Rect("Kick", parent, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(0f, 42f), new Vector2(0.5f, 1f));
+        RectTransform row = MenuKit.Rect("Kick", parent, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(0f, 52f), new Vector2(0.5f, 1f));
         kit.Box(row, MenuStyle.Row);
         var data = row.gameObject.AddComponent<ResultScreenPrefab>();
         data.playerTeamName = MenuKit.Label(MenuKit.Rect("Name", row, new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(-30f, 0f), new Vector2(-100f, 0f)),
-            "", MenuStyle.SmallSize - 2, TextAnchor.MiddleLeft, MenuStyle.Text, "Name");
+            "", MenuStyle.SmallSize, TextAnchor.MiddleLeft, MenuStyle.Text, "Name");
         data.goalStatus = MenuKit.Label(MenuKit.Rect("Status", row, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(50f, 40f)),
             "", MenuStyle.SmallSize, TextAnchor.MiddleCenter, MenuStyle.Text, "Status");
         return data;
@@ -236,6 +237,7 @@ public static class PenaltyHud
     private static PenaltyRewardScreen BuildReward(MenuKit kit, RectTransform root)
     {
         RectTransform screen = MenuKit.Fill("RewardScreen", root);
+        screen.gameObject.SetActive(false);
         kit.Box(screen, MenuStyle.Overlay, rounded: false);
         RectTransform card = MenuKit.Rect("Card", screen, Middle, Middle, new Vector2(0f, CardLift), new Vector2(1200f, 860f));
         kit.Box(card, MenuStyle.Card);
@@ -263,7 +265,6 @@ public static class PenaltyHud
         reward.doubleRewardBtn = kit.Button(card, "DoubleRewardButton", "PENALTY_DOUBLE", Bottom, new Vector2(0f, 170f), new Vector2(560f, MenuStyle.ButtonHeight), reward.DoubleRewardClick, MenuStyle.Highlight);
         reward.playAgainBtn = kit.Button(card, "PlayAgainButton", "PENALTY_PLAY_AGAIN", Bottom, new Vector2(-240f, 60f), new Vector2(420f, MenuStyle.ButtonHeight), reward.PlayAgain);
         reward.homeBtn = kit.Button(card, "HomeButton", "PENALTY_HOME", Bottom, new Vector2(240f, 60f), new Vector2(420f, MenuStyle.ButtonHeight), reward.Home, MenuStyle.Accent);
-        screen.gameObject.SetActive(false);
         return reward;
     }
 

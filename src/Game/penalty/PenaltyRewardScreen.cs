@@ -53,7 +53,7 @@ public sealed class PenaltyRewardScreen : MonoBehaviour
         if (goalRewardText) goalRewardText!.text = goalReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (matchStatusText) matchStatusText!.text = LocalizationManager.Text(won ? "PENALTY_YOU_WIN" : "PENALTY_YOU_LOSE");
         if (matchRewradText) matchRewradText!.text = matchReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (!_credited)
+        if (!_credited && game && game!.matchOver)
         {
             // Credited once, however often the screen is shown.
             _credited = true;

@@ -22,7 +22,7 @@ public sealed class ResultScreen : MonoBehaviour
 
     /// <summary>The height the rows of one side share; a long sudden death makes them thinner rather than overflow.</summary>
     public float rowsHeight = 440f;
-    public float rowHeight = 42f;
+    public float rowHeight = 52f;
     public float rowSpacing = 6f;
 
     /// <summary>Builds one row under a container (the scene's row template).</summary>
@@ -51,7 +51,8 @@ public sealed class ResultScreen : MonoBehaviour
         // A cup tie is decided once: no retry to play it again until it is won.
         if (retryButton) retryButton!.SetActive(!cup);
         if (nextButton) nextButton!.Select();
-        if (cup && game) OnPenaltyFinished(game!.playerScore, game.aiScore);
+        // Only a finished shoot-out has a result to hand over.
+        if (cup && game && game!.matchOver) OnPenaltyFinished(game.playerScore, game.aiScore);
     }
 
     protected override void OnDisable()

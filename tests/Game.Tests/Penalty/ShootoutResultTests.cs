@@ -11,6 +11,7 @@ public class ShootoutResultTests
         game.enabled = false;
         game.playerScore = user;
         game.aiScore = ai;
+        game.matchOver = true;
         PenaltyGame.Instance = game;
         return game;
     }
@@ -43,6 +44,35 @@ public class ShootoutResultTests
         go.SetActive(true);
         Assert.Equal(saved, w.FileText(cup.TournamentName));
         Assert.DoesNotContain(w.Log.Warnings.Concat(w.Log.Errors), l => l.Contains("RecordPlayerPenaltyResult"));
+    }
+
+    [Fact]
+    public void Putting_the_end_screens_together_pays_and_hands_over_nothing_until_the_end()
+    {
+        using var w = new CupWorld();
+        TournamentDefinition cup = w.Cup(8);
+        string player = cup.AllTeams().First();
+        w.CreateAndDraw(cup, player);
+        Assert.True(w.Engine.RecordPlayerMatchResult(1, 1));
+        GameManager.Ensure().matchType = MatchType.Tournament;
+        EconomyManager wallet = EconomyManager.Ensure();
+        int before = wallet.Coins;
+        PenaltyGame game = Finished(0, 0);
+        game.matchOver = false;
+
+        PenaltyUI ui = PenaltyHud.Build(game);
+        Assert.Equal(before, wallet.Coins);
+        Assert.True(w.Engine.IsAwaitingPenalties);
+
+        (game.playerScore, game.aiScore, game.matchOver) = (4, 2, true);
+        ui.SwitchUI();
+        KnockoutMatchSave tie = w.Engine.GetCurrentPlayerKnockoutMatch()!;
+        Assert.True(tie.Played && tie.WentToPenalties);
+        Assert.Equal(player, tie.Winner);
+        ui.resultScreen!.GetComponent<ResultScreen>()!.Next();
+        Assert.Equal(before + 4 * 15 + 50, wallet.Coins);
+        Assert.Equal("110", ui.rewardScreen!.totalRewardText!.text);
+        Assert.False(ui.rewardScreen.playAgainBtn!.gameObject.activeSelf);
     }
 
     [Theory]
