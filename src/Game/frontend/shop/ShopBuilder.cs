@@ -19,9 +19,7 @@ public static class ShopBuilder
     {
         var shop = screen.gameObject.AddComponent<ShopManager>();
         var header = MenuScreens.Header(kit, screen, "SHOP").transform.parent!.parent!;
-        var eco = header.gameObject.AddComponent<EconomyUI>();
-        eco.ticketsText = Counter(kit, (RectTransform)header, "Tickets", -MenuStyle.Margin - 130f, WalletParts.TicketColour, false);
-        eco.coinsText = Counter(kit, (RectTransform)header, "Coins", -MenuStyle.Margin - 130f - 280f, WalletParts.CoinColour, true);
+        WalletCounters(kit, (RectTransform)header);
 
         var offers = MenuKit.Fill("Offers", screen);
         var skins = MenuKit.Fill("BallSkins", screen);
@@ -64,6 +62,15 @@ public static class ShopBuilder
                 new Vector2(400f, TabHeight), () => shop.ShowPage(page, click: true), clicks: false);
             shop.pageTabs[i] = (Image)tab.targetGraphic!;
         }
+    }
+
+    /// <summary>The coins and tickets at the header's right, following the wallet.</summary>
+    public static EconomyUI WalletCounters(MenuKit kit, RectTransform header)
+    {
+        var eco = header.gameObject.AddComponent<EconomyUI>();
+        eco.ticketsText = Counter(kit, header, "Tickets", -MenuStyle.Margin - 130f, WalletParts.TicketColour, false);
+        eco.coinsText = Counter(kit, header, "Coins", -MenuStyle.Margin - 130f - 280f, WalletParts.CoinColour, true);
+        return eco;
     }
 
     private static Text Counter(MenuKit kit, RectTransform header, string name, float x, Color colour, bool round)
