@@ -50,6 +50,16 @@ public static class MainMenuBuilder
         return menu;
     }
 
+    /// <summary>The dot on a tab's button that says something waits there to be claimed.</summary>
+    public static GameObject TabMarker(MenuKit kit, Transform tabButton)
+    {
+        var marker = MenuKit.Rect("Available", tabButton, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-18f, -18f), new Vector2(26f, 26f));
+        var dot = kit.Box(marker, MenuStyle.Highlight);
+        dot.sprite = kit.Disc;
+        dot.raycastTarget = false;
+        return marker.gameObject;
+    }
+
     private static RectTransform Panel(RectTransform screen, string name)
     {
         var rt = MenuKit.Rect(name, screen, Vector2.Zero, Vector2.One, new Vector2(0, MenuElements.PanelY), new Vector2(0, -2f * (-MenuElements.PanelY)));

@@ -18,11 +18,7 @@ public static class DailyRewardBuilder
         var system = panel.gameObject.AddComponent<DailyRewardSystem>();
         var ui = panel.gameObject.AddComponent<DailyRewardUI7Days>();
         ui.rewardSystem = system;
-        var marker = MenuKit.Rect("Available", tabButton, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-18f, -18f), new Vector2(26f, 26f));
-        var dot = kit.Box(marker, MenuStyle.Highlight);
-        dot.sprite = kit.Disc;
-        dot.raycastTarget = false;
-        ui.rewardAvailableIndicator = marker.gameObject;
+        ui.rewardAvailableIndicator = MainMenuBuilder.TabMarker(kit, tabButton);
 
         var title = MenuKit.Localized(MenuKit.Rect("Title", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -50f), new Vector2(1200f, 70f), new Vector2(0.5f, 1)),
             "DAILY_REWARD", MenuStyle.HeadingSize, TextAnchor.MiddleCenter, MenuStyle.Highlight);
