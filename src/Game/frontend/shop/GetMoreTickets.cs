@@ -14,6 +14,8 @@ public sealed class GetMoreTickets : MonoBehaviour, IScreen
     public Text? ticketsNeededText;
     /// <summary>The offers' price labels, written when the screen shows (in the language of the moment).</summary>
     public Text? coinsPriceText, advertPriceText;
+    /// <summary>Focused when the screen shows, for keys and pads.</summary>
+    public Selectable? firstSelected;
 
     /// <summary>Asks for a rewarded advert; the advert layer unless a test puts another in.</summary>
     public Func<Action, bool> showRewarded = reward => CVAdManager.Instance.ShowRewarded(reward);
@@ -24,6 +26,7 @@ public sealed class GetMoreTickets : MonoBehaviour, IScreen
         ShowNeeded(EconomyManager.Ensure());
         if (coinsPriceText is not null) coinsPriceText.text = ShopManager.TicketPriceCoins.ToString(CultureInfo.InvariantCulture) + " " + LocalizationManager.Text("COINS");
         if (advertPriceText is not null) advertPriceText.text = LocalizationManager.Text(ShopManager.AdsKey) + " 1";
+        firstSelected?.Select();
     }
 
     public void OnHide() => CVAdManager.Instance.HideMREC();

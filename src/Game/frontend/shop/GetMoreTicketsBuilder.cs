@@ -26,6 +26,7 @@ public static class GetMoreTicketsBuilder
 
         float cardsY = -top - 200f - CardHeight / 2f;
         topUp.coinsPriceText = Offer(kit, screen, "ForCoins", -CardWidth / 2f - 20f, cardsY, ShopManager.TicketsPerPurchase, "TOPUP_FOR_COINS", MenuStyle.Highlight, topUp.BuyTicket);
+        topUp.firstSelected = topUp.coinsPriceText.GetComponentInParent<Button>();
         topUp.advertPriceText = Offer(kit, screen, "ForAdvert", CardWidth / 2f + 20f, cardsY, GetMoreTickets.TicketsForAdvert, "TOPUP_FOR_AD", MenuStyle.Accent, topUp.BuyTicketWithAd);
 
         float bottom = MenuStyle.Margin / 2f + MenuStyle.ButtonHeight / 2f;
