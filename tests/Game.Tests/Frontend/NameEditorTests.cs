@@ -90,4 +90,27 @@ public sealed class NameEditorTests
         editor.Open(DatabaseRecords.Team(5, 50));
         Assert.Equal(5, editor.entries.Count(e => e.gameObject.activeSelf));
     }
+
+    [Fact]
+    public void The_line_up_shows_names_saved_in_an_earlier_run_and_new_ones_at_once()
+    {
+        using var w = new FrontendWorld();
+        var earlier = DatabaseRecords.Team(11, 50);
+        earlier.Players[0].Name = "From Yesterday";
+        PlayerSaveSystem.SavePlayer(earlier.Players[0]);
+
+        var gm = w.WakeGameManager();
+        gm.teamEntry[0] = DatabaseRecords.Team(11, 50);
+        gm.teamEntry[1] = DatabaseRecords.Team(11, 40);
+        var editor = Editor();
+        var lineup = editor.displayLineUp!;
+        lineup.OnShow();
+        Assert.Equal("From Yesterday", lineup.playerDetailDisplays[0].playerNameText!.text);
+
+        lineup.EditNames(0);
+        Type(editor, 1, "Just Now");
+        editor.SaveData();
+        Assert.Equal("Just Now", lineup.playerDetailDisplays[1].playerNameText!.text);
+        Assert.Equal("Just Now", gm.teamEntry[0]!.Clone().Players[1].Name); // the match plays a copy of the team
+    }
 }
