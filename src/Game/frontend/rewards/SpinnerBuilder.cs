@@ -84,12 +84,9 @@ public static class SpinnerBuilder
             MenuKit.Label(MenuKit.Rect("Tickets", rt, Vector2.Zero, new Vector2(1, coins ? 0.5f : 1), Vector2.Zero, Vector2.Zero), reward.tickets.ToString(inv), MenuStyle.BodySize, TextAnchor.MiddleCenter, WalletParts.TicketColour).fontStyle = FontStyle.Bold;
     }
 
-    private static Sprite? s_disc;
-
     /// <summary>A white disc sharp enough for the wheel's rim.</summary>
     private static Sprite LargeDisc()
     {
-        if (s_disc is not null) return s_disc;
         var tex = new Texture2D(TextureSize, TextureSize) { name = "WheelRim" };
         float c = TextureSize / 2f;
         for (int y = 0; y < TextureSize; y++)
@@ -99,7 +96,7 @@ public static class SpinnerBuilder
                 tex.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp(c - MathF.Sqrt(dx * dx + dy * dy) + 0.5f, 0f, 1f)));
             }
         tex.Apply();
-        return s_disc = Sprite.Create(tex);
+        return Sprite.Create(tex);
     }
 
     /// <summary>A disc of <paramref name="count"/> slices clockwise from the top, with thin light lines between them.</summary>
