@@ -174,6 +174,7 @@ public static class PenaltyHud
         RectTransform screen = MenuKit.Fill("PauseScreen", root);
         // Built hidden: the screens do their work as they are shown, never while they are put together.
         screen.gameObject.SetActive(false);
+        PenaltyFocusBar focus = PenaltyFocusBar.AddTo(screen, kit);
         kit.Box(screen, MenuStyle.Overlay, rounded: false);
         RectTransform card = MenuKit.Rect("Card", screen, Middle, Middle, Vector2.Zero, new Vector2(640f, 440f));
         kit.Box(card, MenuStyle.Card);
@@ -181,6 +182,7 @@ public static class PenaltyHud
             "PENALTY_PAUSED", MenuStyle.TitleSize, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
         ui.resumeButton = kit.Button(card, "ResumeButton", "PENALTY_RESUME", Middle, new Vector2(0f, -20f), new Vector2(460f, MenuStyle.ButtonHeight), ui.ResumeGame, MenuStyle.Accent);
         kit.Button(card, "QuitButton", "PENALTY_QUIT", Middle, new Vector2(0f, -130f), new Vector2(460f, MenuStyle.ButtonHeight), ui.QuitGame);
+        focus.fallbacks = [ui.resumeButton];
         return screen.gameObject;
     }
 
@@ -188,6 +190,7 @@ public static class PenaltyHud
     {
         RectTransform screen = MenuKit.Fill("ResultScreen", root);
         screen.gameObject.SetActive(false);
+        PenaltyFocusBar focus = PenaltyFocusBar.AddTo(screen, kit);
         kit.Box(screen, MenuStyle.Overlay, rounded: false);
         RectTransform card = MenuKit.Rect("Card", screen, Middle, Middle, new Vector2(0f, CardLift), new Vector2(1300f, 860f));
         kit.Box(card, MenuStyle.Card);
@@ -219,6 +222,7 @@ public static class PenaltyHud
         result.rowsHeight = ResultRowsHeight;
         result.retryButton = kit.Button(card, "RetryButton", "PENALTY_RETRY", Bottom, new Vector2(-240f, 66f), new Vector2(420f, MenuStyle.ButtonHeight), result.Retry).gameObject;
         result.nextButton = kit.Button(card, "NextButton", "PENALTY_NEXT", Bottom, new Vector2(240f, 66f), new Vector2(420f, MenuStyle.ButtonHeight), result.Next, MenuStyle.Accent);
+        focus.fallbacks = [result.nextButton];
         return result;
     }
 
@@ -238,6 +242,7 @@ public static class PenaltyHud
     {
         RectTransform screen = MenuKit.Fill("RewardScreen", root);
         screen.gameObject.SetActive(false);
+        PenaltyFocusBar focus = PenaltyFocusBar.AddTo(screen, kit);
         kit.Box(screen, MenuStyle.Overlay, rounded: false);
         RectTransform card = MenuKit.Rect("Card", screen, Middle, Middle, new Vector2(0f, CardLift), new Vector2(1200f, 860f));
         kit.Box(card, MenuStyle.Card);
@@ -265,6 +270,7 @@ public static class PenaltyHud
         reward.doubleRewardBtn = kit.Button(card, "DoubleRewardButton", "PENALTY_DOUBLE", Bottom, new Vector2(0f, 170f), new Vector2(560f, MenuStyle.ButtonHeight), reward.DoubleRewardClick, MenuStyle.Highlight);
         reward.playAgainBtn = kit.Button(card, "PlayAgainButton", "PENALTY_PLAY_AGAIN", Bottom, new Vector2(-240f, 60f), new Vector2(420f, MenuStyle.ButtonHeight), reward.PlayAgain);
         reward.homeBtn = kit.Button(card, "HomeButton", "PENALTY_HOME", Bottom, new Vector2(240f, 60f), new Vector2(420f, MenuStyle.ButtonHeight), reward.Home, MenuStyle.Accent);
+        focus.fallbacks = [reward.doubleRewardBtn, reward.homeBtn];
         return reward;
     }
 
