@@ -236,7 +236,7 @@ add(clip("Celebrate_Plane", 1.6, [(0, pose(UpperArmL=(0, 0, -90), UpperArmR=(0, 
 trophy_up = pose(UpperArmL=(-175, 0, -5), UpperArmR=(-175, 0, 5), LowerArmL=(-20, 0, 0), LowerArmR=(-20, 0, 0), Head=(-25, 0, 0), Spine=(-8, 0, 0))
 add(clip("Trophy_Pickup", 3.0, [(0, pose()), (0.2, pose(hips=(0, -0.3, 0), Spine=(50, 0, 0), ThighL=(-60, 0, 0), ShinL=(90, 0, 0), ThighR=(-60, 0, 0), ShinR=(90, 0, 0), UpperArmL=(-70, 0, 10), UpperArmR=(-70, 0, -10))),
                                 (0.45, pose(UpperArmL=(-80, 0, 10), UpperArmR=(-80, 0, -10), LowerArmL=(-60, 0, 0), LowerArmR=(-60, 0, 0))), (0.7, trophy_up), (1, trophy_up)],
-           events=[ev(1.0, "OnTrophyLifted")]))
+           events=[ev(1.0, "OnTrophyPickupFinished")]))
 for i, (bounce, sway) in enumerate([(0.06, 8), (0.12, 3), (0.03, 15)], start=1):
     a = pose(hips=(0, 0, 0), UpperArmL=(-175, 0, -5), UpperArmR=(-175, 0, 5), LowerArmL=(-20, 0, 0), LowerArmR=(-20, 0, 0), Spine=(0, 0, -sway), Head=(-20, 0, 0))
     b = pose(hips=(0, -bounce, 0), UpperArmL=(-170, 0, -12), UpperArmR=(-170, 0, 12), LowerArmL=(-35, 0, 0), LowerArmR=(-35, 0, 0), Spine=(0, 0, sway), Head=(-25, 0, 0),
@@ -373,6 +373,16 @@ shootout_kicker = {
         "anyStateTransitions": [{"name": "KickTransition", "to": "Kick", "duration": 0.1, "conditions": [cond("kick")]}]}],
 }
 
+# The trophy celebration: the lift and the three celebrating idles, each played by name from code.
+trophy_celebration = {
+    "name": "TrophyCelebration",
+    "clipLibraries": ["Animations/footballer.json"],
+    "parameters": [],
+    "layers": [{"name": "Base Layer", "defaultState": "Idle_Excited_1",
+                "states": [{"name": s, "clip": s} for s in ["Trophy_Pickup", "Idle_Excited_1", "Idle_Excited_2", "Idle_Excited_3"]],
+                "anyStateTransitions": []}],
+}
+
 # The shoot-out kick: a run-up of three strides, then the shot; the strike calls "Shoot".
 run_up = json.loads(json.dumps([c for c in clips if c["name"] == "Shoot_R"][0]))
 run_up["name"] = "ShootoutKick"
@@ -402,4 +412,5 @@ write("Footballer.controller.json", footballer)
 write("Referee.controller.json", referee)
 write("ShootoutKeeper.controller.json", shootout_keeper)
 write("ShootoutKicker.controller.json", shootout_kicker)
+write("TrophyCelebration.controller.json", trophy_celebration)
 print(len(clips), "clips")
