@@ -301,6 +301,7 @@ public sealed class CupScreenTests : IDisposable
         Assert.Equal(CupRoutes.Winner, Shown);
         var winner = Screen<TournamentWinnerScreen>(CupRoutes.Winner);
         Assert.Equal(player, winner.winner);
+        Assert.True(winner.confettiSystem!.isPlaying);
 
         // Shown twice, the button still carries one action.
         ScreenManager.RequestScreen(CupRoutes.Unified);
@@ -312,6 +313,7 @@ public sealed class CupScreenTests : IDisposable
         Settle();
         Assert.False(TournamentSaveSystem.HasSave(cupName));
         Assert.Equal(CupRoutes.MainMenu, Shown);
+        Assert.False(winner.confettiSystem.isPlaying);
         Assert.Equal(2, Analytics.Logged.Count(e => e == "Tournament_WinScreen"));
     }
 
