@@ -68,13 +68,7 @@ public class Tournament_TeamSelection_Regions : MonoBehaviour, IScreen
     private void Curtain()
     {
         CVAdManager.Instance.ShowMREC();
-        var curtain = ScreenManager.current?.loadingScreen;
-        if (curtain is not null)
-        {
-            curtain.KillTweens();
-            curtain.gameObject.SetActive(true);
-            curtain.alpha = 1f;
-        }
+        var curtain = LeagueUi.RaiseCurtain();
         Tween.DelayedCall(CurtainSeconds, () =>
         {
             CVAdManager.Instance.HideMREC();
