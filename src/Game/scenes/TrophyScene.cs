@@ -116,8 +116,8 @@ public static class TrophyScene
         cam.farClipPlane = 300f;
         cam.backgroundColor = new Color(0.03f, 0.05f, 0.11f);
         var drift = view.AddComponent<CelebrationCamera>();
-        drift.target = new Vector3(0f, StageHeight + 1.35f, 0.7f);
-        drift.distance = 8.2f;
+        drift.target = new Vector3(0f, StageHeight + 1.45f, 0.6f);
+        drift.distance = 7.2f;
         drift.height = StageHeight + 1.9f;
         return cam;
     }
