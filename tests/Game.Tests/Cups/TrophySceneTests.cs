@@ -98,8 +98,11 @@ public sealed class TrophySceneTests : IDisposable
         Run(0.4f);
         Assert.True(sounds.Canves.activeSelf);
 
+        // Continue is selected when it shows: Enter (or the pad's A) takes it, and a second press changes nothing.
+        Corvane.Engine.UI.UIPointerInput.PressKey(Corvane.Engine.UI.UIKey.Submit);
+        EngineLoop.Current.Step(Step);
+        Assert.Equal(new[] { LoadingScene.Name }, _opened);
         sounds.continueButton!.Press();
-        sounds.continueButton.Press();
         EngineLoop.Current.Step(Step);
         Assert.Equal(new[] { LoadingScene.Name }, _opened);
         Assert.Equal(ScenePositions.Menu, GameManager.current!.SceneToLoadIndex);
