@@ -155,6 +155,7 @@ public static class TrophyScene
         hold.body = holder.GetComponent<HumanoidRenderer>();
         hold.trophy = cup.transform;
         hold.view = view;
+        hold.stand = stand.transform;
         return holder;
     }
 

@@ -93,6 +93,7 @@ public sealed class TrophySceneTests : IDisposable
         // The lift is over: the holder celebrates too, the cup in his hands.
         Assert.StartsWith("Idle_Excited_", StateOf(holder, States));
         Assert.True(holder.GetComponent<TrophyHold>()!.IsHeld);
+        Assert.False(holder.GetComponent<TrophyHold>()!.stand!.gameObject.activeSelf, "the empty stand has sunk away");
         Run(3.8f);
         Assert.False(sounds.Canves!.activeSelf);
         Run(0.4f);

@@ -15,9 +15,13 @@ public sealed class TrophyHold : MonoBehaviour
     public HumanoidRenderer? body;
     public Transform? trophy;
     public Transform? view;
+    /// <summary>The stand the cup waits on; it sinks into the stage once the cup is lifted off it.</summary>
+    public Transform? stand;
+    public float standSinkSpeed = 0.6f;
     public string pickupState = "Trophy_Pickup";
 
     private Vector3 _rest;
+    private float _standTop;
     private float _held;
 
     /// <summary>Whether the cup has left its stand.</summary>
@@ -26,6 +30,7 @@ public sealed class TrophyHold : MonoBehaviour
     protected override void Start()
     {
         if (trophy is not null) _rest = trophy.position;
+        if (stand is not null) _standTop = stand.position.Y + stand.localScale.Y * 0.5f;
     }
 
     protected override void LateUpdate()
@@ -38,6 +43,7 @@ public sealed class TrophyHold : MonoBehaviour
         Vector3 inHands = hands - Vector3.UnitY * TrophyModel.GripHeight * trophy.localScale.Y;
         float k = _held * _held * (3f - 2f * _held);
         trophy.position = Vector3.Lerp(_rest, inHands, k);
+        if (_held >= 1f) SinkStand();
         if (view is not null)
         {
             Vector3 to = view.position - trophy.position;
@@ -45,5 +51,13 @@ public sealed class TrophyHold : MonoBehaviour
             float yaw = MathF.Atan2(-to.X, -to.Z) * 180f / MathF.PI;
             trophy.rotation = Rotations.Euler(0f, yaw, 0f);
         }
+    }
+
+    private void SinkStand()
+    {
+        if (stand is null || !stand.gameObject.activeSelf) return;
+        stand.position -= Vector3.UnitY * standSinkSpeed * Time.deltaTime;
+        // Gone once its top is below where its foot stood.
+        if (stand.position.Y + stand.localScale.Y * 0.5f <= _standTop - stand.localScale.Y) stand.gameObject.SetActive(false);
     }
 }
