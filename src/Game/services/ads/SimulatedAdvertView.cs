@@ -18,6 +18,7 @@ public sealed class SimulatedAdvertView : MonoBehaviour
     private Text _countdown = null!;
     private Image _bar = null!;
     private Button _close = null!;
+    private int _openedFrame;
 
     public static SimulatedAdvertView? Current { get; private set; }
 
@@ -35,6 +36,7 @@ public sealed class SimulatedAdvertView : MonoBehaviour
         view._format = format;
         view._seconds = seconds;
         view._onClosed = onClosed;
+        view._openedFrame = Time.frameCount;
         view.Build(canvas.rectTransform, network);
         AdTimeScale.Hold(view);
         Current = view;
@@ -72,6 +74,8 @@ public sealed class SimulatedAdvertView : MonoBehaviour
         if (_closed) return;
         _elapsed += Time.unscaledDeltaTime;
         Refresh();
+        // The Enter that pressed a menu's advert button is not also the one that closes the advert.
+        if (Time.frameCount == _openedFrame) return;
         if (CanClose && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Enter))) Close();
     }
 
