@@ -30,6 +30,15 @@ public sealed class PenaltyRewardScreen : MonoBehaviour
     public Image? opponentColour;
 
     private bool _credited;
+    private int _lastAdvertFrame = int.MinValue / 2;
+
+    /// <summary>The Enter that closes an advert over the screen is not also a press of the button under it.</summary>
+    private bool JustAfterAdvert => AdTimeScale.IsHeld || Time.frameCount - _lastAdvertFrame <= 1;
+
+    protected override void Update()
+    {
+        if (AdTimeScale.IsHeld) _lastAdvertFrame = Time.frameCount;
+    }
 
     public static int GoalReward(int goals) => CoinsPerGoal * goals;
     public static int MatchReward(bool won) => won ? WinReward : LossReward;
@@ -79,7 +88,7 @@ public sealed class PenaltyRewardScreen : MonoBehaviour
 
     public void DoubleRewardClick()
     {
-        if (doubleRewardBtn && !doubleRewardBtn!.interactable) return;
+        if (JustAfterAdvert || doubleRewardBtn && !doubleRewardBtn!.interactable) return;
         // Without a running ad layer the facade says the video is not available, rather than the button doing nothing.
         CVAdManager.Instance.ShowRewarded(DoubReward);
     }
@@ -98,7 +107,13 @@ public sealed class PenaltyRewardScreen : MonoBehaviour
         SelectDefault();
     }
 
-    public void PlayAgain() => GameManager.LoadThroughLoading(ScenePositions.PenaltyShootout);
+    public void PlayAgain()
+    {
+        if (!JustAfterAdvert) GameManager.LoadThroughLoading(ScenePositions.PenaltyShootout);
+    }
 
-    public void Home() => Corvane.Utilities.MatchExitRule.Leave();
+    public void Home()
+    {
+        if (!JustAfterAdvert) Corvane.Utilities.MatchExitRule.Leave();
+    }
 }

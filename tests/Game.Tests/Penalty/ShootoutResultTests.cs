@@ -166,5 +166,28 @@ public class ShootoutResultTests
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Fact]
+    public void The_enter_that_closes_an_advert_does_not_also_press_a_reward_button()
+    {
+        using var world = new Frontend.FrontendWorld();
+        GameManager gm = GameManager.Ensure();
+        gm.matchType = MatchType.PeneltyShootout;
+        var go = new GameObject("Reward");
+        var reward = go.AddComponent<PenaltyRewardScreen>();
+        gm.SceneToLoadIndex = -1;
+        var advert = new object();
+        AdTimeScale.Hold(advert);
+        world.Frame();
+        reward.Home();
+        AdTimeScale.Release(advert);
+        reward.Home();
+        world.Frame();
+        reward.Home();
+        Assert.Equal(-1, gm.SceneToLoadIndex);
+        world.Frame();
+        reward.Home();
+        Assert.Equal(ScenePositions.Menu, gm.SceneToLoadIndex);
+    }
+
     private static Corvane.Engine.UI.Text Label(string name) => new GameObject(name).AddComponent<Corvane.Engine.UI.Text>();
 }
