@@ -302,7 +302,9 @@ for state, clipname in triggered:
     st = {"name": state, "clip": clipname, "transitions": back_to("Locomotion", 0.92 if state.startswith("GK") else 0.88)}
     if state.split("_")[0] in ("Pass", "LongBall", "Shoot", "Volley", "Header", "GroundHeader", "Throw", "GKDegage", "Tackling", "Spin"):
         st["speedParameter"] = "Agility"
-    if state in ("GKJumpLeft", "GKJumpRight", "Tackling"):
+    # The match keeper's dive is placed by his behaviour toward the point he dives at; a clip's own fixed slide
+    # would carry him past a shot struck straight at him.
+    if state == "Tackling":
         st["rootMotion"] = True
     base_states.append(st)
 # Played by name (Play or CrossFade): no trigger of their own.
