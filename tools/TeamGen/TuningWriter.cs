@@ -60,7 +60,7 @@ public sealed class TuningWriter
         BallControlDifficultyCurveByImpactPulseCurve = Lin(0f, 10f, 5f, 18f, 10f, 28f, 15f, 40f, 20f, 52f, 25f, 64f, 30f, 76f),
         BallControlHeightMultiplierCurve = Lin(0f, 1f, 0.6f, 1f, 1.2f, 1.2f, 2f, 1.45f),
         BallControlMaxBallImpulse = 30f,
-        BestOptionToTargetGKAddition = 10f,
+        BestOptionToTargetGKAddition = 3f,
         // Launch angles in degrees; they stay inside (0°, 90°).
         // Ground passes: barely off the grass, they roll the rest of the way.
         passHeightDistanceCurve = Lin(0f, 2f, 8f, 2.5f, 15f, 3f, 20f, 3.5f, 30f, 4.5f, 45f, 7f, 60f, 10f, 70f, 12f),
