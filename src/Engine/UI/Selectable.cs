@@ -85,7 +85,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public Selectable? FindSelectableOnLeft() => selectOnLeft ?? FindSelectable(-Vector2.UnitX);
     public Selectable? FindSelectableOnRight() => selectOnRight ?? FindSelectable(Vector2.UnitX);
 
-    /// <summary>The interactable control whose centre lies most nearly in <paramref name="dir"/> from this one's centre.</summary>
+    /// <summary>The interactable control whose centre lies most nearly in <paramref name="dir"/> from this one's centre, within a cone of about 63° either side.</summary>
     public Selectable? FindSelectable(Vector2 dir)
     {
         var ui = EngineLoop.Current.GetSystem<UISystem>();
@@ -101,6 +101,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
             var to = s.rectTransform.GetScreenRect().center - from;
             float along = Vector2.Dot(dir, to);
             if (along <= 0.5f) continue;
+            // Only what lies roughly that way: a control far off to the side is not "to the right".
+            float across = MathF.Abs(dir.X * to.Y - dir.Y * to.X);
+            if (across > along * 2f) continue;
             // Prefer near and straight ahead: the dot product over the squared distance.
             float score = along / to.LengthSquared();
             if (score > bestScore) { bestScore = score; best = s; }

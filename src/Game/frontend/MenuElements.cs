@@ -84,6 +84,8 @@ public sealed class MenuElements : MonoBehaviour
         }
         MarkTab(index);
         currentIndex = index;
+        // Focus left behind in the panel that went away follows into the new one; on the tab row it stays.
+        if (canvasGroup[index] is { } shown && !FocusUsable()) ScreenManager.Focus(shown.transform);
         MenuKit.Click();
         if (index < menuScreens.Length) menuScreens[index]?.OnShow();
     }
@@ -98,6 +100,9 @@ public sealed class MenuElements : MonoBehaviour
             }
         for (int i = 0; i < underlines.Length; i++) underlines[i]?.SetActive(i == index);
     }
+
+    private static bool FocusUsable() =>
+        EventSystem.current.currentSelectedGameObject?.GetComponent<Selectable>() is { } s && s.isActiveAndEnabled && s.IsInteractable();
 
     private bool IsOnShownScreen()
     {

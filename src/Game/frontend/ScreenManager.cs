@@ -67,6 +67,8 @@ public sealed class ScreenManager : MonoBehaviour
         foreach (var data in screens)
             if (data.screenObject is not null) screenDict.TryAdd(data.screenObject.name, data);
         OnRequestScreen += ShowScreen;
+        // The menus have the keys and the pad, whatever a match left behind.
+        Corvane.MatchEngine.GameInput.SwitchToUI();
         Time.timeScale = GameManager.current?.DefaultTimeScale ?? Time.timeScale;
     }
 
@@ -130,7 +132,27 @@ public sealed class ScreenManager : MonoBehaviour
         }
         if (_incoming == data) _incoming = null;
         currentScreen = data;
+        if (data.screenObject is { IsAlive: true } shown) Focus(shown.transform);
         OnScreenShown?.Invoke(data.Name);
+    }
+
+    /// <summary>
+    /// Keys and pads start on the screen just shown: its marked first control, else its first in reading order,
+    /// unless the focus is already on one of its controls.
+    /// </summary>
+    public static void Focus(Transform screen)
+    {
+        var events = EventSystem.current;
+        if (events.currentSelectedGameObject is { } selected && selected.transform.IsChildOf(screen)
+            && selected.GetComponent<Selectable>() is { } s && s.isActiveAndEnabled && s.IsInteractable()) return;
+        foreach (var marked in screen.GetComponentsInChildren<FirstSelection>())
+            if (marked.GetComponent<Selectable>() is { } m && m.isActiveAndEnabled && m.IsInteractable())
+            {
+                events.SetSelectedGameObject(m.gameObject);
+                return;
+            }
+        var first = EngineLoop.System<UISystem>().FirstInReadingOrder(screen);
+        if (first is not null) events.SetSelectedGameObject(first.gameObject);
     }
 
     private void FadeOut(ScreenData data)
