@@ -48,7 +48,12 @@ public sealed class UISystem : EngineSystem
     internal void AddFirstSelection(FirstSelection f) { if (!_firstSelections.Contains(f)) _firstSelections.Add(f); }
     internal void RemoveFirstSelection(FirstSelection f) => _firstSelections.Remove(f);
     internal void AddFocusScope(FocusScope f) { if (!_scopes.Contains(f)) _scopes.Add(f); }
-    internal void RemoveFocusScope(FocusScope f) => _scopes.Remove(f);
+    internal void RemoveFocusScope(FocusScope f)
+    {
+        if (f.wasOpen) GiveBack(f);
+        f.wasOpen = false;
+        _scopes.Remove(f);
+    }
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
     private sealed class PointerTrack
@@ -204,7 +209,13 @@ public sealed class UISystem : EngineSystem
         {
             var scope = _scopes[i];
             bool open = scope.IsAlive && scope.IsOpen();
-            if (open && !scope.wasOpen) scope.openedAt = ++_opened;
+            if (open && !scope.wasOpen)
+            {
+                scope.openedAt = ++_opened;
+                var before = EventSystem.currentSelectedGameObject;
+                scope.returnTo = before is not null && !before.transform.IsChildOf(scope.transform) ? before : null;
+            }
+            else if (!open && scope.wasOpen) GiveBack(scope);
             scope.wasOpen = open;
             if (open && (_scope is null || scope.openedAt > _scope.openedAt)) _scope = scope;
         }
@@ -215,6 +226,15 @@ public sealed class UISystem : EngineSystem
             if (usable && !f.wasUsable) EventSystem.SetSelectedGameObject(f.gameObject);
             f.wasUsable = usable;
         }
+    }
+
+    private void GiveBack(FocusScope scope)
+    {
+        var now = EventSystem.currentSelectedGameObject;
+        var back = scope.returnTo;
+        scope.returnTo = null;
+        if (now is not null && (!now.IsAlive || !now.transform.IsChildOf(scope.transform))) return;
+        if (back is not null && back.IsAlive && back.activeInHierarchy) EventSystem.SetSelectedGameObject(back);
     }
 
     // Opening time of the focus: a new focus pops past its scale and settles.
@@ -364,17 +384,23 @@ public sealed class UISystem : EngineSystem
             EventSystem.SetSelectedGameObject(null);
             selected = null;
         }
-        if (selected is not null && selected.GetComponent<InputField>() is { isFocused: true } && ExecuteEvents.Has<IKeyboardHandler>(selected))
+        bool leaving = false;
+        if (selected is not null && selected.GetComponent<InputField>() is { isFocused: true } field && ExecuteEvents.Has<IKeyboardHandler>(selected))
         {
-            // A field being edited takes the whole frame's keys, including the one that ends the edit.
+            // A field being edited takes the whole frame's keys, including the one that ends the edit; Tab, Up and
+            // Down end it and go on from the field, so a key player is never trapped in it.
             if (kb.characters.Count > 0 || kb.keys.Count > 0)
                 ExecuteEvents.Execute<IKeyboardHandler, UIKeyboardFrame>(selected, kb, static (h, k) => h.OnKeyboard(k));
-            return;
+            for (int i = 0; i < kb.keys.Count && !leaving; i++) leaving = LeavesField(kb.keys[i]);
+            if (!leaving) return;
+            field.DeactivateInputField();
+            EventSystem.SetSelectedGameObject(selected);
         }
         if (!EventSystem.sendNavigationEvents) return;
         for (int i = 0; i < kb.keys.Count; i++)
         {
             var key = kb.keys[i];
+            if (leaving && !LeavesField(key)) continue;
             selected = EventSystem.currentSelectedGameObject;
             if (key is UIKey.Up or UIKey.Down or UIKey.Left or UIKey.Right or UIKey.Tab or UIKey.BackTab or UIKey.Submit)
                 EventSystem.focusVisible = true;
@@ -401,6 +427,8 @@ public sealed class UISystem : EngineSystem
             }
         }
     }
+
+    private static bool LeavesField(UIKey key) => key is UIKey.Tab or UIKey.BackTab or UIKey.Up or UIKey.Down;
 
     /// <summary>Usable and on the topmost canvas with controls: a control under an open dialog takes no keys.</summary>
     private bool Reachable(GameObject go)
@@ -443,7 +471,7 @@ public sealed class UISystem : EngineSystem
         a.rectTransform.GetScreenRect().center.X.CompareTo(b.rectTransform.GetScreenRect().center.X));
 
     /// <summary>Usable controls sorted in reading order: rows from the top (centres within half a row count as one), then left to right.</summary>
-    internal void ReadingOrder(Transform? root, List<Selectable> into)
+    public void ReadingOrder(Transform? root, List<Selectable> into)
     {
         CollectSelectables(into);
         if (root is not null) into.RemoveAll(s => !s.transform.IsChildOf(root));

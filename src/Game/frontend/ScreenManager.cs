@@ -65,7 +65,7 @@ public sealed class ScreenManager : MonoBehaviour
         current = this;
         screenDict.Clear();
         foreach (var data in screens)
-            if (data.screenObject is not null) screenDict.TryAdd(data.screenObject.name, data);
+            if (data.screenObject is not null && screenDict.TryAdd(data.screenObject.name, data)) WireBack(data);
         OnRequestScreen += ShowScreen;
         // The menus have the keys and the pad, whatever a match left behind.
         Corvane.MatchEngine.GameInput.SwitchToUI();
@@ -151,8 +151,30 @@ public sealed class ScreenManager : MonoBehaviour
                 events.SetSelectedGameObject(m.gameObject);
                 return;
             }
-        var first = EngineLoop.System<UISystem>().FirstInReadingOrder(screen);
+        // Back is Escape's; the focus starts on the first thing to do, Back only when it is all there is.
+        var ui = EngineLoop.System<UISystem>();
+        ui.ReadingOrder(screen, s_order);
+        Selectable? first = null;
+        foreach (var s2 in s_order)
+            if (s2.gameObject.name != BackButtonName) { first = s2; break; }
+        first ??= s_order.Count > 0 ? s_order[0] : null;
+        s_order.Clear();
         if (first is not null) events.SetSelectedGameObject(first.gameObject);
+    }
+
+    public const string BackButtonName = "Back";
+    private static readonly List<Selectable> s_order = new();
+
+    /// <summary>Escape and the pad's B press a screen's Back button: screens built with one get that wired here.</summary>
+    private static void WireBack(ScreenData data)
+    {
+        if (data.screenObject is not { IsAlive: true } go || go.GetComponent<BackOnCancel>() is not null) return;
+        foreach (var b in go.GetComponentsInChildren<Button>(true))
+            if (b.gameObject.name == BackButtonName)
+            {
+                go.AddComponent<BackOnCancel>().back = b;
+                return;
+            }
     }
 
     private void FadeOut(ScreenData data)

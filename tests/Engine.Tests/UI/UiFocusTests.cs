@@ -197,15 +197,15 @@ public class UiFocusTests : UiFixture
         popup.gameObject.AddComponent<FocusScope>();
         var close = MakeButton("Close", popup, 100, 100);
         close.gameObject.AddComponent<FirstSelection>();
+        save.Select();
         Loop.Step(Frame);
         Assert.Equal(close.gameObject, Selected);
 
         Tap(KeyCode.Left);                  // the screen's Save lies that way but under the popup
         Tap(KeyCode.Down);
         Assert.Equal(close.gameObject, Selected);
-        group.interactable = false;
+        group.interactable = false;         // closed: the focus it found is given back
         Loop.Step(Frame);
-        Tap(KeyCode.Left);
         Assert.Equal(save.gameObject, Selected);
     }
 
