@@ -510,7 +510,7 @@ public sealed class UISystem : EngineSystem
             if (item.focusRing || (top is not null && item.canvas != top)) continue;
             if (scope is not null && !item.graphic.transform.IsChildOf(scope)) continue;
             var s = item.graphic.GetComponent<Selectable>();
-            if (s is null || !s.isActiveAndEnabled || !s.IsInteractable() || CanvasGroup.EffectiveAlpha(s.transform) <= 0f || into.Contains(s)) continue;
+            if (s is null || !s.navigable || !s.isActiveAndEnabled || !s.IsInteractable() || CanvasGroup.EffectiveAlpha(s.transform) <= 0f || into.Contains(s)) continue;
             top ??= item.canvas;
             into.Add(s);
         }
