@@ -40,7 +40,7 @@ public sealed class KeysOnlyTests
 
     private static GameObject? Selected => EventSystem.current.currentSelectedGameObject;
 
-    private static bool Usable(Selectable s) => s.isActiveAndEnabled && s.IsInteractable() && CanvasGroup.EffectiveAlpha(s.transform) > 0f;
+    private static bool Usable(Selectable s) => s.navigable && s.isActiveAndEnabled && s.IsInteractable() && CanvasGroup.EffectiveAlpha(s.transform) > 0f;
 
     [Theory]
     [MemberData(nameof(Screens))]
