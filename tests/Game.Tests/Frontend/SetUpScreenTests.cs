@@ -218,7 +218,7 @@ public sealed class SetUpScreenTests
 
         // The row's navigation follows every way of choosing a tab, and marks only the shown one.
         var row = tabs.navigation!;
-        Assert.Equal(new[] { false, true, false }, row.Members.Select(m => m.IsCurrentlySelected));
+        Assert.Equal(Enumerable.Range(0, tabs.canvasGroup.Length).Select(i => i == 1), row.Members.Select(m => m.IsCurrentlySelected));
         road.Click(MenuManager.ScreenName, "Tab2");
         road.Run(0.6f);
         Assert.Equal((2, 2), (tabs.currentIndex, row.CurrentIndex));
