@@ -47,7 +47,14 @@ public sealed class UISystem : EngineSystem
     internal void Register(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
     internal void AddFirstSelection(FirstSelection f) { if (!_firstSelections.Contains(f)) _firstSelections.Add(f); }
     internal void RemoveFirstSelection(FirstSelection f) => _firstSelections.Remove(f);
-    internal void AddFocusScope(FocusScope f) { if (!_scopes.Contains(f)) _scopes.Add(f); }
+    internal void AddFocusScope(FocusScope f)
+    {
+        if (!_scopes.Contains(f)) _scopes.Add(f);
+        // Shown by a control (a button that opens the dialog): that is where the focus goes back to.
+        f.returnTo = Outside(f, EventSystem.currentSelectedGameObject);
+    }
+
+    private static GameObject? Outside(FocusScope scope, GameObject? go) => go is not null && !go.transform.IsChildOf(scope.transform) ? go : null;
     internal void RemoveFocusScope(FocusScope f)
     {
         if (f.wasOpen) GiveBack(f);
@@ -212,8 +219,7 @@ public sealed class UISystem : EngineSystem
             if (open && !scope.wasOpen)
             {
                 scope.openedAt = ++_opened;
-                var before = EventSystem.currentSelectedGameObject;
-                scope.returnTo = before is not null && !before.transform.IsChildOf(scope.transform) ? before : null;
+                scope.returnTo ??= Outside(scope, EventSystem.currentSelectedGameObject);
             }
             else if (!open && scope.wasOpen) GiveBack(scope);
             scope.wasOpen = open;

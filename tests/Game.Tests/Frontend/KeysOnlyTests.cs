@@ -117,4 +117,44 @@ public sealed class KeysOnlyTests
         new Keys(road, pad).Tap(KeyCode.Escape, PadButton.East);
         Assert.Equal(1, presses);
     }
+
+    [Fact]
+    public void The_name_editor_is_a_dialog_for_keys_whose_fields_edit_on_Enter_and_let_Tab_go_on()
+    {
+        using var road = new RoadWorld(DisplayLineUp.ScreenName);
+        var keys = new Keys(road, pad: false);
+        road.Run(2f);
+        ScreenManager.current!.localizationScreen!.Hide();
+        road.Run(1f);
+        keys.Tap(KeyCode.Tab, PadButton.DpadRight);
+        var editButton = road.ScreenObject(DisplayLineUp.ScreenName).GetComponentsInChildren<Button>().First(b => b.name == "EditNames");
+        EventSystem.current.SetSelectedGameObject(editButton.gameObject);
+        keys.Tap(KeyCode.Enter, PadButton.South);
+        road.Run(0.5f);
+        var editor = road.On<DisplayLineUp>(DisplayLineUp.ScreenName).nameEditor!;
+        Assert.True(editor.gameObject.activeInHierarchy);
+        var field = editor.GetComponentsInChildren<InputField>().First();
+        Assert.Equal(field.gameObject, Selected);         // it opens typing into the first name
+        Assert.True(field.isFocused);
+        keys.Tap(KeyCode.Down, PadButton.DpadDown);       // Down ends the edit and goes on
+        Assert.False(field.isFocused);
+        Assert.NotEqual(field.gameObject, Selected);
+
+        // Selecting a field by keys does not start an edit; Enter does.
+        EventSystem.current.SetSelectedGameObject(field.gameObject);
+        road.Loop.Step(RoadWorld.Step);
+        Assert.False(field.isFocused);
+        keys.Tap(KeyCode.Enter, PadButton.South);
+        Assert.True(field.isFocused);
+        keys.Tap(KeyCode.Tab, PadButton.DpadRight);
+        Assert.False(field.isFocused);
+        Assert.NotEqual(field.gameObject, Selected);
+        Assert.True(Selected!.transform.IsChildOf(editor.transform));   // the keys stay in the dialog
+
+        keys.Tap(KeyCode.Escape, PadButton.East);
+        road.Run(1f);
+        Assert.False(editor.gameObject.activeInHierarchy);                // Escape cancelled the editor
+        Assert.Equal(DisplayLineUp.ScreenName, road.Shown);               // and did not leave the line-up
+        Assert.Equal(editButton.gameObject, Selected);                    // the focus is back where it was
+    }
 }
