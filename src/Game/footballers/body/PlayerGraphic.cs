@@ -6,7 +6,7 @@ namespace Corvane.MatchEngine;
 public sealed class PlayerGraphic : MonoBehaviour
 {
     /// <summary>Hair and facial-hair meshes the body model has (style codes 1..n).</summary>
-    public const int HairStyleCount = 12;
+    public const int HairStyleCount = HumanoidRenderer.HairStyleCount;
     public const int FacialHairStyleCount = 3;
 
     public PlayerWeight? playerWeight;
