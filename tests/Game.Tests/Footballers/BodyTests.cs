@@ -75,7 +75,7 @@ public class BodyTests
         var fx = new FootballerFixture();
         var gm = GameManager.Ensure();
         gm.isOptimized = lowMemory;
-        var entry = new PlayerEntry { Name = "Dresser", Number = number, HairStyles = (HairStyles)hairStyle };
+        var entry = new PlayerEntry { Name = " Jo van Dresser ", Number = number, HairStyles = (HairStyles)hairStyle };
         var kit = new Material("Kit");
         var p = Corvane.MatchEngine.Roles.PositionClasses.Create(Positions.CM, fx.Team, new MatchPlayer(number, entry, Positions.CM), kit)!;
         var graphic = FootballerFixture.Body(p).playerGraphic;
@@ -83,6 +83,8 @@ public class BodyTests
         Assert.Same(kit.mainTexture, graphic.KitMaterial!.mainTexture);
         Assert.Equal(lettering, graphic.KitMaterial.GetTexture("_PlayerNumberRenderTexture") is not null);
         Assert.Equal(lettering, graphic.KitMaterial.GetTexture("_PlayerNameRenderTexture") is not null);
+        // The back of the shirt carries the surname alone, as kits print it.
+        if (lettering) Assert.Same(TextCreator.Render("Dresser", Color.white, 0.75f), graphic.KitMaterial.GetTexture("_PlayerNameRenderTexture"));
         Assert.Equal(shownHair, graphic.mainRenderer!.hairStyle);
     }
 

@@ -177,7 +177,7 @@ public sealed class LoadPlayerSkin : MonoBehaviour
 
     // Three cameramen at head height, placed by his facing: in front and to his left, behind him (his name and
     // number), in front and to his right. They pan after him as he runs; the lens looks at his chest.
-    private static readonly (float angle, float distance)[] CameraStands = [(35f, 5f), (165f, 4.2f), (-40f, 5.5f)];
+    private static readonly (float angle, float distance)[] CameraStands = [(35f, 6.5f), (165f, 4.6f), (-40f, 7f)];
 
     private static void Place(Transform cam, Transform model, int index, float share)
     {
