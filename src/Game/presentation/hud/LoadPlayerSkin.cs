@@ -16,7 +16,11 @@ public sealed class LoadPlayerSkin : MonoBehaviour
     public const float MaxRunSeconds = 3f;
     /// <summary>How short of the celebration point the run ends, so the team-mates arriving there gather round him.</summary>
     public const float RunStopShort = 2.5f;
-    public static readonly Vector3 OutOfSight = new(0f, -1000f, 0f);
+    /// <summary>
+    /// Where the scorer's body waits: footballers are held on the grass, so not below it but far beyond the stands,
+    /// past every camera's far plane.
+    /// </summary>
+    public static readonly Vector3 OutOfSight = new(-1000f, 0f, -1000f);
     public const string ControllerPath = "Animations/Celebration.controller.json";
 
     /// <summary>The celebrations the model draws from, states of its controller.</summary>
@@ -108,10 +112,7 @@ public sealed class LoadPlayerSkin : MonoBehaviour
         PlayRandomAnimation();
         target = body;
         Dress(body);
-        // Placing a footballer keeps him on the grass, so the body is lifted out by hand.
-        Transform bodyAt = body.BodyObject.transform;
-        bodyAt.position = OutOfSight;
-        if (body.BodyObject.GetComponent<Rigidbody>() is { } rb) rb.position = OutOfSight;
+        body.SetInstantPosition(OutOfSight);
     }
 
     /// <summary>Draws the celebration and, a second later, the close-up camera.</summary>

@@ -68,8 +68,6 @@ public sealed class OverheadNames : MonoBehaviour
             {
                 PlayerUI ui = members[i];
                 if (ui.nameText is not { enabled: true } world || world.text.Length == 0 || !ui.isActiveAndEnabled) continue;
-                // A body waiting out of sight (the scorer while his celebration model stands in) shows no name.
-                if (ui.transform.position.Y < -1f) continue;
                 Vector3 p = cam.WorldToScreenPoint(ui.transform.position);
                 if (p.Z <= cam.nearClipPlane || p.Z > 120f) continue;
                 float size = Math.Clamp(700f / p.Z, 17f, 28f);

@@ -169,7 +169,7 @@ public class MatchSceneTests
         Assert.Equal(from.X, model.position.X, 3);
         // He wears the scorer's own kit (no copy made per goal), and the body waits out of sight.
         Assert.Same(scorer.PlayerController.BodyObject.GetComponent<HumanoidRenderer>()!.kitMaterial, looks.kitMaterial);
-        Assert.True(scorer.Position.Y < -900f, $"{scorer.Position}");
+        Assert.Equal(LoadPlayerSkin.OutOfSight, scorer.Position);
         Assert.Same(model, rig.target);
         Assert.Contains(skin.DrawnState, LoadPlayerSkin.CelebrationStates);
 
@@ -181,6 +181,7 @@ public class MatchSceneTests
         Assert.True(Vector3.Distance(model.position, point) < Vector3.Distance(from, point) - 5f, "he sprints toward the celebration point");
         _w.RunRealSeconds(1.5f);
         Assert.Equal(LoadPlayerSkin.Phase.Celebrating, skin.State);
+        Assert.True(Vector3.Distance(scorer.Position, LoadPlayerSkin.OutOfSight) < 1f, $"the body stays out of sight: {scorer.Position}");
         Assert.True(model.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName(skin.DrawnState!) ||
                     model.GetComponent<Animator>()!.GetNextAnimatorStateInfo(0).IsName(skin.DrawnState!));
         // The close-up hands over to the rig's pitch-side view.
