@@ -35,7 +35,8 @@ public static class PenaltyHud
         BuildHands(kit, play, ui);
         ui.buttonLeft = SideStep(kit, play, "SideStepLeft", false, game);
         ui.buttonRight = SideStep(kit, play, "SideStepRight", true, game);
-        kit.Button(play, "PauseButton", "", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(84f, 84f), ui.PauseGameBtn);
+        // In play the keys shoot and dive; Escape, P and Start pause.
+        kit.Button(play, "PauseButton", "", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(84f, 84f), ui.PauseGameBtn).navigable = false;
         MenuKit.Label(play.Find("PauseButton")!, "II", MenuStyle.BodySize, TextAnchor.MiddleCenter, MenuStyle.Text, "Glyph").fontStyle = FontStyle.Bold;
         NoRaycasts(play);
 
@@ -161,6 +162,7 @@ public static class PenaltyHud
     {
         Button b = kit.Arrow(play, name, right, new Vector2(right ? 1f : 0f, 0f), new Vector2(right ? -120f : 120f, 150f), () => { });
         b.GetComponent<RectTransform>()!.sizeDelta = new Vector2(120f, 120f);
+        b.navigable = false;
         var hold = b.gameObject.AddComponent<SidestepButton>();
         hold.player = game.playerKeeper;
         // The keeper faces the kicker: the screen's right is his left, which the animation steps with a negative direction.
@@ -174,7 +176,7 @@ public static class PenaltyHud
         RectTransform screen = MenuKit.Fill("PauseScreen", root);
         // Built hidden: the screens do their work as they are shown, never while they are put together.
         screen.gameObject.SetActive(false);
-        PenaltyFocusBar focus = PenaltyFocusBar.AddTo(screen, kit);
+        PenaltyFocusKeeper focus = screen.gameObject.AddComponent<PenaltyFocusKeeper>();
         kit.Box(screen, MenuStyle.Overlay, rounded: false);
         RectTransform card = MenuKit.Rect("Card", screen, Middle, Middle, Vector2.Zero, new Vector2(640f, 440f));
         kit.Box(card, MenuStyle.Card);
@@ -190,7 +192,7 @@ public static class PenaltyHud
     {
         RectTransform screen = MenuKit.Fill("ResultScreen", root);
         screen.gameObject.SetActive(false);
-        PenaltyFocusBar focus = PenaltyFocusBar.AddTo(screen, kit);
+        PenaltyFocusKeeper focus = screen.gameObject.AddComponent<PenaltyFocusKeeper>();
         kit.Box(screen, MenuStyle.Overlay, rounded: false);
         RectTransform card = MenuKit.Rect("Card", screen, Middle, Middle, new Vector2(0f, CardLift), new Vector2(1300f, 860f));
         kit.Box(card, MenuStyle.Card);
@@ -242,7 +244,7 @@ public static class PenaltyHud
     {
         RectTransform screen = MenuKit.Fill("RewardScreen", root);
         screen.gameObject.SetActive(false);
-        PenaltyFocusBar focus = PenaltyFocusBar.AddTo(screen, kit);
+        PenaltyFocusKeeper focus = screen.gameObject.AddComponent<PenaltyFocusKeeper>();
         kit.Box(screen, MenuStyle.Overlay, rounded: false);
         RectTransform card = MenuKit.Rect("Card", screen, Middle, Middle, new Vector2(0f, CardLift), new Vector2(1200f, 860f));
         kit.Box(card, MenuStyle.Card);

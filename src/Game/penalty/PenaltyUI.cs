@@ -175,23 +175,10 @@ public sealed class PenaltyUI : MonoBehaviour
 
     protected override void Update()
     {
-        KeepKeysOffTheHud();
         bool pauseKey = Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.P) || Input.GetGamepadButtonDown(0, PadButton.Start);
         if (!pauseKey || (manager && manager!.matchOver)) return;
         if (PauseGameScreen && PauseGameScreen!.activeSelf) ResumeGame();
         else PauseGameBtn();
-    }
-
-    /// <summary>
-    /// In play the arrows aim and Enter charges the kick: the HUD's own buttons (pause, side-steps) are for the
-    /// pointer, so a key never selects the pause button for Enter to press.
-    /// </summary>
-    private void KeepKeysOffTheHud()
-    {
-        GameObject? selected = EventSystem.current.currentSelectedGameObject;
-        if (selected is null || !gameplayScreen || !gameplayScreen!.activeInHierarchy) return;
-        if (PauseGameScreen && PauseGameScreen!.activeSelf) return;
-        if (selected.transform.IsChildOf(gameplayScreen.transform)) EventSystem.current.SetSelectedGameObject(null);
     }
 
     public void ClearIconRows()
