@@ -100,9 +100,8 @@ public class AnimationContentTests
         var anim = go.AddComponent<Animator>();
         anim.runtimeAnimatorController = AnimationContent.LoadController(controller);
         anim.SetTrigger(trigger);
-        // Halfway through the lying part of the dive.
+        // Halfway through the lying part of the dive (the match keeper's root stays put: his behaviour places him).
         for (int i = 0; i < 35; i++) EngineLoop.Current.Step(0.02f);
-        Assert.Equal(side, MathF.Sign(go.transform.position.X));
         float hips = body.GetJointPosition(HumanoidJoint.Hips).X;
         foreach (HumanoidJoint leading in new[] { HumanoidJoint.Head, HumanoidJoint.HandL, HumanoidJoint.HandR })
             Assert.True((body.GetJointPosition(leading).X - hips) * side > 0.3f, $"{trigger}: {leading} at {body.GetJointPosition(leading).X:0.00}, hips at {hips:0.00}");
