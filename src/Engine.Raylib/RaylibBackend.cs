@@ -128,11 +128,17 @@ public sealed partial class RaylibBackend : IBackend
         if (!_windowOpen) return;
         ApplyFrameRate();
         Raylib.BeginDrawing();
+        var clock = SectionClock.Start();
         _renderer.Collect();
+        clock.Lap(RenderSection.Collect);
         _renderer.DrawCameras(_modules, this);
+        clock = SectionClock.Start();
         for (int i = 0; i < _modules.Count; i++) CallModule(_modules[i], ModulePhase.DrawOverlay, null);
+        clock.Lap(RenderSection.Overlay);
         KeepFrame();
         Raylib.EndDrawing();
+        clock.Lap(RenderSection.Present);
+        RenderStats.EndFrame();
     }
 
     /// <summary>Draws a game mesh with the scene shader; for modules inside <see cref="IRaylibModule.Draw3D"/>.</summary>

@@ -135,6 +135,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _eye = DrawSpace.ToDraw(cam.transform.position);
         SetSceneUniforms();
 
+        var clock = SectionClock.Start();
         _transparentCount = 0;
         int mask = cam.cullingMask;
         var camPos = cam.transform.position;
@@ -151,8 +152,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             DrawMeshRenderer(r);
         }
+        clock.Lap(RenderSection.Opaque);
 
         for (int i = 0; i < modules.Count; i++) backend.CallModule(modules[i], RaylibBackend.ModulePhase.Draw3D, cam);
+        clock.Lap(RenderSection.Modules);
 
         SortFarFirst(_transparent, _transparentCount);
         Rlgl.DrawRenderBatchActive();
@@ -163,6 +166,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawLines(mask, camPos);
 
         Raylib.EndMode3D();
+        clock.Lap(RenderSection.Transparent);
         // Text is drawn in screen space over the whole window, still clipped to this camera's rectangle.
         if (partial) Rlgl.Viewport(0, 0, sw, sh);
         DrawTexts(cam, mask);
@@ -171,6 +175,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
         }
+        clock.Lap(RenderSection.WorldText);
     }
 
     private static void Clear(Camera cam)
@@ -252,15 +257,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _shader.SetSurface(new Vector4(color.r, color.g, color.b, color.a), texTransform, unlit);
         var tex = texture is null ? _white : _textures.Get(texture);
-        _material.Maps[0].Texture = tex.Id == 0 ? _white : tex;
+        if (tex.Id == 0) tex = _white;
+        var stats = RenderStats.Current;
+        stats.materialChanges++;
+        if (tex.Id != _material.Maps[0].Texture.Id) stats.textureChanges++;
+        _material.Maps[0].Texture = tex;
         _material.Maps[0].Color = RlColor.White;
         // A mirroring scale turns the triangles around; cull the other side for it.
         bool flipped = world.GetDeterminant() < 0f;
         if (twoSided) Rlgl.DisableBackfaceCulling();
         else if (flipped) Rlgl.SetCullFace(0);
         Raylib.DrawMesh(gpu, _material, DrawSpace.ToRaylibModel(world));
-        if (twoSided) Rlgl.EnableBackfaceCulling();
-        else if (flipped) Rlgl.SetCullFace(1);
+        // raylib binds and unbinds the shader around every mesh it draws.
+        stats.drawCalls++;
+        stats.shaderChanges++;
+        stats.vertices += gpu.VertexCount;
+        if (twoSided) { Rlgl.EnableBackfaceCulling(); stats.stateChanges += 2; }
+        else if (flipped) { Rlgl.SetCullFace(1); stats.stateChanges += 2; }
     }
 
     private void DrawSprites(int mask)
@@ -317,6 +330,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var ca = ToRl(EColor.Lerp(l.startColor, l.endColor, t0) * tint);
                 var cb = ToRl(EColor.Lerp(l.startColor, l.endColor, t1) * tint);
                 Rlgl.CheckRenderBatchLimit(6);
+                RenderStats.Current.vertices += 6;
                 Rlgl.Begin(DrawMode.Triangles);
                 Vertex(a - sa, ca); Vertex(a + sa, ca); Vertex(b + sb, cb);
                 Vertex(a - sa, ca); Vertex(b + sb, cb); Vertex(b - sb, cb);
@@ -325,6 +339,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        RenderStats.Current.drawCalls++;
+        RenderStats.Current.stateChanges += 2;
     }
 
     private static Vector3 LinePoint(LineRenderer l, Vector3 p) => l.useWorldSpace ? p : l.transform.TransformPoint(p);
@@ -340,6 +356,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (_texts.Count == 0) return;
         float focal = cam.pixelHeight / (2f * MathF.Tan(cam.fieldOfView * Mathf.Deg2Rad * 0.5f));
+        bool drawn = false;
         for (int i = 0; i < _texts.Count; i++)
         {
             var t = _texts[i];
@@ -353,7 +370,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             int width = Raylib.MeasureText(t.text, px);
             var screen = RaylibBackend.ToRaylibScreen(new Vector2(p.X, p.Y));
             Raylib.DrawText(t.text, (int)screen.X - width / 2, (int)screen.Y - px / 2, px, ToRl(t.color));
+            // Glyph quads of the built-in font join one batch; it is sent with the next flush.
+            RenderStats.Current.vertices += 4 * t.text.Length;
+            drawn = true;
         }
+        if (drawn) RenderStats.Current.drawCalls++;
     }
 
     public static RlColor ToRl(EColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
