@@ -141,8 +141,12 @@ public sealed partial class RaylibBackend : IBackend
         RenderStats.EndFrame();
     }
 
-    /// <summary>Draws a game mesh with the scene shader; for modules inside <see cref="IRaylibModule.Draw3D"/>.</summary>
-    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 objectToWorld) => _renderer.DrawMesh(mesh, material, objectToWorld);
+    /// <summary>
+    /// Draws a game mesh with the scene shader; for modules inside <see cref="IRaylibModule.Draw3D"/>. It joins the
+    /// camera's instanced batch, so its look is read at once and the picture appears when the opaque work is sent.
+    /// <paramref name="coarse"/> picks the low-detail form of a round primitive, for something small on screen.
+    /// </summary>
+    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 objectToWorld, bool coarse = false) => _renderer.DrawMesh(mesh, material, objectToWorld, coarse);
 
     /// <summary>Writes the last finished frame as PNG, whatever the file name ends with.</summary>
     public unsafe bool SaveScreenshot(string path)

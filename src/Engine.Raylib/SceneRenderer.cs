@@ -2,22 +2,22 @@ using System.Numerics;
 using Raylib_cs;
 using EColor = Corvane.Engine.Color;
 using RlColor = Raylib_cs.Color;
-using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Corvane.Engine.RaylibBackend;
 
 /// <summary>
-/// Draws the scene's renderers for each camera: opaque meshes, then the modules' 3D drawing, then
-/// transparent meshes far to near, sprites, lines, and world text on top. Lists are reused frame to frame.
+/// Draws the scene's renderers for each camera: opaque meshes and the modules' 3D drawing (sent together as
+/// instanced calls sorted by state), then transparent meshes far to near and sprites, lines, and world text on top.
+/// Lists are reused frame to frame.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly LitShader _shader = new();
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
-    private RlMaterial _material;
+    private readonly InstanceBatch _batch = new();
     private RlTexture _white;
 
     private readonly List<Camera> _cameras = new();
@@ -55,8 +55,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!_shader.Load()) throw new InvalidOperationException("The GLSL 330 scene shader did not compile; OpenGL 3.3 is needed");
         _meshes.Initialize();
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -68,6 +66,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float sunPower = -1f;
         _meshes.BeginFrame();
         _textures.BeginFrame();
+        _batch.BeginFrame();
         var objects = World.Current.objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -156,13 +155,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         for (int i = 0; i < modules.Count; i++) backend.CallModule(modules[i], RaylibBackend.ModulePhase.Draw3D, cam);
         clock.Lap(RenderSection.Modules);
+        _batch.Flush(_shader, keepOrder: false);
+        clock.Lap(RenderSection.Opaque);
 
         SortFarFirst(_transparent, _transparentCount);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparentCount; i++) DrawMeshRenderer(_meshRenderers[_transparent[i].Index]);
         DrawSprites(mask);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        _batch.Flush(_shader, keepOrder: true);
         Rlgl.EnableDepthMask();
+        RenderStats.Current.stateChanges += 2;
         DrawLines(mask, camPos);
 
         Raylib.EndMode3D();
@@ -231,10 +234,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawGpuMesh(gpu, r.sharedMaterial, world, twoSided: r.mesh!.Primitive is null);
     }
 
-    /// <summary>Draws a game mesh with a game material at a game-space object-to-world matrix.</summary>
-    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 world)
+    /// <summary>Draws a game mesh with a game material at a game-space object-to-world matrix; primitives in their coarse form if asked.</summary>
+    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 world, bool coarse = false)
     {
-        if (_meshes.TryGet(mesh, out var gpu)) DrawGpuMesh(gpu, material, world, twoSided: mesh.Primitive is null);
+        if (_meshes.TryGet(mesh, out var gpu, coarse)) DrawGpuMesh(gpu, material, world, twoSided: mesh.Primitive is null);
     }
 
     private void DrawGpuMesh(in RlMesh gpu, Material? material, in Matrix4x4 world, bool twoSided, EColor? tint = null, Vector4? texTransform = null, bool? unlit = null)
@@ -253,27 +256,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawGpuMesh(gpu, texture, color, st, unlit ?? material?.unlit ?? false, world, twoSided);
     }
 
+    /// <summary>Queues a mesh for the camera's next instanced flush; what it looks like is read now.</summary>
     private void DrawGpuMesh(in RlMesh gpu, Texture? texture, EColor color, Vector4 texTransform, bool unlit, in Matrix4x4 world, bool twoSided)
     {
-        _shader.SetSurface(new Vector4(color.r, color.g, color.b, color.a), texTransform, unlit);
         var tex = texture is null ? _white : _textures.Get(texture);
         if (tex.Id == 0) tex = _white;
-        var stats = RenderStats.Current;
-        stats.materialChanges++;
-        if (tex.Id != _material.Maps[0].Texture.Id) stats.textureChanges++;
-        _material.Maps[0].Texture = tex;
-        _material.Maps[0].Color = RlColor.White;
         // A mirroring scale turns the triangles around; cull the other side for it.
-        bool flipped = world.GetDeterminant() < 0f;
-        if (twoSided) Rlgl.DisableBackfaceCulling();
-        else if (flipped) Rlgl.SetCullFace(0);
-        Raylib.DrawMesh(gpu, _material, DrawSpace.ToRaylibModel(world));
-        // raylib binds and unbinds the shader around every mesh it draws.
-        stats.drawCalls++;
-        stats.shaderChanges++;
-        stats.vertices += gpu.VertexCount;
-        if (twoSided) { Rlgl.EnableBackfaceCulling(); stats.stateChanges += 2; }
-        else if (flipped) { Rlgl.SetCullFace(1); stats.stateChanges += 2; }
+        var cull = twoSided ? InstanceBatch.Cull.None : world.GetDeterminant() < 0f ? InstanceBatch.Cull.Front : InstanceBatch.Cull.Back;
+        _batch.Add(gpu, tex.Id, unlit, cull, new Vector4(color.r, color.g, color.b, color.a), texTransform, DrawSpace.ToDrawModel(world));
     }
 
     private void DrawSprites(int mask)
@@ -385,8 +375,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        if (_material.Maps != null) Raylib.MemFree(_material.Maps);
-        _material = default;
+        _batch.Dispose();
         _shader.Dispose();
     }
 }
