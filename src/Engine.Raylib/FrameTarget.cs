@@ -67,8 +67,8 @@ internal sealed class FrameTarget : IDisposable
         if (_msFailed) return false;
         if (_msFbo != 0 && _msSamples == samples && _msWidth == width && _msHeight == height) return true;
         ReleaseMultisampled();
-        _msColor = GlRenderbuffers.Create(samples, GlRenderbuffers.Rgba8, width, height);
-        _msDepth = GlRenderbuffers.Create(samples, GlRenderbuffers.DepthComponent24, width, height);
+        _msColor = GlRenderbuffers.Create(samples, NativeRlgl.Rgba8, width, height);
+        _msDepth = GlRenderbuffers.Create(samples, NativeRlgl.DepthComponent24, width, height);
         if (_msColor != 0 && _msDepth != 0)
         {
             _msFbo = Rlgl.LoadFramebuffer();

@@ -9,10 +9,6 @@ namespace Corvane.Engine.RaylibBackend;
 /// </summary>
 internal static unsafe class GlRenderbuffers
 {
-    public const uint Renderbuffer = 0x8D41;
-    public const uint Rgba8 = 0x8058;
-    public const uint DepthComponent24 = 0x81A6;
-
     private static bool s_looked;
     private static delegate* unmanaged<int, uint*, void> s_gen;
     private static delegate* unmanaged<int, uint*, void> s_delete;
@@ -35,9 +31,9 @@ internal static unsafe class GlRenderbuffers
         uint id = 0;
         s_gen(1, &id);
         if (id == 0) return 0;
-        s_bind(Renderbuffer, id);
-        s_storageMultisample(Renderbuffer, samples, format, width, height);
-        s_bind(Renderbuffer, 0);
+        s_bind(NativeRlgl.Renderbuffer, id);
+        s_storageMultisample(NativeRlgl.Renderbuffer, samples, format, width, height);
+        s_bind(NativeRlgl.Renderbuffer, 0);
         return id;
     }
 
