@@ -33,9 +33,10 @@ internal sealed unsafe class InstanceBatch : IDisposable
         public uint Texture;
         public bool Unlit;
         public Cull Cull;
+        public bool CutOut;
         public Instance Data;
 
-        public readonly bool SameState(in Item o) => Vao == o.Vao && Texture == o.Texture && Unlit == o.Unlit && Cull == o.Cull;
+        public readonly bool SameState(in Item o) => Vao == o.Vao && Texture == o.Texture && Unlit == o.Unlit && Cull == o.Cull && CutOut == o.CutOut;
     }
 
     private static readonly int Stride = sizeof(Instance);
@@ -57,7 +58,7 @@ internal sealed unsafe class InstanceBatch : IDisposable
     public void BeginFrame() => _used = 0;
 
     /// <summary>Queues one object: a GPU mesh at a draw-space model matrix (System.Numerics order).</summary>
-    public void Add(in RlMesh mesh, uint texture, bool unlit, Cull cull, Vector4 color, Vector4 texTransform, in Matrix4x4 drawModel)
+    public void Add(in RlMesh mesh, uint texture, bool cutOut, bool unlit, Cull cull, Vector4 color, Vector4 texTransform, in Matrix4x4 drawModel)
     {
         if (mesh.VaoId == 0 || mesh.TriangleCount == 0) return;
         if (_count == _items.Length)
@@ -73,14 +74,16 @@ internal sealed unsafe class InstanceBatch : IDisposable
         it.Texture = texture;
         it.Unlit = unlit;
         it.Cull = cull;
+        it.CutOut = cutOut;
         it.Data = new Instance { Model = drawModel, Color = color, TexTransform = texTransform };
     }
 
     /// <summary>
-    /// Draws everything queued with the instanced shader and empties the queue. With <paramref name="keepOrder"/>
-    /// the queue's order is kept (transparent work); otherwise it is sorted by state first.
+    /// Draws everything queued and empties the queue: solid textures with the solid shader, the rest with the
+    /// cut-out one. With <paramref name="keepOrder"/> the queue's order is kept (transparent work); otherwise it is
+    /// sorted by state first.
     /// </summary>
-    public void Flush(LitShader shader, bool keepOrder)
+    public void Flush(LitShader solid, LitShader cutOut, bool keepOrder)
     {
         if (_count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -97,12 +100,9 @@ internal sealed unsafe class InstanceBatch : IDisposable
         fixed (Instance* p = _upload) Rlgl.UpdateVertexBuffer(_vbo, p, n * Stride, first * Stride);
 
         var stats = RenderStats.Current;
-        Rlgl.EnableShader(shader.Shader.Id);
-        stats.shaderChanges++;
         var viewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        bool unlit = _items[_order[0]].Unlit;
-        shader.SetInstancedDraw(viewProjection, unlit);
-        stats.materialChanges++;
+        LitShader? shader = null;
+        bool unlit = false;
         uint texture = uint.MaxValue;
         Cull cull = Cull.Back;
         Rlgl.ActiveTextureSlot(0);
@@ -111,7 +111,17 @@ internal sealed unsafe class InstanceBatch : IDisposable
             ref readonly var head = ref _items[_order[start]];
             int end = start + 1;
             while (end < n && _items[_order[end]].SameState(head)) end++;
-            if (head.Unlit != unlit) { unlit = head.Unlit; shader.SetInstancedDraw(viewProjection, unlit); stats.materialChanges++; }
+            var wanted = head.CutOut ? cutOut : solid;
+            if (wanted != shader)
+            {
+                shader = wanted;
+                Rlgl.EnableShader(shader.Shader.Id);
+                stats.shaderChanges++;
+                unlit = head.Unlit;
+                shader.SetInstancedDraw(viewProjection, unlit);
+                stats.materialChanges++;
+            }
+            else if (head.Unlit != unlit) { unlit = head.Unlit; shader.SetInstancedDraw(viewProjection, unlit); stats.materialChanges++; }
             if (head.Texture != texture) { texture = head.Texture; Rlgl.EnableTexture(texture); stats.textureChanges++; }
             if (head.Cull != cull) { SetCull(head.Cull); cull = head.Cull; stats.stateChanges++; }
             DrawRun(shader, head, first + start, end - start);
@@ -128,10 +138,13 @@ internal sealed unsafe class InstanceBatch : IDisposable
         _count = 0;
     }
 
-    /// <summary>Lighting switch, culled side, texture, mesh, then queue order: the costliest changes are the rarest.</summary>
+    /// <summary>
+    /// Shader, culled side, lighting switch, texture, mesh, then queue order: the costliest changes are the rarest,
+    /// and solid work goes first so cut-out work behind it is tested against its depth.
+    /// </summary>
     private static ulong SortKey(in Item it, int index)
-        => ((ulong)it.Cull << 62) | ((it.Unlit ? 1UL : 0UL) << 61) | (((ulong)it.Texture & 0x3FFFF) << 43)
-           | (((ulong)it.Vao & 0x7FFFFF) << 20) | ((ulong)index & 0xFFFFF);
+        => ((it.CutOut ? 1UL : 0UL) << 63) | ((ulong)it.Cull << 61) | ((it.Unlit ? 1UL : 0UL) << 60) | (((ulong)it.Texture & 0x3FFFF) << 42)
+           | (((ulong)it.Vao & 0x3FFFFF) << 20) | ((ulong)index & 0xFFFFF);
 
     private void DrawRun(LitShader shader, in Item head, int firstInstance, int instances)
     {

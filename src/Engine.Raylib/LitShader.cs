@@ -10,8 +10,10 @@ namespace Corvane.Engine.RaylibBackend;
 /// Surfaces are lit from the side that faces the camera, so thin and custom meshes light the same either way round.
 /// It is instanced: each object's model matrix, colour and texture placement are per-instance attributes, so one
 /// call draws every object that shares a mesh, a texture and the lighting switch.
+/// The cut-out form drops clear texels; the solid form, for textures without any, never discards, so the software
+/// rasteriser can test depth before it shades and hidden surfaces cost little.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed class LitShader(bool cutOut) : IDisposable
 {
     public const string InstanceTransform = "instanceTransform";
     public const string InstanceColor = "instanceColor";
@@ -43,7 +45,9 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    private const string CutOutLine = "if (base.a < 0.004) discard;";
+
+    private const string FragmentSource = $$"""
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
@@ -63,7 +67,7 @@ internal sealed class LitShader : IDisposable
         {
             vec4 base = texture(texture0, fragTexCoord) * fragColor;
             // Fully clear texels (cut-out textures) leave no colour and no depth behind.
-            if (base.a < 0.004) discard;
+            {{CutOutLine}}
             vec3 rgb = base.rgb;
             vec3 toView = viewPos - fragPosition;
             if (unlit == 0)
@@ -92,7 +96,7 @@ internal sealed class LitShader : IDisposable
 
     public bool Load()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, cutOut ? FragmentSource : FragmentSource.Replace(CutOutLine, ""));
         if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault()) return false;
         _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
         InstanceTransformLocation = Raylib.GetShaderLocationAttrib(Shader, InstanceTransform);

@@ -14,7 +14,8 @@ namespace Corvane.Engine.RaylibBackend;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly LitShader _shader = new();
+    private readonly LitShader _solid = new(cutOut: false);
+    private readonly LitShader _cutOut = new(cutOut: true);
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
     private readonly InstanceBatch _batch = new();
@@ -53,7 +54,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Initialize()
     {
-        if (!_shader.Load()) throw new InvalidOperationException("The GLSL 330 scene shader did not compile; OpenGL 3.3 is needed");
+        if (!_solid.Load() || !_cutOut.Load()) throw new InvalidOperationException("The GLSL 330 scene shader did not compile; OpenGL 3.3 is needed");
         _meshes.Initialize();
         _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
@@ -155,7 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         for (int i = 0; i < modules.Count; i++) backend.CallModule(modules[i], RaylibBackend.ModulePhase.Draw3D, cam);
         clock.Lap(RenderSection.Modules);
-        _batch.Flush(_shader, keepOrder: false);
+        _batch.Flush(_solid, _cutOut, keepOrder: false);
         clock.Lap(RenderSection.Opaque);
 
         SortFarFirst(_transparent, _transparentCount);
@@ -163,7 +164,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawSprites(mask);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        _batch.Flush(_shader, keepOrder: true);
+        _batch.Flush(_solid, _cutOut, keepOrder: true);
         Rlgl.EnableDepthMask();
         RenderStats.Current.stateChanges += 2;
         DrawLines(mask, camPos);
@@ -222,8 +223,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _ => 3,
         };
         var fc = RenderSettings.fogColor;
-        _shader.SetScene(Vector3.Normalize(dir), color, ambient, _eye, fogMode,
-            new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity), new Vector3(fc.r, fc.g, fc.b));
+        var fog = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity);
+        _solid.SetScene(Vector3.Normalize(dir), color, ambient, _eye, fogMode, fog, new Vector3(fc.r, fc.g, fc.b));
+        _cutOut.SetScene(Vector3.Normalize(dir), color, ambient, _eye, fogMode, fog, new Vector3(fc.r, fc.g, fc.b));
     }
 
     private void DrawMeshRenderer(MeshRenderer r)
@@ -259,11 +261,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Queues a mesh for the camera's next instanced flush; what it looks like is read now.</summary>
     private void DrawGpuMesh(in RlMesh gpu, Texture? texture, EColor color, Vector4 texTransform, bool unlit, in Matrix4x4 world, bool twoSided)
     {
-        var tex = texture is null ? _white : _textures.Get(texture);
-        if (tex.Id == 0) tex = _white;
+        bool solid = true;
+        var tex = texture is null ? _white : _textures.Get(texture, out solid);
+        if (tex.Id == 0) { tex = _white; solid = true; }
         // A mirroring scale turns the triangles around; cull the other side for it.
         var cull = twoSided ? InstanceBatch.Cull.None : world.GetDeterminant() < 0f ? InstanceBatch.Cull.Front : InstanceBatch.Cull.Back;
-        _batch.Add(gpu, tex.Id, unlit, cull, new Vector4(color.r, color.g, color.b, color.a), texTransform, DrawSpace.ToDrawModel(world));
+        // Transparent work keeps the cut-out test: a clear texel there must not write depth either.
+        _batch.Add(gpu, tex.Id, cutOut: !solid || color.a < 0.999f, unlit, cull, new Vector4(color.r, color.g, color.b, color.a), texTransform, DrawSpace.ToDrawModel(world));
     }
 
     private void DrawSprites(int mask)
@@ -376,6 +380,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _batch.Dispose();
-        _shader.Dispose();
+        _solid.Dispose();
+        _cutOut.Dispose();
     }
 }
