@@ -12,7 +12,8 @@ namespace Corvane.Engine.RaylibBackend;
 internal static class PrimitiveMeshes
 {
     private const int FineSlices = 24;
-    private const int CoarseSlices = 10;
+    // A multiple of four, so the coarse shapes reach their full width across both axes as the fine ones do.
+    private const int CoarseSlices = 12;
 
     public static MeshData Build(PrimitiveType type, bool coarse = false)
     {
