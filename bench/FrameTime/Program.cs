@@ -77,7 +77,9 @@ public static class Program
                 SceneManager.LoadImmediately(scene);
                 const float delta = 1f / 60f;
                 RunIntoOpenPlay(loop);
-                for (int f = 0; f < warmup; f++) { Uncap(); loop.Step(delta); }
+                // The first level also warms the process (the JIT's optimised code), or it would measure slower than the rest.
+                int run = level == levels[0] ? warmup + FirstLevelExtraWarmup : warmup;
+                for (int f = 0; f < run; f++) { Uncap(); loop.Step(delta); }
                 string loadBefore = LoadAverage();
                 var samples = new List<FrameSample>(frames);
                 for (int f = 0; f < frames; f++)
@@ -115,6 +117,8 @@ public static class Program
             loop.Step(0.1f);
         }
     }
+
+    private const int FirstLevelExtraWarmup = 240;
 
     /// <summary>The game caps its frame rate by the machine's tier; the benchmark measures the frame itself.</summary>
     private static void Uncap() => Application.targetFrameRate = -1;

@@ -19,7 +19,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
     private readonly InstanceBatch _batch = new();
+    private readonly TextureAtlas _atlas = new();
     private RlTexture _white;
+    private uint _quadVao;
 
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _meshRenderers = new(256);
@@ -56,6 +58,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!_solid.Load() || !_cutOut.Load()) throw new InvalidOperationException("The GLSL 330 scene shader did not compile; OpenGL 3.3 is needed");
         _meshes.Initialize();
+        _quadVao = _meshes.TryGet(Mesh.Get(PrimitiveType.Quad), out var quad) ? quad.VaoId : 0;
         _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -261,11 +264,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Queues a mesh for the camera's next instanced flush; what it looks like is read now.</summary>
     private void DrawGpuMesh(in RlMesh gpu, Texture? texture, EColor color, Vector4 texTransform, bool unlit, in Matrix4x4 world, bool twoSided)
     {
+        // A mirroring scale turns the triangles around; cull the other side for it.
+        var cull = twoSided ? InstanceBatch.Cull.None : world.GetDeterminant() < 0f ? InstanceBatch.Cull.Front : InstanceBatch.Cull.Back;
+        // A drawn-into texture shown whole on a quad (shirt lettering) comes from the shared page instead.
+        if (texture is RenderTexture drawn && texTransform == new Vector4(1, 1, 0, 0) && gpu.VaoId == _quadVao
+            && _atlas.TryGet(drawn, out uint page, out var placement))
+        {
+            _batch.Add(gpu, page, cutOut: true, unlit, cull, new Vector4(color.r, color.g, color.b, color.a), placement, DrawSpace.ToDrawModel(world));
+            return;
+        }
         bool solid = true;
         var tex = texture is null ? _white : _textures.Get(texture, out solid);
         if (tex.Id == 0) { tex = _white; solid = true; }
-        // A mirroring scale turns the triangles around; cull the other side for it.
-        var cull = twoSided ? InstanceBatch.Cull.None : world.GetDeterminant() < 0f ? InstanceBatch.Cull.Front : InstanceBatch.Cull.Back;
         // Transparent work keeps the cut-out test: a clear texel there must not write depth either.
         _batch.Add(gpu, tex.Id, cutOut: !solid || color.a < 0.999f, unlit, cull, new Vector4(color.r, color.g, color.b, color.a), texTransform, DrawSpace.ToDrawModel(world));
     }
@@ -380,6 +390,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _batch.Dispose();
+        _atlas.Dispose();
         _solid.Dispose();
         _cutOut.Dispose();
     }
