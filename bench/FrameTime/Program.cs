@@ -9,7 +9,7 @@ namespace Corvane.FrameTime;
 /// <summary>
 /// Frame-time benchmark of the match in the real window: for each quality level it opens the match scene, lets it
 /// run in, then steps a fixed number of frames at a fixed game delta (the same frames every run) and reports the
-/// median and 95th-percentile wall time of a frame, the draw calls and vertices, and the renderer's sections.
+/// median and 95th-percentile wall time of a frame (each level in a process of its own), the draw calls and vertices, and the renderer's sections.
 /// Run it under Xvfb on a machine without a display:
 ///   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/FrameTime -- --frames 600
 /// </summary>
@@ -61,25 +61,29 @@ public static class Program
         }
         if (levels.Count == 0) for (int l = 0; l < QualitySettings.names.Length; l++) levels.Add(l);
         if (shots is not null) Directory.CreateDirectory(shots);
+        // Each level runs in a fresh process of its own, so every level measures the same frames of the same match.
+        if (levels.Count > 1) return RunEachLevelApart(args, levels);
 
         Application.SetPersistentDataPath(Directory.CreateTempSubdirectory("corvane-frametime-").FullName);
         Corvane.Engine.Debug.SetConsoleLevel(LogLevel.Error);
         var loop = new EngineLoop(new RaylibBackend());
         SceneManager.Scenes = GameScenes.Build();
-        var reports = new List<LevelReport>();
         try
         {
-            foreach (int level in levels)
+            // A first pass is thrown away: a process's first match scene measures slower however long it warms up
+            // (code compiled and caches filled on the way).
+            var passes = new List<int>(levels.Count + 1) { levels[0] };
+            passes.AddRange(levels);
+            for (int pass = 0; pass < passes.Count; pass++)
             {
+                int level = passes[pass];
                 Corvane.Engine.Random.InitState(seed);
                 Corvane.MatchEngine.CosmeticRandom.InitState(seed);
                 QualitySettings.SetQualityLevel(level);
                 SceneManager.LoadImmediately(scene);
                 const float delta = 1f / 60f;
                 RunIntoOpenPlay(loop);
-                // The first level also warms the process (the JIT's optimised code), or it would measure slower than the rest.
-                int run = level == levels[0] ? warmup + FirstLevelExtraWarmup : warmup;
-                for (int f = 0; f < run; f++) { Uncap(); loop.Step(delta); }
+                for (int f = 0; f < warmup; f++) { Uncap(); loop.Step(delta); }
                 string loadBefore = LoadAverage();
                 var samples = new List<FrameSample>(frames);
                 for (int f = 0; f < frames; f++)
@@ -90,8 +94,8 @@ public static class Program
                     double ms = (Stopwatch.GetTimestamp() - t0) * 1000.0 / Stopwatch.Frequency;
                     samples.Add(FrameSample.Of(ms, RenderStats.Last));
                 }
+                if (pass == 0) continue;
                 var report = new LevelReport(QualitySettings.names[level], samples, loadBefore, LoadAverage());
-                reports.Add(report);
                 Console.WriteLine(report.Format());
                 if (shots is not null) loop.Backend.SaveScreenshot(Path.Combine(shots, QualitySettings.names[level] + ".png"));
             }
@@ -101,6 +105,33 @@ public static class Program
             loop.Shutdown();
         }
         return 0;
+    }
+
+    private static int RunEachLevelApart(string[] args, List<int> levels)
+    {
+        var own = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--levels") { i++; continue; }
+            own.Add(args[i]);
+        }
+        string host = Environment.ProcessPath ?? "dotnet";
+        string self = typeof(Program).Assembly.Location;
+        bool viaDotnet = !string.Equals(Path.GetFileNameWithoutExtension(host), Path.GetFileNameWithoutExtension(self), StringComparison.Ordinal);
+        int result = 0;
+        foreach (int level in levels)
+        {
+            var start = new ProcessStartInfo(host) { UseShellExecute = false };
+            if (viaDotnet) start.ArgumentList.Add(self);
+            foreach (var a in own) start.ArgumentList.Add(a);
+            start.ArgumentList.Add("--levels");
+            start.ArgumentList.Add(QualitySettings.names[level]);
+            using var child = Process.Start(start);
+            if (child is null) { Console.Error.WriteLine("Corvane.FrameTime: could not start a level's run"); return 1; }
+            child.WaitForExit();
+            if (child.ExitCode != 0) result = child.ExitCode;
+        }
+        return result;
     }
 
     /// <summary>
@@ -117,8 +148,6 @@ public static class Program
             loop.Step(0.1f);
         }
     }
-
-    private const int FirstLevelExtraWarmup = 240;
 
     /// <summary>The game caps its frame rate by the machine's tier; the benchmark measures the frame itself.</summary>
     private static void Uncap() => Application.targetFrameRate = -1;
