@@ -1,0 +1,206 @@
+using System.Numerics;
+using Corvane.App;
+using Corvane.Engine;
+using Corvane.Engine.UI;
+using Corvane.MatchEngine;
+
+namespace Corvane.EndToEnd.Tests;
+
+/// <summary>
+/// The game as <c>dotnet run --project src/App</c> starts it, minus the window: the App's scene list from the splash
+/// on, one data folder, 1280 × 720, and the player's hands on the same two feeds the window's backend writes (the
+/// engine's raw input through <see cref="VirtualInput"/>, the UI's pointer and keys). Every frame first waits for
+/// the stand-in services' worker threads, so a road plays the same way on every run.
+/// </summary>
+internal sealed class GameRun : IDisposable
+{
+    public const float Frame = 1f / 30f;
+
+    private readonly int _width = Corvane.Engine.Screen.width, _height = Corvane.Engine.Screen.height;
+    private readonly int _memory = SystemInfo.systemMemorySize;
+    private readonly int _quality = QualitySettings.GetQualityLevel();
+    private readonly AnisotropicFiltering _filtering = QualitySettings.anisotropicFiltering;
+    private readonly bool _ownsFolder;
+    private readonly Dictionary<string, ServiceMode> _switches;
+
+    public readonly TempFolder Data;
+    public readonly CapturingLogSink Log = new();
+    public EngineLoop Loop { get; private set; } = null!;
+    public float Seconds { get; private set; }
+
+    // The simulated adverts stay away unless a road is about them: they arrive on worker threads at their own pace.
+    public GameRun(TempFolder? data = null, ServiceMode ads = ServiceMode.NeverReady, ServiceMode consent = ServiceMode.Ready, bool offline = false)
+    {
+        _ownsFolder = data is null;
+        Data = data ?? new TempFolder();
+        _switches = new()
+        {
+            [ServiceSwitches.Ads] = ads,
+            [ServiceSwitches.Consent] = consent,
+            [ServiceSwitches.Analytics] = ServiceMode.Ready,
+            [ServiceSwitches.RemoteConfig] = ServiceMode.Ready,
+        };
+        Offline = offline;
+        Debug.AddSink(Log);
+        Launch();
+    }
+
+    public bool Offline { get; set; }
+
+    /// <summary>A start of the app on this run's folder, from the splash: nothing of the last run survives but its files.</summary>
+    public void Launch(string? startScreen = null)
+    {
+        ServiceThreads.WaitIdle();
+        PersistentData.ReleaseLock();
+        Loop = new EngineLoop();
+        Application.SetPersistentDataPath(Data.Path);
+        PlayerPrefs.Forget();
+        Corvane.Engine.Screen.width = 1280;
+        Corvane.Engine.Screen.height = 720;
+        Corvane.Engine.Random.InitState(7);
+        CosmeticRandom.InitState(7);
+        foreach (var (name, mode) in _switches) ServiceSwitches.Set(name, mode);
+        ServiceSwitches.SetOffline(Offline);
+        SceneManager.Scenes = GameScenes.Build();
+        Corvane.Scenes.MenuScene.StartScreenOverride = startScreen;
+        SceneManager.LoadImmediately(SplashScene.Index);
+    }
+
+    // ---- time ----
+
+    public void Step()
+    {
+        Assert.True(ServiceThreads.WaitIdle(), "a stand-in service thread did not settle");
+        Loop.Step(Frame);
+        Seconds += Frame;
+    }
+
+    public void Run(float seconds)
+    {
+        int n = (int)MathF.Ceiling(seconds / Frame);
+        for (int i = 0; i < n; i++) Step();
+    }
+
+    /// <summary>Plays on until <paramref name="done"/>; a road that does not get there in time is a hang, reported with where it stopped.</summary>
+    public void Until(Func<bool> done, float maxSeconds, string what)
+    {
+        for (float t = 0f; t < maxSeconds; t += Frame)
+        {
+            if (done()) return;
+            Step();
+        }
+        Assert.True(done(), $"hung: {what} not reached in {maxSeconds} s; now in scene '{Scene}' on screen '{ShownOrNone}'; errors: {string.Join(" | ", Log.Errors)}");
+    }
+
+    // ---- where we are ----
+
+    public string Scene => SceneManager.GetActiveScene().name;
+
+    public string ShownOrNone => ScreenManager.current is { } sm && sm && sm.currentScreen is { } s ? s.Name : "(none)";
+
+    public string Shown => ScreenManager.current!.currentScreen.Name;
+
+    public void UntilScreen(string screen, float maxSeconds = 10f) =>
+        Until(() => Scene == Corvane.Scenes.MenuScene.Name && ScreenManager.current is { } sm && sm && sm.currentScreen?.Name == screen, maxSeconds, "screen " + screen);
+
+    public void UntilScene(string scene, float maxSeconds = 20f) => Until(() => Scene == scene, maxSeconds, "scene " + scene);
+
+    public GameObject ScreenObject(string name) => ScreenManager.current!.screenDict[name].screenObject!;
+
+    public T On<T>(string screen) where T : Component => ScreenObject(screen).GetComponent<T>()!;
+
+    public static T Find<T>() where T : Component => Corvane.Engine.Object.FindObjectOfType<T>(includeInactive: true)!;
+
+    /// <summary>The button of that object name under <paramref name="root"/> (the n-th when there are several).</summary>
+    public static Button Button(GameObject root, string name, int nth = 0)
+    {
+        var all = root.GetComponentsInChildren<Button>(true).Where(b => b.gameObject.name == name).ToList();
+        Assert.True(all.Count > nth, $"no button '{name}' under '{root.name}'");
+        return all[nth];
+    }
+
+    // ---- hands ----
+
+    /// <summary>A press and a release of the mouse over the element's centre, a frame each, as the window feeds them.</summary>
+    public void Click(RectTransform target)
+    {
+        var r = target.GetScreenRect();
+        var centre = new Vector2(r.x + r.width / 2f, r.y + r.height / 2f);
+        Assert.InRange(centre.X, 0f, 1280f);
+        Assert.InRange(centre.Y, 0f, 720f);
+        Pointer(centre, true);
+        Step();
+        Pointer(centre, false);
+        Step();
+    }
+
+    public void Click(Selectable target)
+    {
+        Assert.True(target.IsInteractable() && target.isActiveAndEnabled, $"'{target.name}' cannot be clicked (dead button) in scene '{Scene}' on '{ShownOrNone}'");
+        Click(target.rectTransform);
+    }
+
+    public void Click(string screen, string button, int nth = 0) => Click(Button(ScreenObject(screen), button, nth));
+
+    private static void Pointer(Vector2 at, bool down)
+    {
+        UIPointerInput.SetPointer(0, at, down);
+        VirtualInput.MoveMouse(at);
+        if (down) VirtualInput.Press(MouseButtonId.Left); else VirtualInput.Release(MouseButtonId.Left);
+    }
+
+    /// <summary>A key pressed for one frame and let go, on both the game's and the UI's feed as the window does.</summary>
+    public void Key(KeyCode key, int holdFrames = 1)
+    {
+        VirtualInput.Press(key);
+        if (UiKeyOf(key) is { } ui) UIPointerInput.PressKey(ui);
+        for (int i = 0; i < holdFrames; i++) Step();
+        VirtualInput.Release(key);
+        Step();
+    }
+
+    /// <summary>Characters typed into the focused text field.</summary>
+    public void Type(string text)
+    {
+        UIPointerInput.TypeText(text);
+        Step();
+    }
+
+    private static UIKey? UiKeyOf(KeyCode key) => key switch
+    {
+        KeyCode.Up => UIKey.Up,
+        KeyCode.Down => UIKey.Down,
+        KeyCode.Left => UIKey.Left,
+        KeyCode.Right => UIKey.Right,
+        KeyCode.Enter or KeyCode.KeypadEnter => UIKey.Submit,
+        KeyCode.Escape => UIKey.Cancel,
+        KeyCode.Backspace => UIKey.Backspace,
+        KeyCode.Home => UIKey.Home,
+        KeyCode.End => UIKey.End,
+        _ => null,
+    };
+
+    // ---- the game's state ----
+
+    public GameManager Game => GameManager.current!;
+
+    public EconomyManager Wallet => EconomyManager.Ensure();
+
+    public string File(string name) => Data.File(name);
+
+    public void Dispose()
+    {
+        ServiceThreads.WaitIdle();
+        UIPointerInput.RemovePointer(0);
+        Debug.RemoveSink(Log);
+        PlayerPrefs.Forget();
+        PersistentData.ReleaseLock();
+        Corvane.Scenes.MenuScene.StartScreenOverride = null;
+        Corvane.Engine.Screen.width = _width;
+        Corvane.Engine.Screen.height = _height;
+        SystemInfo.systemMemorySize = _memory;
+        QualitySettings.SetQualityLevel(_quality);
+        QualitySettings.anisotropicFiltering = _filtering;
+        if (_ownsFolder) Data.Dispose();
+    }
+}
