@@ -89,10 +89,13 @@ internal sealed class GameRun : IDisposable
             if (done()) return;
             Step();
         }
-        Assert.True(done(), $"hung: {what} not reached in {maxSeconds} s; now in scene '{Scene}' on screen '{ShownOrNone}'; errors: {string.Join(" | ", Log.Errors)}");
+        Assert.True(done(), $"hung: {what} not reached in {maxSeconds} s; now in scene '{Scene}' on screen '{ShownOrNone}'{MatchState()}, time scale {Time.timeScale}; errors: {string.Join(" | ", Log.Errors)}");
     }
 
     // ---- where we are ----
+
+    private static string MatchState() =>
+        MatchManager.Current is { } d && d ? $", match {d.MatchFlags} at {d.minutes:0.0} min {d.homeTeamScore}-{d.awayTeamScore}" : "";
 
     public string Scene => SceneManager.GetActiveScene().name;
 
@@ -121,23 +124,39 @@ internal sealed class GameRun : IDisposable
 
     // ---- hands ----
 
-    /// <summary>A press and a release of the mouse over the element's centre, a frame each, as the window feeds them.</summary>
-    public void Click(RectTransform target)
+    /// <summary>
+    /// A press and a release of the mouse over the element's centre, a frame each, as the window feeds them. Like a
+    /// player, it waits (up to two seconds) for a button still sliding in or fading up.
+    /// </summary>
+    public void Click(Selectable target)
+    {
+        for (float t = 0f; t < 2f && !Clickable(target); t += Frame) Step();
+        Assert.True(target.IsInteractable() && target.isActiveAndEnabled, $"'{target.name}' cannot be clicked (dead button) in scene '{Scene}' on '{ShownOrNone}'");
+        Assert.True(OnScreen(target.rectTransform), $"'{target.name}' is off the screen at {target.rectTransform.GetScreenRect()}");
+        Click(target.rectTransform);
+    }
+
+    private static bool Clickable(Selectable s) => s.IsInteractable() && s.isActiveAndEnabled && OnScreen(s.rectTransform);
+
+    private static Vector2 Centre(RectTransform target)
     {
         var r = target.GetScreenRect();
-        var centre = new Vector2(r.x + r.width / 2f, r.y + r.height / 2f);
-        Assert.InRange(centre.X, 0f, 1280f);
-        Assert.InRange(centre.Y, 0f, 720f);
+        return new Vector2(r.x + r.width / 2f, r.y + r.height / 2f);
+    }
+
+    private static bool OnScreen(RectTransform target)
+    {
+        var c = Centre(target);
+        return c.X >= 0f && c.X <= Corvane.Engine.Screen.width && c.Y >= 0f && c.Y <= Corvane.Engine.Screen.height;
+    }
+
+    public void Click(RectTransform target)
+    {
+        var centre = Centre(target);
         Pointer(centre, true);
         Step();
         Pointer(centre, false);
         Step();
-    }
-
-    public void Click(Selectable target)
-    {
-        Assert.True(target.IsInteractable() && target.isActiveAndEnabled, $"'{target.name}' cannot be clicked (dead button) in scene '{Scene}' on '{ShownOrNone}'");
-        Click(target.rectTransform);
     }
 
     public void Click(string screen, string button, int nth = 0) => Click(Button(ScreenObject(screen), button, nth));
