@@ -30,6 +30,17 @@ internal static class Roads
 
     private static string Scene(GameRun run) => run.Scene;
 
+    /// <summary>A later start to the main menu; an app-open advert on the way is watched and closed with Escape.</summary>
+    public static void LaterLaunchToMainMenu(GameRun run)
+    {
+        run.Launch();
+        run.Until(() =>
+        {
+            if (SimulatedAdvertView.Current is { } advert && advert && advert.CanClose && advert.Watched) run.Key(KeyCode.Escape);
+            return Scene(run) == MenuScene.Name && ScreenManager.current is { } sm && sm && sm.currentScreen?.Name == MenuManager.ScreenName;
+        }, 60f, "the main menu of a later start");
+    }
+
     /// <summary>Main menu → teams → settings → formation → line-up, every screen left by its Next.</summary>
     public static void QuickMatchToLineup(GameRun run)
     {
