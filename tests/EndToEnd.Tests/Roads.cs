@@ -62,7 +62,7 @@ internal static class Roads
     public static MatchManager PlayFromLineup(GameRun run)
     {
         run.Click(DisplayLineUp.ScreenName, "Next");
-        if (ScreenManager.current!.tutorialScreen is { } tutorial && tutorial.gameObject.activeSelf)
+        if (ScreenManager.current is { } router && router && router.tutorialScreen is { } tutorial && tutorial && tutorial.gameObject.activeSelf)
             run.Click(GameRun.Button(tutorial.gameObject, "Start"));
         return IntoPlay(run);
     }
