@@ -104,9 +104,17 @@ internal sealed class GameRun : IDisposable
     public string Shown => ScreenManager.current!.currentScreen.Name;
 
     public void UntilScreen(string screen, float maxSeconds = 10f) =>
-        Until(() => Scene == Corvane.Scenes.MenuScene.Name && ScreenManager.current is { } sm && sm && sm.currentScreen?.Name == screen, maxSeconds, "screen " + screen);
+        Until(() => !DismissedAdvert() && Scene == Corvane.Scenes.MenuScene.Name && ScreenManager.current is { } sm && sm && sm.currentScreen?.Name == screen, maxSeconds, "screen " + screen);
 
-    public void UntilScene(string scene, float maxSeconds = 20f) => Until(() => Scene == scene, maxSeconds, "scene " + scene);
+    public void UntilScene(string scene, float maxSeconds = 20f) => Until(() => !DismissedAdvert() && Scene == scene, maxSeconds, "scene " + scene);
+
+    /// <summary>An interstitial or app-open advert in the way is watched until it may close and closed with Escape.</summary>
+    private bool DismissedAdvert()
+    {
+        if (SimulatedAdvertView.Current is not { } advert || !advert || advert.Format == AdFormatX.Rewarded) return false;
+        if (advert.CanClose) Key(KeyCode.Escape);
+        return true;
+    }
 
     public GameObject ScreenObject(string name) => ScreenManager.current!.screenDict[name].screenObject!;
 
@@ -126,17 +134,32 @@ internal sealed class GameRun : IDisposable
 
     /// <summary>
     /// A press and a release of the mouse over the element's centre, a frame each, as the window feeds them. Like a
-    /// player, it waits (up to two seconds) for a button still sliding in or fading up.
+    /// player, it waits (up to five seconds) for a button still sliding in or fading up.
     /// </summary>
     public void Click(Selectable target)
     {
-        for (float t = 0f; t < 2f && !Clickable(target); t += Frame) Step();
+        for (float t = 0f; t < 5f && !Clickable(target); t += Frame) Step();
         Assert.True(target.IsInteractable() && target.isActiveAndEnabled, $"'{target.name}' cannot be clicked (dead button) in scene '{Scene}' on '{ShownOrNone}'");
         Assert.True(OnScreen(target.rectTransform), $"'{target.name}' is off the screen at {target.rectTransform.GetScreenRect()}");
+        Assert.False(CurtainUp, $"the waiting curtain still covers '{target.name}'");
+        Assert.True(HitAtCentre(target) is null, $"'{target.name}' is covered by {HitAtCentre(target)} in scene '{Scene}' on '{ShownOrNone}'");
         Click(target.rectTransform);
     }
 
-    private static bool Clickable(Selectable s) => s.IsInteractable() && s.isActiveAndEnabled && OnScreen(s.rectTransform);
+    private static bool Clickable(Selectable s) => s.IsInteractable() && s.isActiveAndEnabled && OnScreen(s.rectTransform) && !CurtainUp && HitAtCentre(s) == null;
+
+    /// <summary>What the pointer at the element's centre would reach instead of it; null when it reaches the element.</summary>
+    private static string? HitAtCentre(Selectable s)
+    {
+        var hit = EngineLoop.System<UISystem>().Raycast(Centre(s.rectTransform));
+        if (hit is null) return "nothing";
+        for (var t = hit.transform; t is not null; t = t.parent)
+            if (ReferenceEquals(t, s.transform)) return null;
+        return $"'{hit.name}' under '{hit.transform.parent?.name}'";
+    }
+
+    /// <summary>The menus' waiting curtain (league and cup sequences) covers every button while it shows.</summary>
+    private static bool CurtainUp => ScreenManager.current is { } sm && sm && sm.loadingScreen is { } c && c && c.gameObject.activeInHierarchy;
 
     private static Vector2 Centre(RectTransform target)
     {
@@ -198,6 +221,17 @@ internal sealed class GameRun : IDisposable
         KeyCode.End => UIKey.End,
         _ => null,
     };
+
+    /// <summary>Waits for a simulated advert, watches it to the end and closes it with Escape, as the player does.</summary>
+    public void WatchAdvert(AdFormatX format)
+    {
+        Until(() => SimulatedAdvertView.Current is { } v && v, 10f, "the advert");
+        var advert = SimulatedAdvertView.Current!;
+        Assert.Equal(format, advert.Format);
+        Until(() => advert.Watched, 60f, "the end of the advert");
+        Key(KeyCode.Escape);
+        Until(() => SimulatedAdvertView.Current is null || !SimulatedAdvertView.Current, 5f, "the advert closing");
+    }
 
     // ---- the game's state ----
 

@@ -98,12 +98,7 @@ public sealed class MenuRoadTests
         run.Run(1f);
 
         run.Click(ScreenManager.ShopScreenName, "COINSOffer0");
-        run.Until(() => SimulatedAdvertView.Current is { } v && v, 10f, "the rewarded advert");
-        var advert = SimulatedAdvertView.Current!;
-        Assert.Equal(AdFormatX.Rewarded, advert.Format);
-        run.Until(() => advert.Watched, 60f, "the end of the advert");
-        run.Key(KeyCode.Escape);
-        run.Until(() => SimulatedAdvertView.Current is null || !SimulatedAdvertView.Current, 5f, "the advert closing");
+        run.WatchAdvert(AdFormatX.Rewarded);
         run.Run(1f);
         Assert.Equal(ScreenManager.ShopScreenName, run.Shown); // Escape closed the advert, not the shop
         Assert.Equal(100, run.Wallet.Coins);

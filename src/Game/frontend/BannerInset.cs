@@ -2,8 +2,9 @@ using Corvane.Engine;
 using Corvane.Engine.UI;
 
 /// <summary>
-/// Keeps the menu screens clear of the banner strip at the bottom: while a banner shows, every screen's bottom edge
-/// rises above it, so the buttons along the bottom (Back, Next, Play) stay where a click reaches them.
+/// Keeps the menu screens clear of the banner strip at the bottom: while a banner shows, every screen is drawn a
+/// little smaller from its top edge down, ending above the strip, so the buttons along the bottom (Back, Next, Play)
+/// stay where a click reaches them. Scaling rather than squeezing keeps every screen's own layout unchanged.
 /// </summary>
 public sealed class BannerInset : MonoBehaviour
 {
@@ -20,7 +21,13 @@ public sealed class BannerInset : MonoBehaviour
         if (inset == _applied) return;
         _applied = inset;
         foreach (var rt in screens)
-            if (rt) rt.offsetMin = new System.Numerics.Vector2(rt.offsetMin.X, inset);
+        {
+            if (!rt) continue;
+            float height = rt.rect.height;
+            float scale = inset > 0f && height > inset ? (height - inset) / height : 1f;
+            rt.pivot = new System.Numerics.Vector2(0.5f, 1f);
+            rt.localScale = new System.Numerics.Vector3(scale, scale, 1f);
+        }
     }
 
     private static float Inset()
