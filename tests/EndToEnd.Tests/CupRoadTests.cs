@@ -1,0 +1,118 @@
+using Corvane.Scenes;
+
+namespace Corvane.EndToEnd.Tests;
+
+public sealed class CupRoadTests
+{
+    private const int KnockoutCup = 2; // the 16-team cup of the catalogue
+
+    private static TournamentEngine Engine => TournamentEngine.Instance!;
+
+    /// <summary>
+    /// A 16-team cup from the main menu: the choice, a side, the draw; the round of 16 played through the match day
+    /// (five minutes, no fee), formation, line-up and the match, back on the bracket with the result; the
+    /// quarter-final won and the semi-final drawn and decided on penalties as the cup records them; the final played
+    /// and won ends on the winner screen, whose Continue closes the cup.
+    /// </summary>
+    [Fact]
+    public void A_knockout_cup_is_won_from_the_draw_to_the_final()
+    {
+        using var run = new GameRun();
+        Roads.FirstLaunchToMainMenu(run);
+        int tickets = run.Wallet.Tickets;
+        ChooseAndDraw(run);
+        Assert.Equal(CupRoutes.Bracket16, run.Shown);
+        string player = Engine.Progress.PlayerTeam;
+        string cupFile = run.File(Path.Combine("Tournaments", Engine.Progress.TournamentName + ".json"));
+        Assert.True(File.Exists(cupFile));
+
+        PlayTie(run, run.On<TournamentBracketScreen16>(CupRoutes.Bracket16).nextnBtn!, 2, 0);
+        run.UntilScreen(CupRoutes.Bracket16, 15f);
+        var r16 = run.On<TournamentBracketScreen16>(CupRoutes.Bracket16);
+        var row = r16.rows.Single(r => r.match!.Involves(player));
+        Assert.Equal(row.match!.TeamA == player ? "2 - 0" : "0 - 2", row.scoreText!.text);
+        Assert.Equal(tickets, run.Wallet.Tickets); // the cup charges nothing
+
+        // The quarter-final won and the semi-final's draw on penalties, as their full-time screen and shoot-out hand them over.
+        run.Click(r16.nextnBtn!);
+        run.UntilScreen(CupRoutes.Unified);
+        Assert.False(Engine.RecordPlayerMatchResult(3, 1));
+        ScreenManager.RequestScreen(CupRoutes.Unified); // showing the bracket draws the next round
+        run.Run(1f);
+        Assert.Equal(TournamentStages.SemiFinals, Engine.Progress.CurrentStage);
+        Assert.True(Engine.RecordPlayerMatchResult(1, 1)); // a drawn tie goes to the shoot-out
+        Engine.RecordPlayerPenaltyResult(5, 4);
+        ScreenManager.RequestScreen(CupRoutes.Unified);
+        run.Run(1f);
+        Assert.Equal(TournamentStages.Final, Engine.Progress.CurrentStage);
+
+        var bracket = run.On<TournamentUnifiedKnockoutScreen>(CupRoutes.Unified);
+        PlayTie(run, bracket.nextnBtn!, 1, 0);
+        Assert.True(Engine.HasPlayerWonFinal());
+        run.UntilScreen(CupRoutes.Unified, 15f);
+        run.Click(run.On<TournamentUnifiedKnockoutScreen>(CupRoutes.Unified).nextnBtn!);
+        run.UntilScreen(CupRoutes.Winner);
+        var winner = run.On<TournamentWinnerScreen>(CupRoutes.Winner);
+        Assert.Equal(player, winner.winner);
+        string cupName = Engine.Progress.TournamentName;
+        run.Click(winner.continueButton!);
+        run.UntilScreen(MenuManager.ScreenName);
+        Assert.False(TournamentSaveSystem.HasSave(cupName));
+        Assert.Equal(tickets, run.Wallet.Tickets);
+        Assert.Empty(run.Log.Errors);
+    }
+
+    /// <summary>A round of 16 lost through the match path puts the user out: the eliminated screen, and the cup is closed.</summary>
+    [Fact]
+    public void A_lost_knockout_tie_ends_on_the_eliminated_screen()
+    {
+        using var run = new GameRun();
+        Roads.FirstLaunchToMainMenu(run);
+        ChooseAndDraw(run);
+        PlayTie(run, run.On<TournamentBracketScreen16>(CupRoutes.Bracket16).nextnBtn!, 0, 2);
+        run.Until(() => run.Scene == MenuScene.Name && ScreenManager.current is { } sm && sm
+            && sm.currentScreen?.Name is CupRoutes.Bracket16 or CupRoutes.Eliminated, 15f, "the cup screens after the match");
+        if (run.Shown == CupRoutes.Bracket16) run.Click(run.On<TournamentBracketScreen16>(CupRoutes.Bracket16).nextnBtn!);
+        run.UntilScreen(CupRoutes.Eliminated);
+        Assert.Empty(run.Log.Errors);
+    }
+
+    /// <summary>Main menu → the 16-team cup → the first region's first side → the draw.</summary>
+    private static void ChooseAndDraw(GameRun run)
+    {
+        run.Click(MenuManager.ScreenName, "Cup");
+        run.UntilScreen(CupRoutes.Selection);
+        run.Run(1f);
+        var choice = run.On<TournamentSelectionScreen>(CupRoutes.Selection);
+        run.Click(choice.cupButtons[KnockoutCup]);
+        run.Click(choice.nextnBtn!);
+        run.UntilScreen(CupRoutes.TeamSelection);
+        run.Run(1f);
+        var sides = run.On<Tournament_TeamSelection_Regions>(CupRoutes.TeamSelection);
+        run.Click(sides.regionButtons[0].onClick!);
+        var region = Engine.currentTournament!.Regions[0];
+        run.Click(sides.teamButtonsPool[region.Teams[0]].onClick!);
+        run.Click(sides.nextnBtn!);
+        run.UntilScreen(CupRoutes.Bracket16, 15f);
+    }
+
+    /// <summary>Bracket → the match day (five minutes at SemiPro) → formation → line-up → the match at this score → full time left.</summary>
+    private static void PlayTie(GameRun run, Corvane.Engine.UI.Button fromBracket, int home, int away)
+    {
+        run.Run(1f);
+        run.Click(fromBracket);
+        run.UntilScreen(CupRoutes.EventDay);
+        Assert.Equal(Matchlength._5MIN, run.Game.MATCHLENGTH);
+        Assert.Equal(Corvane.MatchEngine.AILevel.SemiPro, run.Game.AILEVEL);
+        run.Run(1f);
+        run.Click(run.On<TournamentEventDay>(CupRoutes.EventDay).nextnBtn!);
+        run.UntilScreen(ShowTeamFormation.ScreenName);
+        run.Run(1f);
+        run.Click(ShowTeamFormation.ScreenName, "Next");
+        run.UntilScreen(DisplayLineUp.ScreenName);
+        run.Run(1f);
+        Roads.PlayFromLineup(run);
+        Assert.Equal(MatchType.Tournament, run.Game.matchType);
+        Roads.LeaveFullTime(run, Roads.FullTime(run, home, away));
+    }
+}
