@@ -45,13 +45,15 @@ trap cleanup EXIT
 sleep 1
 
 shot() { import -window root "$OUT/$1.png"; echo "  screenshot $1.png"; }
-click() { xdotool mousemove "$1" "$2"; sleep 0.2; xdotool mousedown 1; sleep 0.15; xdotool mouseup 1; sleep 0.3; }
+# Held a little, as a finger would: a software-rendered window may run at a few frames a second.
+click() { xdotool mousemove "$1" "$2"; sleep 0.3; xdotool mousedown 1; sleep 0.4; xdotool mouseup 1; sleep 0.5; }
 key() { xdotool key --delay 120 "$@"; }
 # Waits (up to $3 seconds) until the analytics event $1 has been logged $2 times: the game writes one line per
-# event to its data folder.
+# event to its data folder. A fourth argument is a command run every five seconds while waiting.
 wait_event() {
-  for _ in $(seq 1 "$3"); do
+  for i in $(seq 1 "$3"); do
     [ "$(grep -c "\"$1\"" "$DATA/analytics.jsonl" 2>/dev/null || true)" -ge "$2" ] && return 0
+    if [ -n "${4:-}" ] && (( i % 5 == 0 )); then $4; fi
     sleep 1
   done
   echo "step did not come: event $1 (see $OUT/game.log)" >&2
@@ -93,10 +95,12 @@ for _ in 1 2 3 4 5 6 7 8; do key Return; sleep 2; done
 shot 12-kick-off
 for _ in 1 2 3 4; do click 640 433; key j; sleep 2; done
 sleep 4; shot 13-open-play
-# The first match is three minutes of match time; play on until the whistle and the full-time screen.
-wait_event match_complete 1 900
+# The first match is three minutes of match time; play on until the whistle and the full-time screen, passing
+# now and then so every kick-off of ours is taken.
+play_on() { key j; }
+wait_event match_complete 1 900 play_on
 sleep 2;  shot 14-full-time
-key Return; sleep 3; shot 15-rewards
+key Return; sleep 4; shot 15-rewards
 key Return
 wait_event MainMenu_ScreenViewed 2 60
 sleep 4;  shot 16-back-on-the-main-menu
