@@ -78,7 +78,8 @@ public static class Program
             GC.Collect();
             using var self = Process.GetCurrentProcess();
             rss.Add((self.WorkingSet64, GC.GetTotalMemory(true)));
-            Console.WriteLine(F("cycle {0}: resident {1:0.0} MB, managed {2:0.0} MB", cycle, self.WorkingSet64 / 1048576.0, rss[^1].Managed / 1048576.0));
+            Console.WriteLine(F("cycle {0}: resident {1:0.0} MB, managed {2:0.0} MB (the collector holds {3:0.0} MB)", cycle, self.WorkingSet64 / 1048576.0,
+                rss[^1].Managed / 1048576.0, GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0));
         }
         using var me = Process.GetCurrentProcess();
         Console.WriteLine(F("peak resident over the matches: {0:0.0} MB (process peak {1:0.0} MB)", peak / 1048576.0, me.PeakWorkingSet64 / 1048576.0));
