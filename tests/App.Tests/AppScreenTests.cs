@@ -37,6 +37,6 @@ public sealed class AppScreenTests : IDisposable
     {
         var (rc, stderr) = Run(line);
         Assert.Equal(Program.ExitUsage, rc);
-        Assert.Contains("--screen opens a screen of the menu scene (MainMenu, ProfileScreen, QuickMatch, MatchSettings, TeamFormation, Lineup, LeagueSettings, LeagueSelection, LeagueTeamSelection, LeaguePointsTable, LeagueEventDay, LeagueCurrentRound, TournamentSelectionScreen, TourmamentTeamSelection, TourmamentGroupDisplayScreen, TournamentPointsTableScreen, TournamentEventDay, TournamentBracketScreen, TournamentBracketScreen16, TournamentUnifiedKnockoutScreen, TournamentEliminatedScreen, TournamentWinnerScreen, Shop, LanguageSelection)", stderr, StringComparison.Ordinal);
+        Assert.Contains("--screen opens a screen of the menu scene (MainMenu, ProfileScreen, QuickMatch, MatchSettings, TeamFormation, Lineup, LeagueSettings, LeagueSelection, LeagueTeamSelection, LeaguePointsTable, LeagueEventDay, LeagueCurrentRound, TournamentSelectionScreen, TourmamentTeamSelection, TourmamentGroupDisplayScreen, TournamentPointsTableScreen, TournamentEventDay, TournamentBracketScreen, TournamentBracketScreen16, TournamentUnifiedKnockoutScreen, TournamentEliminatedScreen, TournamentWinnerScreen, Shop, GetMoreTickets, LanguageSelection)", stderr, StringComparison.Ordinal);
     }
 }

@@ -22,6 +22,9 @@ public sealed class DisplayLineUp : MonoBehaviour, IScreen
     public RectTransform? nextnBtnMarkerIn, nextnBtnMarkerOut, previousBtnMarkerIn, previousBtnMarkerOut;
     public Color rowColour = MenuStyle.Row, pickedRowColour = MenuStyle.Accent;
 
+    /// <summary>The name editor over the screen.</summary>
+    public EditNameLoadSave? nameEditor;
+
     /// <summary>The user's row picked for a swap; -1 for none.</summary>
     public int pickedRow = -1;
 
@@ -30,6 +33,10 @@ public sealed class DisplayLineUp : MonoBehaviour, IScreen
         MenuSlide.In(nextnBtn, nextnBtnMarkerIn, nextnBtnMarkerOut, 3f);
         MenuSlide.In(previousBtn, previousBtnMarkerIn, previousBtnMarkerOut, 3f);
         pickedRow = -1;
+        // Names edited in an earlier run, from the player files.
+        if (GameManager.current is { } gm)
+            foreach (var team in gm.teamEntry)
+                if (team is not null) gm.LoadPlayerData(team);
         ShowData();
         LoadOtherDetail();
         var game = GameManager.current;
@@ -68,6 +75,14 @@ public sealed class DisplayLineUp : MonoBehaviour, IScreen
         var game = GameManager.current;
         Header(homeTeamDetails, game?.teamEntry[0]);
         Header(awayTeamDetails, game?.teamEntry[1]);
+    }
+
+    /// <summary>Opens the name editor on the user's team (0) or the opponent (1).</summary>
+    public void EditNames(int side)
+    {
+        if (nameEditor is null || GameManager.current?.teamEntry is not { } teams || side < 0 || side >= teams.Length || teams[side] is not { } team) return;
+        MenuKit.Click();
+        nameEditor.Open(team);
     }
 
     /// <summary>Back: to the formation screen.</summary>

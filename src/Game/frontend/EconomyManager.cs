@@ -72,6 +72,14 @@ public partial class EconomyManager : MonoBehaviour
         Coins = Math.Max(0, coins - amount);
     }
 
+    /// <summary>Takes coins only when the wallet holds them all: false (nothing changed) when short or the amount is negative.</summary>
+    public bool TrySpendCoins(int amount)
+    {
+        if (RefuseNegativeSpend("coins", amount) || coins < amount) return false;
+        Coins = coins - amount;
+        return true;
+    }
+
     public bool AddTickets(int amount) => Add("tickets", tickets, amount, v => Tickets = v);
 
     public void SpendTickets(int amount)

@@ -144,4 +144,7 @@ public partial class GameManager : MonoBehaviour
         if (Application.isMobilePlatform) Handheld.Vibrate();
         else Debug.Log("Vibrate called — not running on mobile device.");
     }
+
+    /// <summary>Puts a team's player files (edited names) back on its players; a player without a good file keeps his values.</summary>
+    public void LoadPlayerData(TeamEntry entry) => entry.LoadData();
 }

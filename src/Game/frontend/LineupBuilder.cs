@@ -26,15 +26,17 @@ public static class LineupBuilder
         (lineup.previousBtn, lineup.previousBtnMarkerIn, lineup.previousBtnMarkerOut) = RoadParts.Back(kit, screen, lineup.Previous);
         (lineup.nextnBtn, lineup.nextnBtnMarkerIn, lineup.nextnBtnMarkerOut) = RoadParts.Next(kit, screen, "PLAY", lineup.LoadCreateMatch);
 
-        lineup.playerDetailDisplays = Column(kit, screen, "Home", 0f, lineup.homeTeamDetails, lineup.PickRow);
-        lineup.opponenetDetailDisplay = Column(kit, screen, "Away", 1f, lineup.awayTeamDetails, null);
+        lineup.playerDetailDisplays = Column(kit, screen, "Home", 0f, lineup.homeTeamDetails, lineup.PickRow, () => lineup.EditNames(0));
+        lineup.opponenetDetailDisplay = Column(kit, screen, "Away", 1f, lineup.awayTeamDetails, null, () => lineup.EditNames(1));
 
         var hint = MenuKit.Rect("SwapHint", screen, new Vector2(0, 0), new Vector2(0.5f, 0), new Vector2(MenuStyle.Margin, MenuStyle.Margin + 40f), new Vector2(-MenuStyle.Margin, 60f), new Vector2(0, 0.5f));
         RoadParts.Caption(hint, "SWAP_HINT", TextAnchor.MiddleLeft);
+        // Over everything else of the screen.
+        lineup.nameEditor = EditNamesBuilder.Build(kit, screen, lineup);
         return lineup;
     }
 
-    private static PlayerDetailDisplay[] Column(MenuKit kit, RectTransform screen, string name, float side, OtherDetialRef header, Action<int>? pick)
+    private static PlayerDetailDisplay[] Column(MenuKit kit, RectTransform screen, string name, float side, OtherDetialRef header, Action<int>? pick, Action editNames)
     {
         float top = MenuStyle.HeaderHeight + 30f;
         var column = MenuKit.Rect(name, screen, new Vector2(side * 0.5f, 1), new Vector2(side * 0.5f + 0.5f, 1), Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 1));
@@ -44,9 +46,10 @@ public static class LineupBuilder
         var team = MenuKit.Rect("Team", column, new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, TeamHeight), new Vector2(0.5f, 1));
         kit.Box(team, MenuStyle.Card).raycastTarget = false;
         header.TeamFlag = RoadParts.Picture(MenuKit.Rect("Flag", team, new Vector2(0, 0.5f), new Vector2(0, 0.5f), new Vector2(20f + 45f, 0), new Vector2(90f, 90f)));
-        header.TeamName = RoadParts.Value(MenuKit.Rect("Name", team, new Vector2(0, 0.45f), new Vector2(1, 1), new Vector2(130f, 0), new Vector2(-150f, -8f), new Vector2(0, 0.5f)), MenuStyle.BodySize, TextAnchor.MiddleLeft);
-        header.overallFiller = RoadParts.RatingBar(kit, MenuKit.Rect("Bar", team, new Vector2(0, 0.25f), new Vector2(1, 0.25f), new Vector2(130f, 0), new Vector2(-270f, 18f), new Vector2(0, 0.5f)));
+        header.TeamName = RoadParts.Value(MenuKit.Rect("Name", team, new Vector2(0, 0.45f), new Vector2(1, 1), new Vector2(130f, 0), new Vector2(-530f, -8f), new Vector2(0, 0.5f)), MenuStyle.BodySize, TextAnchor.MiddleLeft);
+        header.overallFiller = RoadParts.RatingBar(kit, MenuKit.Rect("Bar", team, new Vector2(0, 0.25f), new Vector2(1, 0.25f), new Vector2(130f, 0), new Vector2(-530f, 18f), new Vector2(0, 0.5f)));
         header.TeamScore = RoadParts.Value(MenuKit.Rect("Rating", team, new Vector2(1, 0), new Vector2(1, 0.5f), new Vector2(-20f, 0), new Vector2(110f, 0), new Vector2(1, 0.5f)), MenuStyle.BodySize, TextAnchor.MiddleRight, MenuStyle.Highlight);
+        kit.Button(team, "EditNames", "EDIT_NAMES", new Vector2(1, 0.5f), new Vector2(-140f - 115f, 0), new Vector2(230f, 64f), editNames, clicks: false);
 
         var rows = new PlayerDetailDisplay[11];
         for (int k = 0; k < rows.Length; k++)

@@ -21,7 +21,7 @@ public static class MainMenuBuilder
         menu.header = ProfileBar(kit, screen, menu, avatars);
 
         var tabs = screen.gameObject.AddComponent<MenuElements>();
-        string[] tabKeys = { "TAB_PLAY", "TAB_CAREER", "ACHIEVEMENTS" };
+        string[] tabKeys = { "TAB_PLAY", "TAB_CAREER", "ACHIEVEMENTS", "DAILY_REWARD", "REWARD_WHEEL" };
         var bar = MenuKit.Rect("Tabs", screen, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -MenuStyle.HeaderHeight - 10f), new Vector2(340f * tabKeys.Length + 20f, TabBarHeight), new Vector2(0.5f, 1));
         tabs.menuButtons = new Text?[tabKeys.Length];
         tabs.underlines = new GameObject?[tabKeys.Length];
@@ -38,10 +38,26 @@ public static class MainMenuBuilder
         var play = Panel(screen, "PlayTab");
         var career = Panel(screen, "CareerTab");
         var achievements = Panel(screen, "AchievementsTab");
-        tabs.canvasGroup = new[] { play.gameObject.GetComponent<CanvasGroup>(), career.gameObject.GetComponent<CanvasGroup>(), achievements.gameObject.GetComponent<CanvasGroup>() };
+        var daily = Panel(screen, "DailyRewardTab");
+        var wheel = Panel(screen, "WheelTab");
+        tabs.canvasGroup = new[] { play, career, achievements, daily, wheel }.Select(p => p.gameObject.GetComponent<CanvasGroup>()).ToArray();
         BuildPlayTab(kit, play, menu);
-        tabs.menuScreens = new MainMenuBase?[] { null, BuildCareerTab(kit, career), AchievementListBuilder.Build(kit, achievements, tabs.underlines[2]!.transform.parent!) };
+        tabs.menuScreens = new MainMenuBase?[]
+        {
+            null, BuildCareerTab(kit, career), AchievementListBuilder.Build(kit, achievements, tabs.underlines[2]!.transform.parent!),
+            DailyRewardBuilder.Build(kit, daily, tabs.underlines[3]!.transform.parent!), SpinnerBuilder.Build(kit, wheel),
+        };
         return menu;
+    }
+
+    /// <summary>The dot on a tab's button that says something waits there to be claimed.</summary>
+    public static GameObject TabMarker(MenuKit kit, Transform tabButton)
+    {
+        var marker = MenuKit.Rect("Available", tabButton, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-18f, -18f), new Vector2(26f, 26f));
+        var dot = kit.Box(marker, MenuStyle.Highlight);
+        dot.sprite = kit.Disc;
+        dot.raycastTarget = false;
+        return marker.gameObject;
     }
 
     private static RectTransform Panel(RectTransform screen, string name)

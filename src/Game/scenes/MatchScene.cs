@@ -315,6 +315,8 @@ public static class MatchScene
         var look = MeshRenderer.CreatePrimitive(PrimitiveType.Sphere, "BallLook", Color.white);
         look.transform.SetParent(ball.transform, false);
         look.transform.localScale = Vector3.One * (BallDiameter * BallLookScale);
+        // The user's ball skin from the shop.
+        look.AddComponent<LoadFootballSkin>();
         var shadow = new GameObject("BallShadow");
         ball.shadowMaterial = new Material("BallShadowPower");
         ball.shadowMaterial.SetFloat(Ball.BALL_SHADOW_POWER, 0.6f);

@@ -44,6 +44,7 @@ public static class MenuScene
         (CupRoutes.Eliminated, (kit, rt) => CupKnockoutScreensBuilder.BuildEliminated(kit, rt)),
         (CupRoutes.Winner, (kit, rt) => CupKnockoutScreensBuilder.BuildWinner(kit, rt)),
         (ScreenManager.ShopScreenName, (kit, rt) => ShopBuilder.Build(kit, rt)),
+        (GetMoreTickets.ScreenName, (kit, rt) => GetMoreTicketsBuilder.Build(kit, rt)),
     };
 
     // Shared by the screens of one build: the main menu (its header and hints) and the avatar pictures.

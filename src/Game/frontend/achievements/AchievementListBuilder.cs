@@ -16,11 +16,7 @@ public static class AchievementListBuilder
     public static AchievementListUI Build(MenuKit kit, RectTransform panel, Transform tabButton)
     {
         var list = panel.gameObject.AddComponent<AchievementListUI>();
-        var marker = MenuKit.Rect("Available", tabButton, new Vector2(1, 1), new Vector2(1, 1), new Vector2(-18f, -18f), new Vector2(26f, 26f));
-        var dot = kit.Box(marker, MenuStyle.Highlight);
-        dot.sprite = kit.Disc;
-        dot.raycastTarget = false;
-        list.achievementAvailabe = marker.gameObject;
+        list.achievementAvailabe = MainMenuBuilder.TabMarker(kit, tabButton);
 
         var container = MenuKit.Rect("Cards", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -Top), new Vector2(CardWidth, 0f), new Vector2(0.5f, 1));
         list.container = container;

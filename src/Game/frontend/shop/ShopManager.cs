@@ -17,12 +17,18 @@ public sealed class ShopManager : MonoBehaviour, IScreen
     public readonly List<Text> singleAdTexts = new();
     public Text? exchangeText;
     public Text? getCoinWith2AdsText, getCoinWith3AdsText, getCoinWith5AdsText, getTicketWith2AdsText, getTicketWith5AdsText;
+    /// <summary>The shop's two pages (offers, ball skins) and their tabs' backgrounds.</summary>
+    public GameObject? offersPage, skinsPage;
+    public Image[] pageTabs = Array.Empty<Image>();
+    public FootballShopManager? skinList;
 
     /// <summary>Asks for a rewarded advert; the shop's own advert layer unless a test puts another in.</summary>
     public Func<Action, bool> showRewarded = reward => CVAdManager.Instance.ShowRewarded(reward);
 
     public void OnShow()
     {
+        ShowPage(0, click: false);
+        skinList?.RefreshAll();
         foreach (var t in singleAdTexts) t.text = LocalizationManager.Text(AdsKey) + " 1";
         if (exchangeText) exchangeText!.text = TicketPriceCoins.ToString(CultureInfo.InvariantCulture) + " " + LocalizationManager.Text("COINS");
         HandleAdProgressCoin(PreferenceKeys.CoinWith2Ads, 2, 150, getCoinWith2AdsText, true);
@@ -33,6 +39,15 @@ public sealed class ShopManager : MonoBehaviour, IScreen
     }
 
     public void OnHide() { }
+
+    /// <summary>Shows page 0 (the offers) or 1 (the ball skins).</summary>
+    public void ShowPage(int page, bool click)
+    {
+        offersPage?.SetActive(page == 0);
+        skinsPage?.SetActive(page == 1);
+        for (int i = 0; i < pageTabs.Length; i++) pageTabs[i].color = i == page ? MenuStyle.Accent : MenuStyle.Control;
+        if (click) MenuKit.Click();
+    }
 
     public void GetCoinsWith1Ad() => Advert(() => PayCoins(50));
     public void GetCoinsWith2Ad() => Advert(() => HandleAdProgressCoin(PreferenceKeys.CoinWith2Ads, 2, 150, getCoinWith2AdsText, false));
