@@ -81,6 +81,9 @@ click 316 440                                  # Quick match
 sleep 3;  shot 06-quick-match-teams
 click 1110 649                                 # Next
 sleep 3;  shot 07-match-settings
+# The virtual screen draws in software: the lowest graphics quality keeps the match moving.
+click 624 553; click 624 553                   # Graphics Quality ◀ ◀
+sleep 1;  shot 07b-match-settings-low-graphics
 click 1110 649                                 # Next
 sleep 4;  shot 08-formation
 click 1105 649                                 # Next
