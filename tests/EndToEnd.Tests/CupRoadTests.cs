@@ -5,6 +5,7 @@ namespace Corvane.EndToEnd.Tests;
 public sealed class CupRoadTests
 {
     private const int KnockoutCup = 2; // the 16-team cup of the catalogue
+    private const int GroupCup = 1;    // a 32-team cup: eight groups of four, then the knockout
 
     private static TournamentEngine Engine => TournamentEngine.Instance!;
 
@@ -77,14 +78,43 @@ public sealed class CupRoadTests
         Assert.Empty(run.Log.Errors);
     }
 
-    /// <summary>Main menu → the 16-team cup → the first region's first side → the draw.</summary>
-    private static void ChooseAndDraw(GameRun run)
+    /// <summary>
+    /// A 32-team cup: the draw's groups, the table, and all three group matches played through the match day and the
+    /// match path and lost; the table holds three defeats and the user is out once the groups are over.
+    /// </summary>
+    [Fact]
+    public void Three_group_matches_lost_through_the_match_path_put_the_user_out()
+    {
+        using var run = new GameRun();
+        Roads.FirstLaunchToMainMenu(run);
+        ChooseAndDraw(run, GroupCup, CupRoutes.GroupDisplay);
+        string player = Engine.Progress.PlayerTeam;
+        run.Click(run.On<TournamentGroupsDisplayScreen>(CupRoutes.GroupDisplay).nextnBtn!);
+        run.UntilScreen(CupRoutes.PointsTable);
+        for (int match = 0; match < 3; match++)
+        {
+            PlayTie(run, run.On<TournamentPointsTableScreen>(CupRoutes.PointsTable).nextnBtn!, 0, 1);
+            // Back from a match the menus open on the stage's screen: the groups, then on to the table.
+            run.UntilScreen(CupRoutes.GroupDisplay, 15f);
+            run.Click(run.On<TournamentGroupsDisplayScreen>(CupRoutes.GroupDisplay).nextnBtn!);
+            run.UntilScreen(CupRoutes.PointsTable);
+            Assert.Equal(match + 1, Engine.Progress.GroupOf(player)!.RowOf(player)!.Losses);
+        }
+        Assert.True(Engine.IsGroupStageComplete());
+        run.Click(run.On<TournamentPointsTableScreen>(CupRoutes.PointsTable).nextnBtn!);
+        run.UntilScreen(CupRoutes.Eliminated);
+        Assert.True(Engine.IsPlayerEliminated());
+        Assert.Empty(run.Log.Errors);
+    }
+
+    /// <summary>Main menu → a cup → the first region's first side → the draw, on the screen the cup starts with.</summary>
+    private static void ChooseAndDraw(GameRun run, int cup = KnockoutCup, string firstScreen = CupRoutes.Bracket16)
     {
         run.Click(MenuManager.ScreenName, "Cup");
         run.UntilScreen(CupRoutes.Selection);
         run.Run(1f);
         var choice = run.On<TournamentSelectionScreen>(CupRoutes.Selection);
-        run.Click(choice.cupButtons[KnockoutCup]);
+        run.Click(choice.cupButtons[cup]);
         run.Click(choice.nextnBtn!);
         run.UntilScreen(CupRoutes.TeamSelection);
         run.Run(1f);
@@ -93,7 +123,7 @@ public sealed class CupRoadTests
         var region = Engine.currentTournament!.Regions[0];
         run.Click(sides.teamButtonsPool[region.Teams[0]].onClick!);
         run.Click(sides.nextnBtn!);
-        run.UntilScreen(CupRoutes.Bracket16, 15f);
+        run.UntilScreen(firstScreen, 15f);
     }
 
     /// <summary>Bracket → the match day (five minutes at SemiPro) → formation → line-up → the match at this score → full time left.</summary>
