@@ -16,6 +16,7 @@ public static class GameScenes
         list.Add(-1, LoadingScene.Name, LoadingScene.Build);
         list.Add(MatchScene.Index, MatchScene.Name, MatchScene.Build);
         list.Add(PenaltyScene.Index, PenaltyScene.Name, PenaltyScene.Build);
+        list.Add(TrophyScene.Index, TrophyScene.Name, TrophyScene.Build);
         list.Add(-1, PlayMatchScene.Name, PlayMatchScene.Build);
         list.Add(-1, UiElementsScene.Name, UiElementsScene.Build);
         list.Add(-1, AdsTestScene.Name, AdsTestScene.Build);

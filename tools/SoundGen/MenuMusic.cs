@@ -54,16 +54,16 @@ internal static class MenuMusic
         return x;
     }
 
-    private static float Hz(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
+    internal static float Hz(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
     /// <summary>Adds a sample at a time, wrapping past the end to the start of the loop.</summary>
-    private static void Add(float[] x, float t, float v)
+    internal static void Add(float[] x, float t, float v)
     {
         int i = (int)(t * Dsp.Rate);
         x[((i % x.Length) + x.Length) % x.Length] += v;
     }
 
-    private static void Pad(float[] x, float start, float length, float freq, float gain)
+    internal static void Pad(float[] x, float start, float length, float freq, float gain)
     {
         var low = new LowPass(1400f);
         int n = (int)((length + 0.6f) * Dsp.Rate);
@@ -78,7 +78,7 @@ internal static class MenuMusic
         }
     }
 
-    private static void Bass(float[] x, float start, float length, float freq, float gain)
+    internal static void Bass(float[] x, float start, float length, float freq, float gain)
     {
         int n = (int)((length + 0.08f) * Dsp.Rate);
         float phase = 0f;
@@ -93,7 +93,7 @@ internal static class MenuMusic
     }
 
     /// <summary>A soft plucked string: a bright attack that mellows as it rings.</summary>
-    private static void Pluck(float[] x, float start, float length, float freq, float gain)
+    internal static void Pluck(float[] x, float start, float length, float freq, float gain)
     {
         int n = (int)(length * Dsp.Rate);
         float phase = 0f;
@@ -107,7 +107,7 @@ internal static class MenuMusic
         }
     }
 
-    private static void Kick(float[] x, float start, float gain)
+    internal static void Kick(float[] x, float start, float gain)
     {
         int n = (int)(0.3f * Dsp.Rate);
         float phase = 0f;
@@ -119,7 +119,7 @@ internal static class MenuMusic
         }
     }
 
-    private static void Snare(float[] x, float start, Random rng, float gain)
+    internal static void Snare(float[] x, float start, Random rng, float gain)
     {
         var body = new BandPass(1800f, 0.9f);
         int n = (int)(0.22f * Dsp.Rate);
@@ -131,7 +131,7 @@ internal static class MenuMusic
         }
     }
 
-    private static void Hat(float[] x, float start, Random rng, float gain)
+    internal static void Hat(float[] x, float start, Random rng, float gain)
     {
         var air = new BandPass(8000f, 1.5f);
         int n = (int)(0.05f * Dsp.Rate);

@@ -21,6 +21,7 @@ var sounds = new (string name, Func<float[]> make)[]
     ("CrowdCheer", () => Sounds.CrowdCheer(3f, 402)),
     ("UIClick", () => Sounds.UiClick(501)),
     ("Music/MenuMusic", () => MenuMusic.Loop(1001)),
+    ("Music/TrophyMusic", () => TrophyMusic.Loop(1002)),
 
     ("Match/Pass_1", () => Sounds.Kick(0.45f, 601)),
     ("Match/Pass_2", () => Sounds.Kick(0.5f, 602)),

@@ -236,11 +236,21 @@ add(clip("Celebrate_Plane", 1.6, [(0, pose(UpperArmL=(0, 0, -90), UpperArmR=(0, 
 trophy_up = pose(UpperArmL=(-175, 0, -5), UpperArmR=(-175, 0, 5), LowerArmL=(-20, 0, 0), LowerArmR=(-20, 0, 0), Head=(-25, 0, 0), Spine=(-8, 0, 0))
 add(clip("Trophy_Pickup", 3.0, [(0, pose()), (0.2, pose(hips=(0, -0.3, 0), Spine=(50, 0, 0), ThighL=(-60, 0, 0), ShinL=(90, 0, 0), ThighR=(-60, 0, 0), ShinR=(90, 0, 0), UpperArmL=(-70, 0, 10), UpperArmR=(-70, 0, -10))),
                                 (0.45, pose(UpperArmL=(-80, 0, 10), UpperArmR=(-80, 0, -10), LowerArmL=(-60, 0, 0), LowerArmR=(-60, 0, 0))), (0.7, trophy_up), (1, trophy_up)],
-           events=[ev(1.0, "OnTrophyLifted")]))
+           events=[ev(1.0, "OnTrophyPickupFinished")]))
 for i, (bounce, sway) in enumerate([(0.06, 8), (0.12, 3), (0.03, 15)], start=1):
     a = pose(hips=(0, 0, 0), UpperArmL=(-175, 0, -5), UpperArmR=(-175, 0, 5), LowerArmL=(-20, 0, 0), LowerArmR=(-20, 0, 0), Spine=(0, 0, -sway), Head=(-20, 0, 0))
     b = pose(hips=(0, -bounce, 0), UpperArmL=(-170, 0, -12), UpperArmR=(-170, 0, 12), LowerArmL=(-35, 0, 0), LowerArmR=(-35, 0, 0), Spine=(0, 0, sway), Head=(-25, 0, 0),
              ThighL=(-20, 0, 0), ThighR=(-20, 0, 0), ShinL=(35, 0, 0), ShinR=(35, 0, 0))
+    if i == 2:
+        # A jump for joy: dip, leave the ground with the knees tucked, land soft.
+        dip = pose(hips=(0, -0.13, 0), UpperArmL=(-160, 0, -15), UpperArmR=(-160, 0, 15), LowerArmL=(-40, 0, 0), LowerArmR=(-40, 0, 0), Spine=(12, 0, 0), Head=(-15, 0, 0),
+                   ThighL=(-35, 0, 0), ThighR=(-35, 0, 0), ShinL=(60, 0, 0), ShinR=(60, 0, 0))
+        air = pose(hips=(0, 0.2, 0), UpperArmL=(-178, 0, -8), UpperArmR=(-178, 0, 8), LowerArmL=(-10, 0, 0), LowerArmR=(-10, 0, 0), Spine=(-6, 0, 0), Head=(-28, 0, 0),
+                   ThighL=(-25, 0, 0), ThighR=(-25, 0, 0), ShinL=(45, 0, 0), ShinR=(45, 0, 0), FootL=(20, 0, 0), FootR=(20, 0, 0))
+        land = pose(hips=(0, -0.08, 0), UpperArmL=(-165, 0, -12), UpperArmR=(-165, 0, 12), LowerArmL=(-30, 0, 0), LowerArmR=(-30, 0, 0), Spine=(8, 0, 0), Head=(-18, 0, 0),
+                    ThighL=(-25, 0, 0), ThighR=(-25, 0, 0), ShinL=(40, 0, 0), ShinR=(40, 0, 0))
+        add(clip("Idle_Excited_2", 1.05, [(0, a), (0.28, dip), (0.5, air), (0.72, land), (1, a)], loop=True))
+        continue
     add(clip("Idle_Excited_%d" % i, 0.7 + 0.2 * i, [(0, a), (0.5, b), (1, a)], loop=True))
 
 # ---- Referee ----
@@ -373,6 +383,16 @@ shootout_kicker = {
         "anyStateTransitions": [{"name": "KickTransition", "to": "Kick", "duration": 0.1, "conditions": [cond("kick")]}]}],
 }
 
+# The trophy celebration: the lift and the three celebrating idles, each played by name from code.
+trophy_celebration = {
+    "name": "TrophyCelebration",
+    "clipLibraries": ["Animations/footballer.json"],
+    "parameters": [],
+    "layers": [{"name": "Base Layer", "defaultState": "Idle_Excited_1",
+                "states": [{"name": s, "clip": s} for s in ["Trophy_Pickup", "Idle_Excited_1", "Idle_Excited_2", "Idle_Excited_3"]],
+                "anyStateTransitions": []}],
+}
+
 # The shoot-out kick: a run-up of three strides, then the shot; the strike calls "Shoot".
 run_up = json.loads(json.dumps([c for c in clips if c["name"] == "Shoot_R"][0]))
 run_up["name"] = "ShootoutKick"
@@ -402,4 +422,5 @@ write("Footballer.controller.json", footballer)
 write("Referee.controller.json", referee)
 write("ShootoutKeeper.controller.json", shootout_keeper)
 write("ShootoutKicker.controller.json", shootout_kicker)
+write("TrophyCelebration.controller.json", trophy_celebration)
 print(len(clips), "clips")

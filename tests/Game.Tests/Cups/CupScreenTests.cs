@@ -31,7 +31,8 @@ public sealed class CupScreenTests : IDisposable
 
     private void Enter(string screen)
     {
-        SceneManager.Scenes = new SceneList().Add(MenuScene.Index, MenuScene.Name, MenuScene.Build);
+        SceneManager.Scenes = new SceneList().Add(MenuScene.Index, MenuScene.Name, MenuScene.Build)
+            .Add(-1, LoadingScene.Name, LoadingScene.Build).Add(TrophyScene.Index, TrophyScene.Name, TrophyScene.Build);
         MenuScene.StartScreenOverride = screen;
         SceneManager.LoadImmediately(MenuScene.Index);
         Settle();
@@ -149,6 +150,8 @@ public sealed class CupScreenTests : IDisposable
     [Fact]
     public void A_32_team_cup_lost_in_the_groups_plays_each_match_day_at_five_minutes_and_ends_eliminated()
     {
+        PreferenceKeys.PlayerName.Set("Tester");
+        ServiceSwitches.Set(ServiceSwitches.Ads, ServiceMode.NeverReady);
         ChooseAndDraw(1, 0, 2);
         Assert.Equal(CupRoutes.GroupDisplay, Shown);
         var display = Screen<TournamentGroupsDisplayScreen>(CupRoutes.GroupDisplay);
@@ -177,7 +180,17 @@ public sealed class CupScreenTests : IDisposable
             Assert.Equal(Engine.currentTournament.LoadTeam(day.opponentTeam)!.TeamName, gm.teamEntry[1]!.TeamName);
             // The match itself is the road's and the HUD's; its result comes back through the engine.
             Assert.False(Engine.RecordPlayerMatchResult(0, 3), "a group match owes no shoot-out");
-            day.previousBtn!.Press();
+            if (match == 0)
+            {
+                // Leaving the first match: the exit rule goes home, and the menus route the cup match back to the groups.
+                Corvane.Utilities.MatchExitRule.Leave();
+                Settle(400);
+                Assert.Equal(CupRoutes.GroupDisplay, Shown);
+                Assert.Equal(1, Engine.Progress.GroupOf(player)!.RowOf(player)!.Played);
+                Assert.Single(Engine.Progress.MatchResults, r => r.TeamA == player || r.TeamB == player);
+                Screen<TournamentGroupsDisplayScreen>(CupRoutes.GroupDisplay).nextnBtn!.Press();
+            }
+            else day.previousBtn!.Press();
             Settle();
             Assert.Equal(CupRoutes.PointsTable, Shown);
         }
@@ -231,8 +244,12 @@ public sealed class CupScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_16_team_cup_won_through_every_round_ends_on_the_winner_screen_and_back_in_the_menus()
+    public void A_16_team_cup_won_through_every_round_ends_in_the_trophy_scene_then_the_winner_screen_and_back_in_the_menus()
     {
+        // A returning player: the profile screen routes a cup match straight back to the cup.
+        PreferenceKeys.PlayerName.Set("Tester");
+        // Simulated adverts arrive from worker threads at their own pace and would cover the screen mid-road.
+        ServiceSwitches.Set(ServiceSwitches.Ads, ServiceMode.NeverReady);
         ChooseAndDraw(2, 0, 0);
         var player = Engine.Progress.PlayerTeam;
         Assert.Equal(CupRoutes.Bracket16, Shown);
@@ -263,11 +280,28 @@ public sealed class CupScreenTests : IDisposable
         PlayKnockout(() => bracket.nextnBtn!.Press(), 2, 1);
         Assert.True(Engine.HasPlayerWonFinal());
         Assert.Equal(16 - 1, Engine.Progress.MatchResults.Count(r => r.IsKnockout));
+
+        // Leaving the final's full time: the exit rule opens the trophy celebration through the loading scene.
+        Corvane.Utilities.MatchExitRule.Leave();
+        Settle(300);
+        var trophy = Corvane.Engine.Object.FindFirst<CelebrationSounds>();
+        Assert.NotNull(trophy);
+        Assert.All(Corvane.Engine.Object.FindAll<CelebrationPlayerGraphic>(), m => Assert.Equal(player, m.Team!.name));
+        Settle(300);
+        Assert.True(trophy.Canves!.activeSelf);
+        trophy.continueButton!.Press();
+        Settle(400);
+        // Back in the menus the cup is resumed where it stands: the final played, the bracket on show, nothing recorded twice.
+        Assert.Null(Corvane.Engine.Object.FindFirst<CelebrationSounds>());
+        Assert.Equal(CupRoutes.Unified, Shown);
+        Assert.Equal(16 - 1, Engine.Progress.MatchResults.Count(r => r.IsKnockout));
+        bracket = Screen<TournamentUnifiedKnockoutScreen>(CupRoutes.Unified);
         bracket.nextnBtn!.Press();
         Settle();
         Assert.Equal(CupRoutes.Winner, Shown);
         var winner = Screen<TournamentWinnerScreen>(CupRoutes.Winner);
         Assert.Equal(player, winner.winner);
+        Assert.True(winner.confettiSystem!.isPlaying);
 
         // Shown twice, the button still carries one action.
         ScreenManager.RequestScreen(CupRoutes.Unified);
@@ -279,6 +313,7 @@ public sealed class CupScreenTests : IDisposable
         Settle();
         Assert.False(TournamentSaveSystem.HasSave(cupName));
         Assert.Equal(CupRoutes.MainMenu, Shown);
+        Assert.False(winner.confettiSystem.isPlaying);
         Assert.Equal(2, Analytics.Logged.Count(e => e == "Tournament_WinScreen"));
     }
 

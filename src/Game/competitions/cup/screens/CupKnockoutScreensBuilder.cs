@@ -127,6 +127,7 @@ public static class CupKnockoutScreensBuilder
         s.winnerNameText = MenuKit.Label(MenuKit.Rect("Name", card, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -500f), new Vector2(1000f, 80f)), "", MenuStyle.TitleSize, TextAnchor.MiddleCenter, MenuStyle.Highlight);
         s.winnerNameText.fontStyle = FontStyle.Bold;
         s.continueButton = kit.Button(card, "Continue", "CONTINUE", new Vector2(0.5f, 0), new Vector2(0, 80f), new Vector2(440f, MenuStyle.ButtonHeight), () => { }, MenuStyle.Accent, clicks: false);
+        s.confettiSystem = MenuKit.Fill("Confetti", screen).gameObject.AddComponent<WinnerConfetti>();
         return s;
     }
 }

@@ -123,19 +123,7 @@ public static class CupScreensBuilder
         var item = b.gameObject.AddComponent<TournamentPlayerTeamSelectionButton>();
         item.onClick = b;
         item.BaseImage = b.targetGraphic as Image;
-        (item.teamLogoImage, item.initials) = LeagueUi.Badge(b.transform, "Flag", new Vector2(0, 0.5f), new Vector2(42f, 8f), 58f);
-        var name = MenuKit.Rect("Name", b.transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(78f, -8f), new Vector2(TeamItemWidth - 84f, 60f), new Vector2(0, 1));
-        item.teamNameText = MenuKit.Label(name, "", MenuStyle.SmallSize - 8, TextAnchor.MiddleLeft);
-        item.teamNameText.fontStyle = FontStyle.Bold;
-        item.teamNameText.resizeTextForBestFit = false;
-        var overall = MenuKit.Rect("Overall", b.transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-30f, 24f), new Vector2(50f, 32f));
-        item.overall = MenuKit.Label(overall, "", MenuStyle.SmallSize - 6, TextAnchor.MiddleRight, MenuStyle.Highlight);
-        var track = MenuKit.Rect("Bar", b.transform, new Vector2(0, 0), new Vector2(0, 0), new Vector2(80f, 24f), new Vector2(TeamItemWidth - 140f, 10f), new Vector2(0, 0.5f));
-        kit.Box(track, MenuStyle.Control).raycastTarget = false;
-        var fill = kit.Box(MenuKit.Fill("Fill", track), MenuStyle.Accent);
-        fill.type = ImageType.Filled;
-        fill.raycastTarget = false;
-        item.overallFiller = fill;
+        (item.teamLogoImage, item.initials, item.teamNameText, item.overall, item.overallFiller) = LeagueUi.TeamCard(kit, b.transform, TeamItemWidth, 58f, MenuStyle.SmallSize - 8);
         return item;
     }
 

@@ -7,6 +7,7 @@ public class TournamentWinnerScreen : MonoBehaviour, IScreen
     public Image? trophyImage, flagImage;
     public Text? winnerNameText, initials;
     public Button? continueButton;
+    public WinnerConfetti? confettiSystem;
     public string winner = "";
 
     public void OnShow()
@@ -18,6 +19,7 @@ public class TournamentWinnerScreen : MonoBehaviour, IScreen
         var tie = final.Matches[0];
         if (!tie.Played || string.IsNullOrEmpty(tie.Winner)) { Debug.LogError("WinnerScreen: Final match not completed!"); return; }
         winner = tie.Winner;
+        confettiSystem?.Play();
         var record = LoadFlag(winner);
         if (winnerNameText is not null) winnerNameText.text = LeagueUi.SafeText(record?.TeamName ?? winner);
         LeagueUi.SetBadge(flagImage, initials, record);
@@ -35,7 +37,7 @@ public class TournamentWinnerScreen : MonoBehaviour, IScreen
         LeagueUi.LogEvent("Tournament_WinScreen");
     }
 
-    public void OnHide() { }
+    public void OnHide() => confettiSystem?.Stop();
 
     public Corvane.MatchEngine.TeamEntry? LoadFlag(string team) => CupRoutes.Engine().currentTournament?.LoadTeam(team);
 }

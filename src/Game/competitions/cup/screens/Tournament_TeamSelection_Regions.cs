@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvane.Engine;
 using Corvane.Engine.UI;
 using Corvane.MatchEngine;
@@ -9,6 +10,8 @@ using Corvane.MatchEngine;
 public class Tournament_TeamSelection_Regions : MonoBehaviour, IScreen
 {
     public const float CurtainSeconds = 4f;
+    /// <summary>How far the region and side containers drop before rising back into place, and how fast they rise.</summary>
+    public const float RegionDrop = 200f, TeamDrop = 1000f, RiseSeconds = 0.45f;
 
     public MenuKit kit = null!;
     public readonly List<Action> OnRegionDeSelect = new();
@@ -25,6 +28,8 @@ public class Tournament_TeamSelection_Regions : MonoBehaviour, IScreen
     public bool isAwayKit;
     public Button? nextnBtn, previousBtn;
     public RectTransform? nextnBtnMarkerIn, nextnBtnMarkerOut, previousBtnMarkerIn, previousBtnMarkerOut;
+
+    private Vector2? _regionHome, _teamHome;
 
     private static TournamentEngine Engine => CupRoutes.Engine();
 
@@ -46,6 +51,7 @@ public class Tournament_TeamSelection_Regions : MonoBehaviour, IScreen
         DisplayAllTeams();
         EnableTeamSelectionUI();
         AutoSelectFirstRegion();
+        Rise(regionParent, ref _regionHome, RegionDrop);
         LeagueUi.SlideIn(nextnBtn, nextnBtnMarkerIn, nextnBtnMarkerOut);
         LeagueUi.SlideIn(previousBtn, previousBtnMarkerIn, previousBtnMarkerOut);
         nextnBtn?.Select();
@@ -62,13 +68,7 @@ public class Tournament_TeamSelection_Regions : MonoBehaviour, IScreen
     private void Curtain()
     {
         CVAdManager.Instance.ShowMREC();
-        var curtain = ScreenManager.current?.loadingScreen;
-        if (curtain is not null)
-        {
-            curtain.KillTweens();
-            curtain.gameObject.SetActive(true);
-            curtain.alpha = 1f;
-        }
+        var curtain = LeagueUi.RaiseCurtain();
         Tween.DelayedCall(CurtainSeconds, () =>
         {
             CVAdManager.Instance.HideMREC();
@@ -168,6 +168,17 @@ public class Tournament_TeamSelection_Regions : MonoBehaviour, IScreen
             b.gameObject.SetActive(true);
         }
         if (homeAwayText is not null) homeAwayText.text = LeagueUi.Tx("HOME");
+        Rise(teamParent, ref _teamHome, TeamDrop);
+    }
+
+    /// <summary>Drops a container below its place and lets it rise back, so a new list arrives rather than blinks in.</summary>
+    private static void Rise(RectTransform? container, ref Vector2? home, float drop)
+    {
+        if (container is null) return;
+        home ??= container.anchoredPosition;
+        container.KillTweens();
+        container.anchoredPosition = home.Value - new Vector2(0f, drop);
+        container.TweenAnchorPos(home.Value, RiseSeconds).SetEase(Ease.OutCubic);
     }
 
     public void AutoSelectFirstTeam(string region)

@@ -124,20 +124,7 @@ public static class LeagueScreensBuilder
         item = b.gameObject.AddComponent<LeagueTeamPreab>();
         item.btn = b;
         item.back = b.targetGraphic as Image;
-        (item.teamlogo, item.initials) = LeagueUi.Badge(b.transform, "Flag", new Vector2(0, 0.5f), new Vector2(46f, 6f), 64f);
-        var name = MenuKit.Rect("Name", b.transform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(86f, -10f), new Vector2(TeamItemWidth - 92f, 56f), new Vector2(0, 1));
-        item.teamName = MenuKit.Label(name, "", MenuStyle.SmallSize - 6, TextAnchor.MiddleLeft);
-        item.teamName.fontStyle = FontStyle.Bold;
-        // One size for every name, long ones on two lines.
-        item.teamName.resizeTextForBestFit = false;
-        var overall = MenuKit.Rect("Overall", b.transform, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-34f, 26f), new Vector2(56f, 34f));
-        item.Overall = MenuKit.Label(overall, "", MenuStyle.SmallSize - 4, TextAnchor.MiddleRight, MenuStyle.Highlight);
-        var track = MenuKit.Rect("Bar", b.transform, new Vector2(0, 0), new Vector2(0, 0), new Vector2(88f, 26f), new Vector2(TeamItemWidth - 160f, 12f), new Vector2(0, 0.5f));
-        kit.Box(track, MenuStyle.Control).raycastTarget = false;
-        var fill = kit.Box(MenuKit.Fill("Fill", track), MenuStyle.Accent);
-        fill.type = ImageType.Filled;
-        fill.raycastTarget = false;
-        item.fillBar = fill;
+        (item.teamlogo, item.initials, item.teamName, item.Overall, item.fillBar) = LeagueUi.TeamCard(kit, b.transform, TeamItemWidth, 64f, MenuStyle.SmallSize - 6);
         var mark = MenuKit.Rect("Selected", b.transform, new Vector2(0, 0), new Vector2(0, 1), new Vector2(4f, 0), new Vector2(8f, -20f), new Vector2(0, 0.5f));
         kit.Box(mark, MenuStyle.Highlight).raycastTarget = false;
         item.selected = mark.gameObject;

@@ -94,6 +94,39 @@ public static class LeagueUi
         return (img, initials);
     }
 
+    /// <summary>
+    /// The league and cup side pickers' card on a team button of <paramref name="width"/>: the badge, the name (one
+    /// size for every name, long ones on two lines), the overall figure and its bar, all scaled by the badge size.
+    /// </summary>
+    public static (Image flag, Text initials, Text name, Text overall, Image bar) TeamCard(MenuKit kit, Transform card, float width, float badge, int textSize)
+    {
+        float k = badge / 64f;
+        var (flag, initials) = Badge(card, "Flag", new Vector2(0, 0.5f), new Vector2(badge * 0.72f, 6f), badge);
+        var nameBox = MenuKit.Rect("Name", card, new Vector2(0, 1), new Vector2(0, 1), new Vector2(badge + 21f, -9f), new Vector2(width - badge - 27f, 58f), new Vector2(0, 1));
+        var name = MenuKit.Label(nameBox, "", textSize, TextAnchor.MiddleLeft);
+        name.fontStyle = FontStyle.Bold;
+        name.resizeTextForBestFit = false;
+        var overallBox = MenuKit.Rect("Overall", card, new Vector2(1, 0), new Vector2(1, 0), new Vector2(-34f * k, 26f * k), new Vector2(56f * k, 34f * k));
+        var overall = MenuKit.Label(overallBox, "", textSize + 2, TextAnchor.MiddleRight, MenuStyle.Highlight);
+        var track = MenuKit.Rect("Bar", card, new Vector2(0, 0), new Vector2(0, 0), new Vector2(88f * k, 26f * k), new Vector2(width - 160f * k, 12f * k), new Vector2(0, 0.5f));
+        kit.Box(track, MenuStyle.Control).raycastTarget = false;
+        var fill = kit.Box(MenuKit.Fill("Fill", track), MenuStyle.Accent);
+        fill.type = ImageType.Filled;
+        fill.raycastTarget = false;
+        return (flag, initials, name, overall, fill);
+    }
+
+    /// <summary>The screen router's waiting curtain over everything, at full cover; null in a scene without one.</summary>
+    public static CanvasGroup? RaiseCurtain()
+    {
+        var curtain = ScreenManager.current?.loadingScreen;
+        if (curtain is null) return null;
+        curtain.KillTweens();
+        curtain.gameObject.SetActive(true);
+        curtain.alpha = 1f;
+        return curtain;
+    }
+
     /// <summary>Control characters and rich-text marks out, at most 100 characters; "-" when nothing is left.</summary>
     public static string SafeText(string? text)
     {

@@ -171,13 +171,7 @@ public class UILeagueSelection : MonoBehaviour, IScreen
         var gm = GameManager.current!;
         var lm = LeagueManager.current!;
         CVAdManager.Instance.ShowMREC();
-        var curtain = ScreenManager.current?.loadingScreen;
-        if (curtain is not null)
-        {
-            curtain.KillTweens();
-            curtain.gameObject.SetActive(true);
-            curtain.alpha = 1f;
-        }
+        var curtain = LeagueUi.RaiseCurtain();
         lm.LoadActiveLeagueTeams();
         Tween.DelayedCall(1f, () =>
         {
