@@ -13,7 +13,7 @@ public sealed class CupRoadTests
     /// A 16-team cup from the main menu: the choice, a side, the draw; the round of 16 played through the match day
     /// (five minutes, no fee), formation, line-up and the match, back on the bracket with the result; the
     /// quarter-final won and the semi-final drawn and decided on penalties as the cup records them; the final played
-    /// and won ends on the winner screen, whose Continue closes the cup.
+    /// and won goes to the trophy scene and from its Continue to the winner screen, whose Continue closes the cup.
     /// </summary>
     [Fact]
     public void A_knockout_cup_is_won_from_the_draw_to_the_final()
@@ -48,10 +48,17 @@ public sealed class CupRoadTests
         Assert.Equal(TournamentStages.Final, Engine.Progress.CurrentStage);
 
         var bracket = run.On<TournamentUnifiedKnockoutScreen>(CupRoutes.Unified);
-        PlayTie(run, bracket.nextnBtn!, 1, 0);
+        PlayTie(run, bracket.nextnBtn!, 1, 0, wonFinal: true);
         Assert.True(Engine.HasPlayerWonFinal());
-        run.UntilScreen(CupRoutes.Unified, 15f);
-        run.Click(run.On<TournamentUnifiedKnockoutScreen>(CupRoutes.Unified).nextnBtn!);
+
+        // The won final goes to the trophy scene; Continue (selected when it shows) takes the menus back.
+        run.UntilScene(TrophyScene.Name, 20f);
+        var sounds = GameRun.Find<CelebrationSounds>();
+        run.Until(() => sounds.continueButton is { } b && b && b.isActiveAndEnabled, 15f, "the trophy scene's Continue");
+        run.Key(Corvane.Engine.KeyCode.Enter);
+        run.UntilScene(MenuScene.Name, 20f);
+        run.Until(() => ScreenManager.current is { } sm && sm && sm.currentScreen?.Name is CupRoutes.Unified or CupRoutes.Winner, 15f, "the cup screens after the trophy");
+        if (run.Shown == CupRoutes.Unified) run.Click(run.On<TournamentUnifiedKnockoutScreen>(CupRoutes.Unified).nextnBtn!);
         run.UntilScreen(CupRoutes.Winner);
         var winner = run.On<TournamentWinnerScreen>(CupRoutes.Winner);
         Assert.Equal(player, winner.winner);
@@ -127,7 +134,7 @@ public sealed class CupRoadTests
     }
 
     /// <summary>Bracket → the match day (five minutes at SemiPro) → formation → line-up → the match at this score → full time left.</summary>
-    private static void PlayTie(GameRun run, Corvane.Engine.UI.Button fromBracket, int home, int away)
+    private static void PlayTie(GameRun run, Corvane.Engine.UI.Button fromBracket, int home, int away, bool wonFinal = false)
     {
         run.Run(1f);
         run.Click(fromBracket);
@@ -143,6 +150,6 @@ public sealed class CupRoadTests
         run.Run(1f);
         Roads.PlayFromLineup(run);
         Assert.Equal(MatchType.Tournament, run.Game.matchType);
-        Roads.LeaveFullTime(run, Roads.FullTime(run, home, away));
+        Roads.LeaveFullTime(run, Roads.FullTime(run, home, away), wonFinal ? TrophyScene.Name : MenuScene.Name);
     }
 }

@@ -97,14 +97,14 @@ internal static class Roads
         return panel;
     }
 
-    /// <summary>Full-time screen → rewards → back to the menus (by Enter, as the keyboard player does).</summary>
-    public static void LeaveFullTime(GameRun run, MatchStatistics panel)
+    /// <summary>Full-time screen → rewards → back to the menus, or the scene named (by Enter, as the keyboard player does).</summary>
+    public static void LeaveFullTime(GameRun run, MatchStatistics panel, string nextScene = MenuScene.Name)
     {
         run.Run(1f);
         run.Key(KeyCode.Enter);
         run.Until(() => panel.RewardScreen && panel.RewardScreen!.activeInHierarchy, 5f, "the reward page");
         run.Run(1f);
         run.Key(KeyCode.Enter);
-        run.UntilScene(MenuScene.Name, 20f);
+        run.UntilScene(nextScene, 20f);
     }
 }

@@ -99,8 +99,8 @@ shot 12-kick-off
 for _ in 1 2 3 4; do click 640 433; key j; sleep 2; done
 sleep 4; shot 13-open-play
 # The first match is three minutes of match time; play on until the whistle and the full-time screen, passing
-# now and then so every kick-off of ours is taken.
-play_on() { key j; }
+# now and then so every kick-off of ours is taken, and skipping the half-time card (Enter).
+play_on() { key Return; key j; }
 wait_event match_complete 1 900 play_on
 sleep 2;  shot 14-full-time
 key Return; sleep 4; shot 15-rewards
