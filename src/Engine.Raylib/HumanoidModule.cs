@@ -11,7 +11,7 @@ public sealed class HumanoidModule : IRaylibModule
         EMesh.Get(PrimitiveType.Cube), EMesh.Get(PrimitiveType.Sphere), EMesh.Get(PrimitiveType.Capsule), EMesh.Get(PrimitiveType.Cylinder),
     };
     private static readonly EMesh QuadMesh = EMesh.Get(PrimitiveType.Quad);
-    private readonly HumanoidPart[] _extra = new HumanoidPart[4];
+    private readonly HumanoidPart[] _extra = new HumanoidPart[HumanoidRenderer.MaxHairParts];
     private readonly Material _lettering = new("Shirt lettering");
 
     public int Order => 10;

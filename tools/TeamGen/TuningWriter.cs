@@ -60,6 +60,7 @@ public sealed class TuningWriter
         BallControlDifficultyCurveByImpactPulseCurve = Lin(0f, 10f, 5f, 18f, 10f, 28f, 15f, 40f, 20f, 52f, 25f, 64f, 30f, 76f),
         BallControlHeightMultiplierCurve = Lin(0f, 1f, 0.6f, 1f, 1.2f, 1.2f, 2f, 1.45f),
         BallControlMaxBallImpulse = 30f,
+        BestOptionToTargetGKAddition = 3f,
         // Launch angles in degrees; they stay inside (0°, 90°).
         // Ground passes: barely off the grass, they roll the rest of the way.
         passHeightDistanceCurve = Lin(0f, 2f, 8f, 2.5f, 15f, 3f, 20f, 3.5f, 30f, 4.5f, 45f, 7f, 60f, 10f, 70f, 12f),
@@ -162,7 +163,8 @@ public sealed class TuningWriter
         return new EngineOptions_BallHitAnimations
         {
             AnimSettings = new SerializableEnumDictionary<PlayerAnimatorVariable, bool> { Entries = entries },
-            BlockBehavioursWhenThisClipsAreaPlaying = new[] { "Tackling", "Tackled", "Struggle", "GKJumpLeft", "GKJumpRight", "GKMiss" },
+            // A diving keeper is placed by his dive step every frame, so the dive clips block no behaviour.
+            BlockBehavioursWhenThisClipsAreaPlaying = new[] { "Tackling", "Tackled", "Struggle", "GKMiss" },
             BallHitActionBlockers = new[] { "Tackled", "Struggle", "GKJumpLeft", "GKJumpRight", "GKMiss", "Throw_R", "Throw_L" },
         };
     }

@@ -31,7 +31,8 @@ public static class PenaltyHud
         BuildHands(kit, play, ui);
         ui.buttonLeft = SideStep(kit, play, "SideStepLeft", false, game);
         ui.buttonRight = SideStep(kit, play, "SideStepRight", true, game);
-        kit.Button(play, "PauseButton", "", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(84f, 84f), ui.PauseGameBtn);
+        // In play the keys shoot and dive; Escape, P and Start pause.
+        kit.Button(play, "PauseButton", "", new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(84f, 84f), ui.PauseGameBtn).navigable = false;
         MenuKit.Label(play.Find("PauseButton")!, "II", MenuStyle.BodySize, TextAnchor.MiddleCenter, MenuStyle.Text, "Glyph").fontStyle = FontStyle.Bold;
         NoRaycasts(play);
 
@@ -156,6 +157,7 @@ public static class PenaltyHud
     {
         Button b = kit.Arrow(play, name, right, new Vector2(right ? 1f : 0f, 0f), new Vector2(right ? -120f : 120f, 150f), () => { });
         b.GetComponent<RectTransform>()!.sizeDelta = new Vector2(120f, 120f);
+        b.navigable = false;
         var hold = b.gameObject.AddComponent<SidestepButton>();
         hold.player = game.playerKeeper;
         // The keeper faces the kicker: the screen's right is his left, which the animation steps with a negative direction.
@@ -172,7 +174,8 @@ public static class PenaltyHud
         kit.Box(card, MenuStyle.Card);
         MenuKit.Localized(MenuKit.Rect("Title", card, Top, Top, new Vector2(0f, -40f), new Vector2(560f, 90f), new Vector2(0.5f, 1f)),
             "PENALTY_PAUSED", MenuStyle.TitleSize, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
-        kit.Button(card, "ResumeButton", "PENALTY_RESUME", Middle, new Vector2(0f, -20f), new Vector2(460f, MenuStyle.ButtonHeight), ui.ResumeGame, MenuStyle.Accent);
+        kit.Button(card, "ResumeButton", "PENALTY_RESUME", Middle, new Vector2(0f, -20f), new Vector2(460f, MenuStyle.ButtonHeight), ui.ResumeGame, MenuStyle.Accent)
+            .gameObject.AddComponent<FirstSelection>();
         kit.Button(card, "QuitButton", "PENALTY_QUIT", Middle, new Vector2(0f, -130f), new Vector2(460f, MenuStyle.ButtonHeight), ui.QuitGame);
         screen.gameObject.SetActive(false);
         return screen.gameObject;
@@ -209,7 +212,8 @@ public static class PenaltyHud
         }
         result.rowTemplate = parent => Row(kit, parent);
         result.retryButton = kit.Button(card, "RetryButton", "PENALTY_RETRY", Bottom, new Vector2(-240f, 70f), new Vector2(420f, MenuStyle.ButtonHeight), result.Retry).gameObject;
-        kit.Button(card, "NextButton", "PENALTY_NEXT", Bottom, new Vector2(240f, 70f), new Vector2(420f, MenuStyle.ButtonHeight), result.Next, MenuStyle.Accent);
+        kit.Button(card, "NextButton", "PENALTY_NEXT", Bottom, new Vector2(240f, 70f), new Vector2(420f, MenuStyle.ButtonHeight), result.Next, MenuStyle.Accent)
+            .gameObject.AddComponent<FirstSelection>();
         screen.gameObject.SetActive(false);
         return result;
     }
@@ -254,7 +258,8 @@ public static class PenaltyHud
         (_, reward.totalRewardText) = RewardLine(kit, card, "PENALTY_TOTAL", -530f, total: true);
         reward.doubleRewardBtn = kit.Button(card, "DoubleRewardButton", "PENALTY_DOUBLE", Bottom, new Vector2(0f, 170f), new Vector2(560f, MenuStyle.ButtonHeight), reward.DoubleRewardClick, MenuStyle.Highlight);
         reward.playAgainBtn = kit.Button(card, "PlayAgainButton", "PENALTY_PLAY_AGAIN", Bottom, new Vector2(-240f, 60f), new Vector2(420f, MenuStyle.ButtonHeight), reward.PlayAgain);
-        kit.Button(card, "HomeButton", "PENALTY_HOME", Bottom, new Vector2(240f, 60f), new Vector2(420f, MenuStyle.ButtonHeight), reward.Home, MenuStyle.Accent);
+        kit.Button(card, "HomeButton", "PENALTY_HOME", Bottom, new Vector2(240f, 60f), new Vector2(420f, MenuStyle.ButtonHeight), reward.Home, MenuStyle.Accent)
+            .gameObject.AddComponent<FirstSelection>();
         screen.gameObject.SetActive(false);
         return reward;
     }

@@ -68,16 +68,23 @@ public class AnimationContentTests
     }
 
     [Fact]
-    public void Keeper_dive_carries_the_body_sideways()
+    public void Match_keeper_dive_leaves_his_placing_to_the_dive_step()
     {
+        // His dive step moves him toward the point he dives at; a slide of the clip's own would add to it.
         _ = new EngineLoop();
         var go = new GameObject("Keeper");
         var anim = go.AddComponent<Animator>();
         anim.runtimeAnimatorController = AnimationContent.LoadController("Animations/Footballer.controller.json");
         anim.SetTrigger("GKJumpRight");
-        for (int i = 0; i < 40; i++) EngineLoop.Current.Step(0.02f);
-        Assert.InRange(go.transform.position.X, 1.5f, 2.5f);
-        Assert.Equal(0f, go.transform.position.Z, 2);
+        bool sawDive = false;
+        for (int i = 0; i < 40; i++)
+        {
+            EngineLoop.Current.Step(0.02f);
+            sawDive |= anim.GetCurrentAnimatorStateInfo(0).IsName("GKJumpRight");
+        }
+        Assert.True(sawDive);
+        Assert.Equal(0f, go.transform.position.X, 3);
+        Assert.Equal(0f, go.transform.position.Z, 3);
     }
 
     [Fact]

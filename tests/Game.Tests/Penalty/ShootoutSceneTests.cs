@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.Engine;
 using Corvane.Game.Tests.Frontend;
 using Corvane.MatchEngine.Scenes;
+using Object = Corvane.Engine.Object;
 
 namespace Corvane.Game.Tests.Penalty;
 
@@ -53,6 +54,34 @@ public class ShootoutSceneTests
             Drag(world, game);
             Assert.True(game.playerHasShot, $"kick {kick}: aiming {game.playerShooter.isAiming}, input {game.playerShooter.inputEnabled}");
         }
+    }
+
+    [Fact]
+    public void In_play_the_arrows_select_no_button_and_the_pause_card_opens_focused_on_Resume()
+    {
+        using var world = new FrontendWorld();
+        SceneManager.Scenes = new SceneList().Add(PenaltyScene.Index, PenaltyScene.Name, PenaltyScene.Build);
+        SceneManager.LoadScene(PenaltyScene.Index);
+        world.Frame();
+        PenaltyGame game = PenaltyGame.Instance!;
+        for (int i = 0; i < 300 && game.Phase != PenaltyPhase.AwaitingPlayerKick; i++) world.Frame();
+        void Tap(KeyCode key)
+        {
+            VirtualInput.Press(key);
+            world.Frame();
+            VirtualInput.Release(key);
+            world.Frame();
+        }
+        var events = Corvane.Engine.UI.EventSystem.current;
+
+        Tap(KeyCode.Right);
+        Tap(KeyCode.Enter);
+        Assert.Null(events.currentSelectedGameObject);      // the pause button is Escape's, not the arrows'
+        Tap(KeyCode.Escape);
+        for (int i = 0; i < 10; i++) world.Frame();
+        Assert.Equal("ResumeButton", events.currentSelectedGameObject?.name);
+        Tap(KeyCode.Enter);
+        Assert.False(Object.FindObjectOfType<PenaltyUI>()!.PauseGameScreen!.activeSelf);
     }
 
     private static void Drag(FrontendWorld world, PenaltyGame game)

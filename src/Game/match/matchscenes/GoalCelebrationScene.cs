@@ -80,7 +80,16 @@ public sealed class GoalCelebrationScene : IMatchScene
         // Who runs to celebrate changes where the footballers stand when play restarts, so it is a match roll.
         PickCelebrators(MatchRandom.Range(3, 6));
 
-        if (UnityObjectOf<LoadPlayerSkin>() is { } skin) skin.Celebrate(celebrator.PlayerController, goalSide, celebrationPoint);
+        if (UnityObjectOf<LoadPlayerSkin>() is { } skin)
+        {
+            skin.Celebrate(celebrator.PlayerController, goalSide, celebrationPoint);
+            // The rig follows the celebrating model and cuts to its pitch-side view once the close-up is in.
+            if (CameraSystem.instance is { } rig && rig && skin.Model is { } model)
+            {
+                rig.SetTarget(model);
+                director.CelebrationCamera();
+            }
+        }
 
         foreach (PlayerBase? p in scorerTeam.GamePlayers)
             if (p is not null && !ReferenceEquals(p, celebrator) && !celebrators.Contains(p)) p.PlayerController.IsPhysicsEnabled = false;

@@ -64,6 +64,8 @@ public sealed class SimulatedAdvertView : MonoBehaviour
 
         _close = ServiceUi.Button(root, "Close", new Vector2(1f, 1f), new Vector2(220f, 84f), ServiceTexts.AdvertClose, new Color(0.85f, 0.22f, 0.2f, 1f), new Vector2(-150f, -80f));
         _close.onClick.AddListener(Close);
+        // The focus lands on it as soon as it shows, so the pad's A closes too.
+        _close.gameObject.AddComponent<FirstSelection>();
         Refresh();
     }
 

@@ -19,6 +19,9 @@ public class ShippedContentTests
             Assert.NotNull(EngineOptions_BallDropPrediction.Current);
             Assert.NotNull(EngineOptions_BallDropPredictionForCrosses.Current);
             Assert.Empty(EngineOptions_BallHitAnimations.Current!.Validate());
+            // A diving keeper's dive step must run to carry him toward the shot.
+            Assert.DoesNotContain("GKJumpLeft", EngineOptions_BallHitAnimations.Current!.BlockBehavioursWhenThisClipsAreaPlaying);
+            Assert.DoesNotContain("GKJumpRight", EngineOptions_BallHitAnimations.Current!.BlockBehavioursWhenThisClipsAreaPlaying);
             Assert.NotNull(EngineOptions_CrossBallSettings.Current);
             Assert.NotNull(EngineOptions_ShootingSettings.Current);
             Assert.NotNull(PlayerSkillCurves.Current);
