@@ -93,7 +93,17 @@ internal static class Roads
         director.awayTeamScore = away;
         director.minutes = 90f;
         var panel = GameRun.Find<MatchStatistics>();
-        run.Until(() => panel.isInitialized && panel.isActiveAndEnabled, 10f, "the full-time screen");
+        // A clock run past 45 minutes plays the half-time break first: its cards wait for Enter and the second half
+        // for the user's kick-off, as the player gives them.
+        int frames = 0;
+        run.Until(() =>
+        {
+            if (panel.isInitialized && panel.isActiveAndEnabled) return true;
+            if (++frames % 30 != 0) return false;
+            if ((director.MatchFlags & MatchStatus.WaitingForKickOff) != 0) run.Key(KeyCode.J); // the second half's kick-off
+            else if (director.isHalfTimeBreak) run.Key(KeyCode.Enter);
+            return false;
+        }, 30f, "the full-time screen");
         return panel;
     }
 

@@ -74,7 +74,11 @@ public sealed class SimulatedAdvertView : MonoBehaviour
         if (_closed) return;
         _elapsed += Time.unscaledDeltaTime;
         Refresh();
-        if (CanClose && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Enter))) Close();
+        if (CanClose && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Enter)))
+        {
+            BackOnCancel.TakeKey(); // the key closed the advert; the screen under it keeps its place
+            Close();
+        }
     }
 
     private void Refresh()
