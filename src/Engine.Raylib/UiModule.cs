@@ -39,6 +39,7 @@ internal sealed class UiModule : IRaylibModule
         var list = ui.DrawList;
         if (list.Count == 0) return;
         _h = Screen.height;
+        _batchTexture = uint.MaxValue;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         bool scissor = false;
@@ -52,6 +53,9 @@ internal sealed class UiModule : IRaylibModule
             {
                 if (scissor) Raylib.EndScissorMode();
                 scissor = item.clipped;
+                // A scissor change sends the batch so far.
+                _batchTexture = uint.MaxValue;
+                RenderStats.Current.stateChanges++;
                 clip = item.clip;
                 if (scissor)
                     Raylib.BeginScissorMode((int)MathF.Floor(clip.x), (int)MathF.Floor(_h - clip.yMax), (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
@@ -85,6 +89,19 @@ internal sealed class UiModule : IRaylibModule
         _scale = 1f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private uint _batchTexture;
+
+    /// <summary>The UI's quads join raylib's batch; each change of texture starts another draw call in it.</summary>
+    private void Count(uint texture, int vertices)
+    {
+        var stats = RenderStats.Current;
+        stats.vertices += vertices;
+        if (texture == _batchTexture) return;
+        _batchTexture = texture;
+        stats.drawCalls++;
+        stats.textureChanges++;
     }
 
     /// <summary>The focus ring: the look's nine-sliced sprite (or a plain frame) over the control's padded rectangle.</summary>
@@ -151,6 +168,7 @@ internal sealed class UiModule : IRaylibModule
         var tr = Screen2(rt, x1, y1, offset);
         var br = Screen2(rt, x1, y0, offset);
         Rlgl.CheckRenderBatchLimit(4);
+        Count(tex, 4);
         Rlgl.SetTexture(tex);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.r, c.g, c.b, c.a);
@@ -259,6 +277,7 @@ internal sealed class UiModule : IRaylibModule
         int steps = Math.Max(2, (int)MathF.Ceiling(64 * f * sweep / 360f));
         float total = sweep * f;
         Rlgl.CheckRenderBatchLimit(steps * 3);
+        Count(tex, steps * 3);
         Rlgl.SetTexture(tex);
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.Color4ub(c.r, c.g, c.b, c.a);
@@ -341,6 +360,7 @@ internal sealed class UiModule : IRaylibModule
     private void GlyphQuad(in UiGlyphAtlas.Entry e, Color32 c, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr)
     {
         Rlgl.CheckRenderBatchLimit(4);
+        Count(e.page, 4);
         Rlgl.SetTexture(e.page);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.r, c.g, c.b, c.a);

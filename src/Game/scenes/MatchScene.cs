@@ -308,10 +308,12 @@ public static class MatchScene
     private static void BuildWeather()
     {
         var climate = new GameObject("Climate").AddComponent<Climate>();
-        Precipitation rain = Precipitation.Build("Rain", climate.transform, snow: false, count: 7000, seed: 11);
+        // The quality level chooses how much of the rain or snow is drawn.
+        float density = QualitySettings.costs.particleDensity;
+        Precipitation rain = Precipitation.Build("Rain", climate.transform, snow: false, count: (int)(7000 * density), seed: 11);
         rain.gameObject.AddComponent<WeatherLook>().greying = 0.55f;
         climate.rain = rain.gameObject;
-        Precipitation snow = Precipitation.Build("Snow", climate.transform, snow: true, count: 9000, seed: 12);
+        Precipitation snow = Precipitation.Build("Snow", climate.transform, snow: true, count: (int)(9000 * density), seed: 12);
         WeatherLook snowLook = snow.gameObject.AddComponent<WeatherLook>();
         snowLook.fogColor = new Color(0.8f, 0.82f, 0.86f);
         snowLook.greying = 0.6f;
