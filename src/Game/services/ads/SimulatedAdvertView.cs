@@ -78,7 +78,11 @@ public sealed class SimulatedAdvertView : MonoBehaviour
         Refresh();
         // The Enter that pressed a menu's advert button is not also the one that closes the advert.
         if (Time.frameCount == _openedFrame) return;
-        if (CanClose && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Enter))) Close();
+        if (CanClose && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Enter)))
+        {
+            BackOnCancel.TakeKey(); // the key closed the advert; the screen under it keeps its place
+            Close();
+        }
     }
 
     private void Refresh()
