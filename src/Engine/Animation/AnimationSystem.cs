@@ -22,7 +22,8 @@ public sealed class AnimationSystem : EngineSystem
     {
         // Index loop: event handlers may enable or disable animators while we walk the list.
         for (int i = 0; i < _animators.Count; i++) _animators[i]?.Step(deltaTime);
-        for (int i = 0; i < _humanoids.Count; i++) _humanoids[i]?.UpdatePose();
+        bool drawn = EngineLoop.Current.Backend.DrawsFrames;
+        for (int i = 0; i < _humanoids.Count; i++) _humanoids[i]?.UpdatePose(drawn);
         if (_dirty)
         {
             _animators.RemoveAll(static a => a is null);

@@ -9,6 +9,7 @@ public sealed class HeadlessBackend : IBackend
     public void Initialize(EngineLoop loop) { }
     public void PollInput() { }
     public void Render() { }
+    public bool DrawsFrames => false;
     public bool SaveScreenshot(string path) => false;
     public void Shutdown() { }
 }

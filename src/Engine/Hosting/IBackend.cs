@@ -17,6 +17,9 @@ public interface IBackend
     /// <summary>Frame phase 8: draw the frame.</summary>
     void Render();
 
+    /// <summary>False where frames are never drawn: work that only a drawn frame needs (poses) can wait for a reader.</summary>
+    bool DrawsFrames => true;
+
     /// <summary>Writes the last drawn frame as a PNG; false where nothing is drawn.</summary>
     bool SaveScreenshot(string path);
 

@@ -69,33 +69,59 @@ public sealed class HumanoidRenderer : Renderer
     }
 
     /// <summary>Joint transforms in the object's space, updated every frame.</summary>
-    public ReadOnlySpan<Matrix4x4> jointMatrices => _joints;
-    public ReadOnlySpan<Quaternion> localRotations => _rotations;
-    public Vector3 hipsOffset { get; private set; }
+    public ReadOnlySpan<Matrix4x4> jointMatrices { get { EnsurePose(); return _joints; } }
+    public ReadOnlySpan<Quaternion> localRotations { get { EnsurePose(); return _rotations; } }
+    public Vector3 hipsOffset { get { EnsurePose(); return _hipsOffset; } }
+    private Vector3 _hipsOffset;
 
-    public Vector3 GetJointPosition(HumanoidJoint joint) => transform.TransformPoint(_joints[(int)joint].Translation);
+    public Vector3 GetJointPosition(HumanoidJoint joint) { EnsurePose(); return transform.TransformPoint(_joints[(int)joint].Translation); }
 
     protected internal override void OnEnable() => EngineLoop.System<AnimationSystem>().Add(this);
     protected internal override void OnDisable() => EngineLoop.Current.GetSystem<AnimationSystem>()?.Remove(this);
 
-    /// <summary>Takes the pose from this object's animator (the rest pose without one).</summary>
-    public void UpdatePose()
+    // Set when the frame's pose was not solved because nothing draws it; the first reader solves it.
+    private bool _poseStale;
+
+    /// <summary>
+    /// Takes the pose from this object's animator (the rest pose without one). Where no frame is drawn and no bone
+    /// follows a joint, only the IK pass runs (its behaviours keep their state frame by frame) and the pose itself
+    /// waits for a reader: it is the largest cost of a headless match frame.
+    /// </summary>
+    public void UpdatePose(bool drawn = true)
     {
         if (!_animatorLooked || _animator is not null && !_animator.IsAlive) { _animator = GetComponent<Animator>(); _animatorLooked = true; }
+        var a = _animator;
+        _ikAny = a is not null && a.isActiveAndEnabled && GatherIK(a);
+        if (!drawn && _bones is null) { _poseStale = true; return; }
+        SolvePose();
+    }
+
+    private void EnsurePose()
+    {
+        if (_poseStale) SolvePose();
+    }
+
+    private void SolvePose()
+    {
+        _poseStale = false;
         Vector3 hips = Vector3.Zero;
         var a = _animator;
         if (a is { hasController: true }) a.SamplePose(_rotations, out hips);
         else Array.Fill(_rotations, Quaternion.Identity);
-        hipsOffset = hips;
+        _hipsOffset = hips;
         _rig.Solve(_rotations, hips, _joints);
-        if (a is not null && a.isActiveAndEnabled) ApplyIK(a, hips);
+        if (_ikAny) HumanoidIK.Apply(_rig, _rotations, hips, _joints, _ikGoals, _ikWeights, _lookAtGoal, _lookAtWeight);
         UpdateBones();
     }
 
     private readonly Vector3[] _ikGoals = new Vector3[4];
     private readonly float[] _ikWeights = new float[4];
+    private Vector3 _lookAtGoal;
+    private float _lookAtWeight;
+    private bool _ikAny;
 
-    private void ApplyIK(Animator a, Vector3 hips)
+    /// <summary>Lets the animator's behaviours set this frame's IK goals and keeps them in local space; false when none pulls.</summary>
+    private bool GatherIK(Animator a)
     {
         a.RunIKPass();
         bool any = a.lookAtWeight > 0f;
@@ -105,7 +131,12 @@ public sealed class HumanoidRenderer : Renderer
             _ikWeights[g] = a.GetIKPositionWeight((AvatarIKGoal)g);
             if (_ikWeights[g] > 0f) { any = true; _ikGoals[g] = t.InverseTransformPoint(a.GetIKPosition((AvatarIKGoal)g)); }
         }
-        if (any) HumanoidIK.Apply(_rig, _rotations, hips, _joints, _ikGoals, _ikWeights, t.InverseTransformPoint(a.lookAtPosition), a.lookAtWeight);
+        if (any)
+        {
+            _lookAtGoal = t.InverseTransformPoint(a.lookAtPosition);
+            _lookAtWeight = a.lookAtWeight;
+        }
+        return any;
     }
 
     private Transform?[]? _bones;
@@ -115,6 +146,7 @@ public sealed class HumanoidRenderer : Renderer
     /// </summary>
     public Transform GetBoneTransform(HumanoidJoint joint)
     {
+        EnsurePose();
         _bones ??= new Transform?[HumanoidJoints.Count];
         ref var bone = ref _bones[(int)joint];
         if (bone is null || !bone.gameObject.IsAlive)
