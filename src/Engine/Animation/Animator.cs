@@ -620,10 +620,17 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < _receivers.Count; i++)
         {
             var b = _receivers[i];
-            if (!ReferenceEquals(b, this) && b.isActiveAndEnabled && MethodCache.Find(b.GetType(), "OnAnimatorIK") is not null)
+            if (!ReferenceEquals(b, this) && HasIKCallback(b.GetType()) && b.isActiveAndEnabled)
                 MethodCache.TryInvoke(b, "OnAnimatorIK", LayerZero);
         }
     }
+
+    // Every animator asks every behaviour on its object each frame; most have no callback, and a look-up by type
+    // alone is far cheaper than one by type and method name.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> IKCallbackOf = new();
+
+    private static bool HasIKCallback(Type type)
+        => IKCallbackOf.GetOrAdd(type, static t => MethodCache.Find(t, "OnAnimatorIK") is not null);
 
     // ---- Pose ----
 

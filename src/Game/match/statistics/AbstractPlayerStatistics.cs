@@ -8,10 +8,18 @@ public abstract class AbstractPlayerStatistics : IDisposable
     /// <summary>The footballer of the match whose player id is id, or none (a linear search of every footballer).</summary>
     public static PlayerBase? GetPlayer(int id)
     {
-        IReadOnlyList<PlayerBase> all = MatchManager.AllPlayers;
-        for (int i = 0; i < all.Count; i++)
+        // The sides' arrays are read once rather than through the all-players view at every step of the scan:
+        // the distance counters ask for every footballer every physics step.
+        if (MatchManager.Current is not { } d || !d) return null;
+        return Find(d.GameTeam1 ? d.GameTeam1.GamePlayers : null, id) ?? Find(d.GameTeam2 ? d.GameTeam2.GamePlayers : null, id);
+    }
+
+    private static PlayerBase? Find(PlayerBase[]? side, int id)
+    {
+        if (side is null) return null;
+        for (int i = 0; i < side.Length; i++)
         {
-            PlayerBase p = all[i];
+            PlayerBase p = side[i];
             if (p is not null && p.MatchPlayer.Player.id == id) return p;
         }
         return null;

@@ -126,8 +126,9 @@ public sealed partial class CommentaryManager : MonoBehaviour
 
     protected override void Update()
     {
-        // Switched off, queued lines wait; they are dropped as stale once it is switched on again.
-        if (!CommentaryOn) return;
+        // Switched off, queued lines wait; they are dropped as stale once it is switched on again. An empty queue
+        // has nothing to do either way, so the stored setting is read only when a line waits.
+        if (clipQueue.Count == 0 || !CommentaryOn) return;
         float now = Time.time;
         while (clipQueue.Count > 0 && now - clipQueue.Peek().enqueueTime > ExpireTime) clipQueue.Dequeue();
         if (audioSource.isPlaying || clipQueue.Count == 0) return;
