@@ -83,7 +83,9 @@ public sealed class MatchTally
         if (ball is null) return;
         var holder = ball.HolderPlayer;
         if (_pendingPassSide >= 0 && holder is null && ball.Position.Y > LoftedHeight) _pendingPassLofted = true;
-        if (holder is not null && !ReferenceEquals(holder, _lastHolder)) Received(holder);
+        if (holder is not null && !ReferenceEquals(holder, _lastHolder)) { Received(holder); PossessionTrace.Holder(holder, SideOf(holder)); }
+        if (holder is not null && (flags & MatchStatus.Playing) != 0) PossessionTrace.Carry(holder);
+        PossessionTrace.Touch(ball.LastTouchedPlayer);
         _lastHolder = holder;
         if ((flags & MatchStatus.Playing) == 0) return;
         var owner = holder ?? ball.LastHolder;
@@ -114,6 +116,7 @@ public sealed class MatchTally
     private void StartPass(PlayerBase passer)
     {
         EndPass();
+        PossessionTrace.Pass(passer);
         int side = SideOf(passer);
         _result.Side(side).Passes++;
         _pendingPassSide = side;
@@ -134,6 +137,7 @@ public sealed class MatchTally
         // A chip raises its own event before the ball's shot event: count the attempt once.
         if (_pendingShotSide == side) return;
         EndPass();
+        PossessionTrace.Shot();
         var stats = _result.Side(side);
         stats.Shots++;
         Vector3 goal = shooter.TargetGoalNet, at = shooter.Position;
@@ -182,6 +186,7 @@ public sealed class MatchTally
 
     private void BallDead()
     {
+        PossessionTrace.Dead();
         if (_pendingPassSide >= 0) _result.Side(_pendingPassSide).PassesOut++;
         EndPass();
         _pendingShotSide = -1;
