@@ -18,6 +18,9 @@ public static class DrawSpace
     public static Matrix4x4 WorldMatrix(Transform t)
         => Matrix4x4.CreateScale(t.lossyScale) * Matrix4x4.CreateFromQuaternion(t.rotation) * Matrix4x4.CreateTranslation(t.position);
 
+    /// <summary>A game object-to-world matrix in draw space, still in System.Numerics order (instance data reads it so).</summary>
+    public static Matrix4x4 ToDrawModel(in Matrix4x4 world) => Mirror * world * Mirror;
+
     /// <summary>A game object-to-world matrix as a raylib model matrix in draw space (for meshes built in draw space).</summary>
     public static Matrix4x4 ToRaylibModel(in Matrix4x4 world) => Matrix4x4.Transpose(Mirror * world * Mirror);
 

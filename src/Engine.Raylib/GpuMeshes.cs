@@ -11,6 +11,7 @@ namespace Corvane.Engine.RaylibBackend;
 internal sealed unsafe class GpuMeshes : IDisposable
 {
     private readonly RlMesh[] _primitives = new RlMesh[6];
+    private readonly RlMesh[] _coarse = new RlMesh[6];
     private readonly Dictionary<Mesh, Entry> _custom = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> _released = new();
     private int _frame;
@@ -25,16 +26,20 @@ internal sealed unsafe class GpuMeshes : IDisposable
 
     public void Initialize()
     {
-        for (int i = 0; i < _primitives.Length; i++) _primitives[i] = Upload(PrimitiveMeshes.Build((PrimitiveType)i));
+        for (int i = 0; i < _primitives.Length; i++)
+        {
+            _primitives[i] = Upload(PrimitiveMeshes.Build((PrimitiveType)i));
+            _coarse[i] = Upload(PrimitiveMeshes.Build((PrimitiveType)i, coarse: true));
+        }
     }
 
     public void BeginFrame()
         => CacheAging.ReleaseStale(_custom, _released, ++_frame, static e => e.LastUsed, static e => { if (e.Valid) Raylib.UnloadMesh(e.Gpu); });
 
-    /// <summary>The GPU mesh for a game mesh; false for an empty custom mesh.</summary>
-    public bool TryGet(Mesh mesh, out RlMesh gpu)
+    /// <summary>The GPU mesh for a game mesh (a primitive in its coarse form if asked); false for an empty custom mesh.</summary>
+    public bool TryGet(Mesh mesh, out RlMesh gpu, bool coarse = false)
     {
-        if (mesh.Primitive is { } p) { gpu = _primitives[(int)p]; return true; }
+        if (mesh.Primitive is { } p) { gpu = coarse ? _coarse[(int)p] : _primitives[(int)p]; return true; }
         ref var entry = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_custom, mesh, out bool exists);
         if (!exists || entry.Version != mesh.Version)
         {
@@ -77,7 +82,10 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public void Dispose()
     {
         for (int i = 0; i < _primitives.Length; i++)
+        {
             if (_primitives[i].VaoId != 0) Raylib.UnloadMesh(_primitives[i]);
+            if (_coarse[i].VaoId != 0) Raylib.UnloadMesh(_coarse[i]);
+        }
         foreach (var e in _custom.Values) if (e.Valid) Raylib.UnloadMesh(e.Gpu);
         _custom.Clear();
     }

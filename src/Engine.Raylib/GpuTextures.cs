@@ -6,6 +6,7 @@ namespace Corvane.Engine.RaylibBackend;
 /// <summary>
 /// Textures on the GPU, uploaded from the CPU pixels on first use and again whenever <see cref="Texture.Version"/>
 /// changes. Rows go up as stored (bottom row first), which is what texture coordinates expect.
+/// Each upload notes whether any texel is less than fully covered, so solid textures can skip the cut-out test.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
@@ -20,13 +21,18 @@ internal sealed unsafe class GpuTextures : IDisposable
         public int LastUsed;
         public FilterMode Filter;
         public TextureWrapMode Wrap;
+        public bool Solid;
     }
 
     public void BeginFrame()
         => CacheAging.ReleaseStale(_cache, _released, ++_frame, static e => e.LastUsed, static e => Raylib.UnloadTexture(e.Gpu));
 
-    public RlTexture Get(Texture texture)
+    public RlTexture Get(Texture texture) => Get(texture, out _);
+
+    /// <summary>The GPU texture, and whether every texel of it is fully covered.</summary>
+    public RlTexture Get(Texture texture, out bool solid)
     {
+        solid = false;
         var image = texture switch { Texture2D t => t, RenderTexture r => r.Image, _ => null };
         if (image is null) return default;
         ref var e = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_cache, texture, out bool exists);
@@ -41,11 +47,13 @@ internal sealed unsafe class GpuTextures : IDisposable
             }
             e.Version = texture.Version;
             e.Filter = (FilterMode)(-1);
+            e.Solid = AllCovered(pixels);
         }
         else if (e.Version != texture.Version)
         {
             fixed (Color32* p = pixels) Raylib.UpdateTexture(e.Gpu, p);
             e.Version = texture.Version;
+            e.Solid = AllCovered(pixels);
         }
         if (e.Filter != texture.filterMode || e.Wrap != texture.wrapMode)
         {
@@ -56,7 +64,14 @@ internal sealed unsafe class GpuTextures : IDisposable
             Raylib.SetTextureWrap(e.Gpu, texture.wrapMode == TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
         }
         e.LastUsed = _frame;
+        solid = e.Solid;
         return e.Gpu;
+    }
+
+    private static bool AllCovered(ReadOnlySpan<Color32> pixels)
+    {
+        for (int i = 0; i < pixels.Length; i++) if (pixels[i].a != 255) return false;
+        return true;
     }
 
     public void Dispose()

@@ -3,15 +3,21 @@ using EMesh = Corvane.Engine.Mesh;
 
 namespace Corvane.Engine.RaylibBackend;
 
-/// <summary>Draws every <see cref="HumanoidRenderer"/>: its parts at their posed joints, then the shirt name and number.</summary>
+/// <summary>
+/// Draws every <see cref="HumanoidRenderer"/>: its parts at their posed joints, then the shirt name and number.
+/// A body shorter than <see cref="CoarseBelowPixels"/> on screen is drawn with the coarse round shapes.
+/// </summary>
 public sealed class HumanoidModule : IRaylibModule
 {
+    /// <summary>Below this height on screen the coarse shapes look the same as the fine ones.</summary>
+    public const float CoarseBelowPixels = 160f;
+
     private static readonly EMesh[] Shapes =
     {
         EMesh.Get(PrimitiveType.Cube), EMesh.Get(PrimitiveType.Sphere), EMesh.Get(PrimitiveType.Capsule), EMesh.Get(PrimitiveType.Cylinder),
     };
     private static readonly EMesh QuadMesh = EMesh.Get(PrimitiveType.Quad);
-    private readonly HumanoidPart[] _extra = new HumanoidPart[4];
+    private readonly HumanoidPart[] _extra = new HumanoidPart[HumanoidRenderer.MaxHairParts];
     private readonly Material _lettering = new("Shirt lettering");
 
     public int Order => 10;
@@ -22,25 +28,30 @@ public sealed class HumanoidModule : IRaylibModule
         if (system is null) return;
         var list = system.Humanoids;
         int mask = camera.cullingMask;
+        var eye = camera.transform.position;
+        var forward = camera.transform.forward;
+        float focal = camera.pixelHeight / (2f * MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f));
         for (int i = 0; i < list.Count; i++)
         {
             var h = list[i];
             if (h is null || !h.isActiveAndEnabled || (mask & (1 << (h.gameObject.layer & 31))) == 0) continue;
-            Draw(backend, h);
+            float depth = Vector3.Dot(h.transform.position - eye, forward);
+            bool coarse = depth > 0f && h.rig.height * h.transform.lossyScale.Y * focal / depth < CoarseBelowPixels;
+            Draw(backend, h, coarse);
         }
     }
 
-    private void Draw(RaylibBackend backend, HumanoidRenderer h)
+    private void Draw(RaylibBackend backend, HumanoidRenderer h, bool coarse)
     {
         var objectToWorld = DrawSpace.WorldMatrix(h.transform);
         var joints = h.jointMatrices;
-        foreach (var part in h.rig.parts) DrawPart(backend, h, part, joints, objectToWorld);
+        foreach (var part in h.rig.parts) DrawPart(backend, h, part, joints, objectToWorld, coarse);
         int extra = h.HairParts(_extra);
-        for (int i = 0; i < extra; i++) DrawPart(backend, h, _extra[i], joints, objectToWorld);
+        for (int i = 0; i < extra; i++) DrawPart(backend, h, _extra[i], joints, objectToWorld, coarse);
         if (h.showFlag)
         {
             var flagPole = new HumanoidPart("flag", HumanoidJoint.HandR, HumanoidPartShape.Cylinder, HumanoidSlot.Boots, new Vector3(0, -0.05f, 0.25f), new Vector3(0.02f, 0.6f, 0.02f));
-            DrawPart(backend, h, flagPole, joints, objectToWorld, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
+            DrawPart(backend, h, flagPole, joints, objectToWorld, coarse, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2));
             _lettering.color = h.flagColor;
             _lettering.mainTexture = null;
             var flag = Matrix4x4.CreateScale(0.02f, 0.3f, 0.4f) * Matrix4x4.CreateTranslation(0, 0.1f, 0.4f) * joints[(int)HumanoidJoint.HandR] * objectToWorld;
@@ -49,14 +60,14 @@ public sealed class HumanoidModule : IRaylibModule
         DrawLettering(backend, h, joints, objectToWorld);
     }
 
-    private static void DrawPart(RaylibBackend backend, HumanoidRenderer h, in HumanoidPart part, ReadOnlySpan<Matrix4x4> joints, in Matrix4x4 objectToWorld, Quaternion? turn = null)
+    private static void DrawPart(RaylibBackend backend, HumanoidRenderer h, in HumanoidPart part, ReadOnlySpan<Matrix4x4> joints, in Matrix4x4 objectToWorld, bool coarse, Quaternion? turn = null)
     {
         // Capsules and cylinders are 2 units tall as primitives.
         var size = part.size;
         var scale = part.shape is HumanoidPartShape.Capsule or HumanoidPartShape.Cylinder ? new Vector3(size.X, size.Y * 0.5f, size.Z) : size;
         var local = Matrix4x4.CreateScale(scale) * (turn is { } q ? Matrix4x4.CreateFromQuaternion(q) : Matrix4x4.Identity) * Matrix4x4.CreateTranslation(part.center);
         var world = local * joints[(int)part.joint] * objectToWorld;
-        backend.DrawMesh(Shapes[(int)part.shape], h.DrawMaterial(part.slot), world);
+        backend.DrawMesh(Shapes[(int)part.shape], h.DrawMaterial(part.slot), world, coarse);
     }
 
     /// <summary>Name above the number, on the back of the shirt (the body's −z side).</summary>

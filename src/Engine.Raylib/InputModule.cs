@@ -13,7 +13,7 @@ namespace Corvane.Engine.RaylibBackend;
 /// <summary>
 /// Feeds raylib's keyboard, mouse, touch and gamepads into the engine's raw input at the start of each frame, turning
 /// raylib's top-left screen positions into the game's bottom-left ones. Touch points also go to the UI as pointers
-/// (finger id + 1); the UI's own feed covers the mouse, wheel and keys.
+/// (finger id + 1); the UI's own feed covers the mouse, wheel and typed text, and the UI reads its keys from here.
 /// </summary>
 internal sealed class InputModule : IRaylibModule
 {
@@ -28,13 +28,6 @@ internal sealed class InputModule : IRaylibModule
         (EngineButton.LeftStickPress, RlButton.LeftThumb), (EngineButton.RightStickPress, RlButton.RightThumb),
         (EngineButton.DpadUp, RlButton.LeftFaceUp), (EngineButton.DpadDown, RlButton.LeftFaceDown),
         (EngineButton.DpadLeft, RlButton.LeftFaceLeft), (EngineButton.DpadRight, RlButton.LeftFaceRight),
-    };
-
-    /// <summary>Pad 0 moves the UI's selection as the arrow keys do (the UI's own feed covers the keyboard).</summary>
-    private static readonly (RlButton raylib, UIKey key)[] PadUiKeys =
-    {
-        (RlButton.LeftFaceUp, UIKey.Up), (RlButton.LeftFaceDown, UIKey.Down), (RlButton.LeftFaceLeft, UIKey.Left),
-        (RlButton.LeftFaceRight, UIKey.Right), (RlButton.RightFaceDown, UIKey.Submit), (RlButton.RightFaceRight, UIKey.Cancel),
     };
 
     private readonly HashSet<int> _uiTouchIds = new();
@@ -65,9 +58,10 @@ internal sealed class InputModule : IRaylibModule
 
         var mouse = RaylibBackend.ToGameScreen(Raylib.GetMousePosition());
         feed.SetMousePosition(mouse);
-        feed.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(RlMouse.Left));
-        feed.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RlMouse.Right));
-        feed.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RlMouse.Middle));
+        // As with keys, a click inside one slow frame is seen as down now and up at the next poll.
+        feed.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(RlMouse.Left) || Raylib.IsMouseButtonPressed(RlMouse.Left));
+        feed.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RlMouse.Right) || Raylib.IsMouseButtonPressed(RlMouse.Right));
+        feed.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RlMouse.Middle) || Raylib.IsMouseButtonPressed(RlMouse.Middle));
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) feed.AddScroll(wheel);
 
@@ -121,9 +115,6 @@ internal sealed class InputModule : IRaylibModule
                 continue;
             }
             feed.SetGamepadConnected(pad, true);
-            if (pad == 0)
-                for (int i = 0; i < PadUiKeys.Length; i++)
-                    if (Raylib.IsGamepadButtonPressed(0, PadUiKeys[i].raylib)) UIPointerInput.PressKey(PadUiKeys[i].key);
             for (int i = 0; i < PadButtons.Length; i++)
                 feed.SetGamepadButton(pad, PadButtons[i].button, Raylib.IsGamepadButtonDown(pad, PadButtons[i].raylib));
             // Raylib's stick y points down; ours points up. Triggers rest at -1 on some pads and 0 on others.

@@ -5,44 +5,55 @@ using RlShader = Raylib_cs.Shader;
 namespace Corvane.Engine.RaylibBackend;
 
 /// <summary>
-/// Our GLSL 330 surface shader: base colour × texture, one directional light with ambient,
+/// Our GLSL 330 surface shader: colour × texture, one directional light with ambient,
 /// an unlit switch, and linear or exponential fog by distance from the camera.
 /// Surfaces are lit from the side that faces the camera, so thin and custom meshes light the same either way round.
+/// It is instanced: each object's model matrix, colour and texture placement are per-instance attributes, so one
+/// call draws every object that shares a mesh, a texture and the lighting switch.
+/// The cut-out form drops clear texels; the solid form, for textures without any, never discards, so the software
+/// rasteriser can test depth before it shades and hidden surfaces cost little.
 /// </summary>
-internal sealed class LitShader : IDisposable
+internal sealed class LitShader(bool cutOut) : IDisposable
 {
+    public const string InstanceTransform = "instanceTransform";
+    public const string InstanceColor = "instanceColor";
+    public const string InstanceTexTransform = "instanceTexTransform";
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 texTransform;
+        in mat4 instanceTransform;
+        in vec4 instanceColor;
+        in vec4 instanceTexTransform;
+        uniform mat4 viewProjection;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord * texTransform.xy + texTransform.zw;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * instanceTexTransform.xy + instanceTexTransform.zw;
+            // The cofactor columns turn normals as the inverse transpose does, up to a scale the fragment normalises.
+            vec3 c0 = instanceTransform[0].xyz, c1 = instanceTransform[1].xyz, c2 = instanceTransform[2].xyz;
+            fragNormal = vertexNormal.x * cross(c1, c2) + vertexNormal.y * cross(c2, c0) + vertexNormal.z * cross(c0, c1);
+            fragColor = instanceColor;
+            gl_Position = viewProjection * world;
         }
         """;
 
-    private const string FragmentSource = """
+    private const string CutOutLine = "if (base.a < 0.004) discard;";
+
+    private const string FragmentSource = $$"""
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec4 baseColor;
         uniform int unlit;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -54,9 +65,9 @@ internal sealed class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * baseColor * fragColor;
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
             // Fully clear texels (cut-out textures) leave no colour and no depth behind.
-            if (base.a < 0.004) discard;
+            {{CutOutLine}}
             vec3 rgb = base.rgb;
             vec3 toView = viewPos - fragPosition;
             if (unlit == 0)
@@ -79,17 +90,20 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private int _baseColor, _unlit, _texTransform, _lightDir, _lightColor, _ambient, _viewPos, _fogMode, _fogParams, _fogColor;
+    private int _viewProjection, _unlit, _lightDir, _lightColor, _ambient, _viewPos, _fogMode, _fogParams, _fogColor;
 
     public RlShader Shader { get; private set; }
 
     public bool Load()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, cutOut ? FragmentSource : FragmentSource.Replace(CutOutLine, ""));
         if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault()) return false;
-        _baseColor = Raylib.GetShaderLocation(Shader, "baseColor");
+        _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
+        InstanceTransformLocation = Raylib.GetShaderLocationAttrib(Shader, InstanceTransform);
+        InstanceColorLocation = Raylib.GetShaderLocationAttrib(Shader, InstanceColor);
+        InstanceTexTransformLocation = Raylib.GetShaderLocationAttrib(Shader, InstanceTexTransform);
+        if (InstanceTransformLocation < 0 || InstanceColorLocation < 0 || InstanceTexTransformLocation < 0) return false;
         _unlit = Raylib.GetShaderLocation(Shader, "unlit");
-        _texTransform = Raylib.GetShaderLocation(Shader, "texTransform");
         _lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -98,6 +112,18 @@ internal sealed class LitShader : IDisposable
         _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         return true;
+    }
+
+    /// <summary>Per-instance attribute locations (the transform takes four in a row).</summary>
+    public int InstanceTransformLocation { get; private set; } = -1;
+    public int InstanceColorLocation { get; private set; } = -1;
+    public int InstanceTexTransformLocation { get; private set; } = -1;
+
+    /// <summary>Per run of instances: the camera's view-projection (raylib order) and the lighting switch; colours come per instance.</summary>
+    public void SetInstancedDraw(in Matrix4x4 viewProjection, bool unlit)
+    {
+        Rlgl.SetUniformMatrix(_viewProjection, viewProjection);
+        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     /// <summary>Per camera: light, ambient, fog and the eye, all in draw space.</summary>
@@ -110,14 +136,6 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _fogMode, fogMode, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _fogParams, fogParams, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
-    }
-
-    /// <summary>Per draw: colour, texture scale (xy) and offset (zw), unlit.</summary>
-    public void SetSurface(Vector4 color, Vector4 texTransform, bool unlit)
-    {
-        Raylib.SetShaderValue(Shader, _baseColor, color, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _texTransform, texTransform, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
     }
 
     public void Dispose()

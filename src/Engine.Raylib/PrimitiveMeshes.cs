@@ -6,20 +6,28 @@ namespace Corvane.Engine.RaylibBackend;
 /// The engine's primitives at unit size, centred, in draw space: cube 1, sphere diameter 1,
 /// capsule and cylinder 2 high and 1 across, plane 10 × 10 facing up, quad 1 × 1 facing the game's −z.
 /// Texture v runs up the picture, as the game's textures do (rows bottom to top).
+/// The coarse forms of the round shapes are for objects a few dozen pixels tall, where the fine ones' vertices
+/// cost time and show nothing.
 /// </summary>
 internal static class PrimitiveMeshes
 {
-    private const int Slices = 24;
+    private const int FineSlices = 24;
+    // A multiple of four, so the coarse shapes reach their full width across both axes as the fine ones do.
+    private const int CoarseSlices = 12;
 
-    public static MeshData Build(PrimitiveType type) => type switch
+    public static MeshData Build(PrimitiveType type, bool coarse = false)
     {
-        PrimitiveType.Cube => Cube(),
-        PrimitiveType.Sphere => Lathe(SphereProfile(16)),
-        PrimitiveType.Capsule => Lathe(CapsuleProfile(8)),
-        PrimitiveType.Cylinder => Cylinder(),
-        PrimitiveType.Plane => Plane(),
-        _ => Quad(),
-    };
+        int slices = coarse ? CoarseSlices : FineSlices;
+        return type switch
+        {
+            PrimitiveType.Cube => Cube(),
+            PrimitiveType.Sphere => Lathe(SphereProfile(coarse ? 8 : 16), slices),
+            PrimitiveType.Capsule => Lathe(CapsuleProfile(coarse ? 3 : 8), slices),
+            PrimitiveType.Cylinder => Cylinder(slices),
+            PrimitiveType.Plane => Plane(),
+            _ => Quad(),
+        };
+    }
 
     private static MeshData Cube()
     {
@@ -65,20 +73,20 @@ internal static class PrimitiveMeshes
         return d;
     }
 
-    private static MeshData Cylinder()
+    private static MeshData Cylinder(int slices)
     {
-        var d = Lathe(new List<(float R, float Y, Vector2 N)> { (0.5f, -1f, new Vector2(1, 0)), (0.5f, 1f, new Vector2(1, 0)) });
+        var d = Lathe(new List<(float R, float Y, Vector2 N)> { (0.5f, -1f, new Vector2(1, 0)), (0.5f, 1f, new Vector2(1, 0)) }, slices);
         for (int cap = -1; cap <= 1; cap += 2)
         {
             var n = new Vector3(0, cap, 0);
             int centre = d.Add(new Vector3(0, cap, 0), n, new Vector2(0.5f, 0.5f));
             int first = d.Positions.Count;
-            for (int j = 0; j <= Slices; j++)
+            for (int j = 0; j <= slices; j++)
             {
-                float a = MathF.Tau * j / Slices;
+                float a = MathF.Tau * j / slices;
                 d.Add(new Vector3(0.5f * MathF.Cos(a), cap, 0.5f * MathF.Sin(a)), n, new Vector2(0.5f + 0.5f * MathF.Cos(a), 0.5f + 0.5f * MathF.Sin(a)));
             }
-            for (int j = 0; j < Slices; j++) d.Triangle(centre, first + j, first + j + 1);
+            for (int j = 0; j < slices; j++) d.Triangle(centre, first + j, first + j + 1);
         }
         return d;
     }
@@ -112,24 +120,24 @@ internal static class PrimitiveMeshes
     }
 
     /// <summary>Turns a profile around the up axis.</summary>
-    private static MeshData Lathe(List<(float R, float Y, Vector2 N)> profile)
+    private static MeshData Lathe(List<(float R, float Y, Vector2 N)> profile, int slices)
     {
         var d = new MeshData();
         float yMin = profile[0].Y, yMax = profile[^1].Y;
-        int ring = Slices + 1;
+        int ring = slices + 1;
         for (int i = 0; i < profile.Count; i++)
         {
             var (r, y, n) = profile[i];
-            for (int j = 0; j <= Slices; j++)
+            for (int j = 0; j <= slices; j++)
             {
-                float a = MathF.Tau * j / Slices;
+                float a = MathF.Tau * j / slices;
                 float c = MathF.Cos(a), s = MathF.Sin(a);
-                d.Add(new Vector3(r * c, y, r * s), Vector3.Normalize(new Vector3(n.X * c, n.Y, n.X * s)), new Vector2((float)j / Slices, (y - yMin) / (yMax - yMin)));
+                d.Add(new Vector3(r * c, y, r * s), Vector3.Normalize(new Vector3(n.X * c, n.Y, n.X * s)), new Vector2((float)j / slices, (y - yMin) / (yMax - yMin)));
             }
         }
         for (int i = 0; i + 1 < profile.Count; i++)
         {
-            for (int j = 0; j < Slices; j++)
+            for (int j = 0; j < slices; j++)
             {
                 int a = i * ring + j, b = a + 1, c = a + ring + 1, e = a + ring;
                 // At a pole one edge has no length; keep only the triangle with area.

@@ -7,7 +7,8 @@ namespace Corvane.Engine.RaylibBackend;
 /// <summary>
 /// Window, drawing, sound device and raw input through raylib. Opens a resizable window, draws every enabled
 /// camera in depth order with our own shader, and runs the <see cref="IRaylibModule"/>s of this assembly.
-/// Every frame is also kept in an off-screen copy, so <see cref="SaveScreenshot"/> writes the last frame at any time.
+/// Every frame is drawn off screen (multisampled when the quality level asks for it) and kept there, so
+/// <see cref="SaveScreenshot"/> writes the last frame at any time.
 /// </summary>
 public sealed partial class RaylibBackend : IBackend
 {
@@ -25,8 +26,7 @@ public sealed partial class RaylibBackend : IBackend
     private bool _windowOpen;
     private bool _focused = true;
     private int _appliedFrameRate = -1;
-    private RenderTexture2D _lastFrame;
-    private bool _haveFrame;
+    private readonly FrameTarget _target = new();
 
     internal enum ModulePhase { Initialize, PollInput, Draw3D, DrawOverlay, Shutdown }
 
@@ -49,14 +49,9 @@ public sealed partial class RaylibBackend : IBackend
         if (DisplayCheck.Probe() is { } problem)
             throw new InvalidOperationException($"the game window cannot open: {problem}. Run it in a desktop session, under xvfb-run, or with --headless.");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // No multisampling in the window: the off-screen picture has it when the quality level asks.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            // Some drivers refuse a multisampled window; try once more without it.
-            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-            Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        }
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("the game window did not open (no OpenGL 3.3?). Run it in a desktop session, under xvfb-run, or with --headless.");
@@ -128,21 +123,32 @@ public sealed partial class RaylibBackend : IBackend
         if (!_windowOpen) return;
         ApplyFrameRate();
         Raylib.BeginDrawing();
+        var clock = SectionClock.Start();
+        _target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), QualitySettings.costs.antiAliasing);
         _renderer.Collect();
+        clock.Lap(RenderSection.Collect);
         _renderer.DrawCameras(_modules, this);
+        clock = SectionClock.Start();
         for (int i = 0; i < _modules.Count; i++) CallModule(_modules[i], ModulePhase.DrawOverlay, null);
-        KeepFrame();
+        clock.Lap(RenderSection.Overlay);
+        _target.End();
         Raylib.EndDrawing();
+        clock.Lap(RenderSection.Present);
+        RenderStats.EndFrame();
     }
 
-    /// <summary>Draws a game mesh with the scene shader; for modules inside <see cref="IRaylibModule.Draw3D"/>.</summary>
-    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 objectToWorld) => _renderer.DrawMesh(mesh, material, objectToWorld);
+    /// <summary>
+    /// Draws a game mesh with the scene shader; for modules inside <see cref="IRaylibModule.Draw3D"/>. It joins the
+    /// camera's instanced batch, so its look is read at once and the picture appears when the opaque work is sent.
+    /// <paramref name="coarse"/> picks the low-detail form of a round primitive, for something small on screen.
+    /// </summary>
+    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 objectToWorld, bool coarse = false) => _renderer.DrawMesh(mesh, material, objectToWorld, coarse);
 
     /// <summary>Writes the last finished frame as PNG, whatever the file name ends with.</summary>
     public unsafe bool SaveScreenshot(string path)
     {
-        if (!_windowOpen || !_haveFrame) return false;
-        var image = Raylib.LoadImageFromTexture(_lastFrame.Texture);
+        if (!_windowOpen || !_target.HasFrame) return false;
+        var image = Raylib.LoadImageFromTexture(_target.Frame.Texture);
         byte[] png;
         try
         {
@@ -171,34 +177,12 @@ public sealed partial class RaylibBackend : IBackend
         }
     }
 
-    /// <summary>Copies the finished picture to an off-screen texture (resolving multisampling on the way).</summary>
-    private void KeepFrame()
-    {
-        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        if (w <= 0 || h <= 0) return;
-        if (_lastFrame.Id == 0 || _lastFrame.Texture.Width != w || _lastFrame.Texture.Height != h)
-        {
-            if (_lastFrame.Id != 0) Raylib.UnloadRenderTexture(_lastFrame);
-            _lastFrame = Raylib.LoadRenderTexture(w, h);
-            _haveFrame = false;
-            if (_lastFrame.Id == 0) return;
-        }
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(NativeRlgl.DrawFramebuffer, _lastFrame.Id);
-        NativeRlgl.BlitFramebuffer(0, 0, w, h, 0, 0, w, h, NativeRlgl.ColorBufferBit);
-        Rlgl.BindFramebuffer(NativeRlgl.Framebuffer, 0);
-        _haveFrame = true;
-    }
-
     public void Shutdown()
     {
         if (!_windowOpen) return;
         for (int i = 0; i < _modules.Count; i++) CallModule(_modules[i], ModulePhase.Shutdown, null);
         _renderer.Dispose();
-        if (_lastFrame.Id != 0) Raylib.UnloadRenderTexture(_lastFrame);
-        _lastFrame = default;
-        _haveFrame = false;
+        _target.Dispose();
         if (AudioReady) Raylib.CloseAudioDevice();
         AudioReady = false;
         Raylib.CloseWindow();

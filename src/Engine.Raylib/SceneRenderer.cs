@@ -2,23 +2,26 @@ using System.Numerics;
 using Raylib_cs;
 using EColor = Corvane.Engine.Color;
 using RlColor = Raylib_cs.Color;
-using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 using RlTexture = Raylib_cs.Texture2D;
 
 namespace Corvane.Engine.RaylibBackend;
 
 /// <summary>
-/// Draws the scene's renderers for each camera: opaque meshes, then the modules' 3D drawing, then
-/// transparent meshes far to near, sprites, lines, and world text on top. Lists are reused frame to frame.
+/// Draws the scene's renderers for each camera: opaque meshes and the modules' 3D drawing (sent together as
+/// instanced calls sorted by state), then transparent meshes far to near and sprites, lines, and world text on top.
+/// Lists are reused frame to frame.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly LitShader _shader = new();
+    private readonly LitShader _solid = new(cutOut: false);
+    private readonly LitShader _cutOut = new(cutOut: true);
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
-    private RlMaterial _material;
+    private readonly InstanceBatch _batch = new();
+    private readonly TextureAtlas _atlas = new();
     private RlTexture _white;
+    private uint _quadVao;
 
     private readonly List<Camera> _cameras = new();
     private readonly List<MeshRenderer> _meshRenderers = new(256);
@@ -53,10 +56,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Initialize()
     {
-        if (!_shader.Load()) throw new InvalidOperationException("The GLSL 330 scene shader did not compile; OpenGL 3.3 is needed");
+        if (!_solid.Load() || !_cutOut.Load()) throw new InvalidOperationException("The GLSL 330 scene shader did not compile; OpenGL 3.3 is needed");
         _meshes.Initialize();
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _quadVao = _meshes.TryGet(Mesh.Get(PrimitiveType.Quad), out var quad) ? quad.VaoId : 0;
         _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -68,6 +70,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float sunPower = -1f;
         _meshes.BeginFrame();
         _textures.BeginFrame();
+        _batch.BeginFrame();
         var objects = World.Current.objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -135,6 +138,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _eye = DrawSpace.ToDraw(cam.transform.position);
         SetSceneUniforms();
 
+        var clock = SectionClock.Start();
         _transparentCount = 0;
         int mask = cam.cullingMask;
         var camPos = cam.transform.position;
@@ -151,18 +155,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             DrawMeshRenderer(r);
         }
+        clock.Lap(RenderSection.Opaque);
 
         for (int i = 0; i < modules.Count; i++) backend.CallModule(modules[i], RaylibBackend.ModulePhase.Draw3D, cam);
+        clock.Lap(RenderSection.Modules);
+        _batch.Flush(_solid, _cutOut, keepOrder: false);
+        clock.Lap(RenderSection.Opaque);
 
         SortFarFirst(_transparent, _transparentCount);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparentCount; i++) DrawMeshRenderer(_meshRenderers[_transparent[i].Index]);
         DrawSprites(mask);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        _batch.Flush(_solid, _cutOut, keepOrder: true);
         Rlgl.EnableDepthMask();
+        RenderStats.Current.stateChanges += 2;
         DrawLines(mask, camPos);
 
         Raylib.EndMode3D();
+        clock.Lap(RenderSection.Transparent);
         // Text is drawn in screen space over the whole window, still clipped to this camera's rectangle.
         if (partial) Rlgl.Viewport(0, 0, sw, sh);
         DrawTexts(cam, mask);
@@ -171,6 +182,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableScissorTest();
         }
+        clock.Lap(RenderSection.WorldText);
     }
 
     private static void Clear(Camera cam)
@@ -214,8 +226,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             _ => 3,
         };
         var fc = RenderSettings.fogColor;
-        _shader.SetScene(Vector3.Normalize(dir), color, ambient, _eye, fogMode,
-            new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity), new Vector3(fc.r, fc.g, fc.b));
+        var fog = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity);
+        _solid.SetScene(Vector3.Normalize(dir), color, ambient, _eye, fogMode, fog, new Vector3(fc.r, fc.g, fc.b));
+        _cutOut.SetScene(Vector3.Normalize(dir), color, ambient, _eye, fogMode, fog, new Vector3(fc.r, fc.g, fc.b));
     }
 
     private void DrawMeshRenderer(MeshRenderer r)
@@ -226,10 +239,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawGpuMesh(gpu, r.sharedMaterial, world, twoSided: r.mesh!.Primitive is null);
     }
 
-    /// <summary>Draws a game mesh with a game material at a game-space object-to-world matrix.</summary>
-    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 world)
+    /// <summary>Draws a game mesh with a game material at a game-space object-to-world matrix; primitives in their coarse form if asked.</summary>
+    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 world, bool coarse = false)
     {
-        if (_meshes.TryGet(mesh, out var gpu)) DrawGpuMesh(gpu, material, world, twoSided: mesh.Primitive is null);
+        if (_meshes.TryGet(mesh, out var gpu, coarse)) DrawGpuMesh(gpu, material, world, twoSided: mesh.Primitive is null);
     }
 
     private void DrawGpuMesh(in RlMesh gpu, Material? material, in Matrix4x4 world, bool twoSided, EColor? tint = null, Vector4? texTransform = null, bool? unlit = null)
@@ -248,19 +261,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawGpuMesh(gpu, texture, color, st, unlit ?? material?.unlit ?? false, world, twoSided);
     }
 
+    /// <summary>Queues a mesh for the camera's next instanced flush; what it looks like is read now.</summary>
     private void DrawGpuMesh(in RlMesh gpu, Texture? texture, EColor color, Vector4 texTransform, bool unlit, in Matrix4x4 world, bool twoSided)
     {
-        _shader.SetSurface(new Vector4(color.r, color.g, color.b, color.a), texTransform, unlit);
-        var tex = texture is null ? _white : _textures.Get(texture);
-        _material.Maps[0].Texture = tex.Id == 0 ? _white : tex;
-        _material.Maps[0].Color = RlColor.White;
         // A mirroring scale turns the triangles around; cull the other side for it.
-        bool flipped = world.GetDeterminant() < 0f;
-        if (twoSided) Rlgl.DisableBackfaceCulling();
-        else if (flipped) Rlgl.SetCullFace(0);
-        Raylib.DrawMesh(gpu, _material, DrawSpace.ToRaylibModel(world));
-        if (twoSided) Rlgl.EnableBackfaceCulling();
-        else if (flipped) Rlgl.SetCullFace(1);
+        var cull = twoSided ? InstanceBatch.Cull.None : world.GetDeterminant() < 0f ? InstanceBatch.Cull.Front : InstanceBatch.Cull.Back;
+        // A drawn-into texture shown whole on a quad (shirt lettering) comes from the shared page instead.
+        if (texture is RenderTexture drawn && texTransform == new Vector4(1, 1, 0, 0) && gpu.VaoId == _quadVao
+            && _atlas.TryGet(drawn, out uint page, out var placement))
+        {
+            _batch.Add(gpu, page, cutOut: true, unlit, cull, new Vector4(color.r, color.g, color.b, color.a), placement, DrawSpace.ToDrawModel(world));
+            return;
+        }
+        bool solid = true;
+        var tex = texture is null ? _white : _textures.Get(texture, out solid);
+        if (tex.Id == 0) { tex = _white; solid = true; }
+        // Transparent work keeps the cut-out test: a clear texel there must not write depth either.
+        _batch.Add(gpu, tex.Id, cutOut: !solid || color.a < 0.999f, unlit, cull, new Vector4(color.r, color.g, color.b, color.a), texTransform, DrawSpace.ToDrawModel(world));
     }
 
     private void DrawSprites(int mask)
@@ -317,6 +334,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 var ca = ToRl(EColor.Lerp(l.startColor, l.endColor, t0) * tint);
                 var cb = ToRl(EColor.Lerp(l.startColor, l.endColor, t1) * tint);
                 Rlgl.CheckRenderBatchLimit(6);
+                RenderStats.Current.vertices += 6;
                 Rlgl.Begin(DrawMode.Triangles);
                 Vertex(a - sa, ca); Vertex(a + sa, ca); Vertex(b + sb, cb);
                 Vertex(a - sa, ca); Vertex(b + sb, cb); Vertex(b - sb, cb);
@@ -325,6 +343,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        RenderStats.Current.drawCalls++;
+        RenderStats.Current.stateChanges += 2;
     }
 
     private static Vector3 LinePoint(LineRenderer l, Vector3 p) => l.useWorldSpace ? p : l.transform.TransformPoint(p);
@@ -340,6 +360,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (_texts.Count == 0) return;
         float focal = cam.pixelHeight / (2f * MathF.Tan(cam.fieldOfView * Mathf.Deg2Rad * 0.5f));
+        bool drawn = false;
         for (int i = 0; i < _texts.Count; i++)
         {
             var t = _texts[i];
@@ -353,7 +374,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             int width = Raylib.MeasureText(t.text, px);
             var screen = RaylibBackend.ToRaylibScreen(new Vector2(p.X, p.Y));
             Raylib.DrawText(t.text, (int)screen.X - width / 2, (int)screen.Y - px / 2, px, ToRl(t.color));
+            // Glyph quads of the built-in font join one batch; it is sent with the next flush.
+            RenderStats.Current.vertices += 4 * t.text.Length;
+            drawn = true;
         }
+        if (drawn) RenderStats.Current.drawCalls++;
     }
 
     public static RlColor ToRl(EColor c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
@@ -364,8 +389,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
-        if (_material.Maps != null) Raylib.MemFree(_material.Maps);
-        _material = default;
-        _shader.Dispose();
+        _batch.Dispose();
+        _atlas.Dispose();
+        _solid.Dispose();
+        _cutOut.Dispose();
     }
 }

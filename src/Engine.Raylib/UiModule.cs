@@ -17,6 +17,9 @@ internal sealed class UiModule : IRaylibModule
     private readonly UiTextures _textures = new();
     private HarfBuzzShaper? _shaper;
     private float _h;
+    // The focused control's graphics are drawn scaled about its centre (screen pixels, y up).
+    private float _scale = 1f;
+    private Vector2 _pivot;
 
     public int Order => 100;
 
@@ -36,6 +39,7 @@ internal sealed class UiModule : IRaylibModule
         var list = ui.DrawList;
         if (list.Count == 0) return;
         _h = Screen.height;
+        _batchTexture = uint.MaxValue;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         bool scissor = false;
@@ -49,12 +53,22 @@ internal sealed class UiModule : IRaylibModule
             {
                 if (scissor) Raylib.EndScissorMode();
                 scissor = item.clipped;
+                // A scissor change sends the batch so far.
+                _batchTexture = uint.MaxValue;
+                RenderStats.Current.stateChanges++;
                 clip = item.clip;
                 if (scissor)
                     Raylib.BeginScissorMode((int)MathF.Floor(clip.x), (int)MathF.Floor(_h - clip.yMax), (int)MathF.Ceiling(clip.width), (int)MathF.Ceiling(clip.height));
             }
             float groupAlpha = CanvasGroup.EffectiveAlpha(g.transform);
             if (groupAlpha <= 0f) continue;
+            _scale = item.focusScale > 0f ? item.focusScale : 1f;
+            _pivot = item.focusPivot;
+            if (item.focusRing)
+            {
+                if (item.focus is { } focused) DrawFocusRing(focused, ui.EventSystem.focusLook, groupAlpha);
+                continue;
+            }
             var color = g.color * Tint(g);
             color.a *= groupAlpha;
             var outline = g.GetComponent<Outline>();
@@ -72,8 +86,50 @@ internal sealed class UiModule : IRaylibModule
             DrawGraphic(g, Vector2.Zero, color, false);
         }
         if (scissor) Raylib.EndScissorMode();
+        _scale = 1f;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private uint _batchTexture;
+
+    /// <summary>The UI's quads join raylib's batch; each change of texture starts another draw call in it.</summary>
+    private void Count(uint texture, int vertices)
+    {
+        var stats = RenderStats.Current;
+        stats.vertices += vertices;
+        if (texture == _batchTexture) return;
+        _batchTexture = texture;
+        stats.drawCalls++;
+        stats.textureChanges++;
+    }
+
+    /// <summary>The focus ring: the look's nine-sliced sprite (or a plain frame) over the control's padded rectangle.</summary>
+    private void DrawFocusRing(Selectable focused, FocusLook look, float groupAlpha)
+    {
+        var rt = focused.rectTransform;
+        var r = rt.rect;
+        float pad = look.padding;
+        var outer = Rect.MinMaxRect(r.xMin - pad, r.yMin - pad, r.xMax + pad, r.yMax + pad);
+        var color = look.color;
+        float breathe = look.pulse <= 0f ? 1f : 1f - look.pulse * (0.5f + 0.5f * MathF.Sin((float)Time.realtimeAsDouble * 5f));
+        color.a *= groupAlpha * breathe;
+        var c = ToBytes(color);
+        var sprite = look.sprite;
+        if (sprite is not null && sprite.texture.IsAlive)
+        {
+            uint tex = _textures.Get(sprite.texture);
+            float tw = sprite.texture.width, th = sprite.texture.height;
+            if (sprite.border != Vector4.Zero) DrawSliced(tex, rt, outer, sprite, Vector2.Zero, c, sprite.rect.xMin / tw, sprite.rect.yMin / th, tw, th);
+            else Quad(tex, rt, Vector2.Zero, outer.xMin, outer.yMin, outer.xMax, outer.yMax, sprite.rect.xMin / tw, sprite.rect.yMin / th, sprite.rect.xMax / tw, sprite.rect.yMax / th, c);
+            return;
+        }
+        uint white = Rlgl.GetTextureIdDefault();
+        float w = look.width;
+        Quad(white, rt, Vector2.Zero, outer.xMin, outer.yMax - w, outer.xMax, outer.yMax, 0, 0, 1, 1, c);
+        Quad(white, rt, Vector2.Zero, outer.xMin, outer.yMin, outer.xMax, outer.yMin + w, 0, 0, 1, 1, c);
+        Quad(white, rt, Vector2.Zero, outer.xMin, outer.yMin + w, outer.xMin + w, outer.yMax - w, 0, 0, 1, 1, c);
+        Quad(white, rt, Vector2.Zero, outer.xMax - w, outer.yMin + w, outer.xMax, outer.yMax - w, 0, 0, 1, 1, c);
     }
 
     private static Color Tint(Graphic g)
@@ -96,7 +152,8 @@ internal sealed class UiModule : IRaylibModule
     private Vector2 Screen2(RectTransform rt, float x, float y, Vector2 offset)
     {
         var p = rt.TransformPoint(new Vector3(x, y, 0f));
-        return new Vector2(p.X + offset.X, p.Y + offset.Y);
+        var q = new Vector2(p.X + offset.X, p.Y + offset.Y);
+        return _scale == 1f ? q : _pivot + (q - _pivot) * _scale;
     }
 
     private static Color32 ToBytes(Color c) => new(
@@ -111,6 +168,7 @@ internal sealed class UiModule : IRaylibModule
         var tr = Screen2(rt, x1, y1, offset);
         var br = Screen2(rt, x1, y0, offset);
         Rlgl.CheckRenderBatchLimit(4);
+        Count(tex, 4);
         Rlgl.SetTexture(tex);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.r, c.g, c.b, c.a);
@@ -219,6 +277,7 @@ internal sealed class UiModule : IRaylibModule
         int steps = Math.Max(2, (int)MathF.Ceiling(64 * f * sweep / 360f));
         float total = sweep * f;
         Rlgl.CheckRenderBatchLimit(steps * 3);
+        Count(tex, steps * 3);
         Rlgl.SetTexture(tex);
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.Color4ub(c.r, c.g, c.b, c.a);
@@ -262,7 +321,7 @@ internal sealed class UiModule : IRaylibModule
         var layout = txt.GetLayout();
         var rt = txt.rectTransform;
         var origin = txt.LayoutOrigin;
-        float scale = MathF.Abs(rt.lossyScale.X);
+        float scale = MathF.Abs(rt.lossyScale.X) * _scale;
         float alpha = color.a;
         var q = rt.rotation;
         bool rotated = MathF.Abs(q.X) + MathF.Abs(q.Y) + MathF.Abs(q.Z) > 1e-4f;
@@ -301,6 +360,7 @@ internal sealed class UiModule : IRaylibModule
     private void GlyphQuad(in UiGlyphAtlas.Entry e, Color32 c, Vector2 tl, Vector2 bl, Vector2 br, Vector2 tr)
     {
         Rlgl.CheckRenderBatchLimit(4);
+        Count(e.page, 4);
         Rlgl.SetTexture(e.page);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(c.r, c.g, c.b, c.a);

@@ -56,4 +56,28 @@ public class DrawSpaceTests
         Assert.True(Ndc(new Vector3(2f, 1f, 0f)).X > 0.1f);
         Assert.True(Ndc(new Vector3(0f, 3f, 0f)).Y > 0.1f);
     }
+
+    /// <summary>
+    /// Instance data carries <see cref="DrawSpace.ToDrawModel"/> as raw floats, which the shader reads as four
+    /// columns of a column-major matrix; that reading must move a mesh's points where the game's transform puts them.
+    /// </summary>
+    [Fact]
+    public void Instance_matrix_read_as_shader_columns_places_points_as_the_game_does()
+    {
+        var world = Matrix4x4.CreateScale(0.3f, 1.8f, 0.5f) * Matrix4x4.CreateFromYawPitchRoll(0.7f, -0.2f, 0.4f) * Matrix4x4.CreateTranslation(12f, 0.5f, -30f);
+        var m = DrawSpace.ToDrawModel(world);
+        Span<float> f = stackalloc float[16];
+        System.Runtime.InteropServices.MemoryMarshal.Write(System.Runtime.InteropServices.MemoryMarshal.AsBytes(f), in m);
+        foreach (var local in new[] { Vector3.Zero, new Vector3(0.5f, -1f, 0.25f), new Vector3(-0.4f, 0.9f, -0.5f) })
+        {
+            // The mesh was built in draw space: its own z is mirrored too.
+            var v = DrawSpace.ToDraw(local);
+            var shader = new Vector3(
+                f[0] * v.X + f[4] * v.Y + f[8] * v.Z + f[12],
+                f[1] * v.X + f[5] * v.Y + f[9] * v.Z + f[13],
+                f[2] * v.X + f[6] * v.Y + f[10] * v.Z + f[14]);
+            var game = DrawSpace.ToDraw(Vector3.Transform(local, world));
+            Assert.True(Vector3.Distance(game, shader) < 1e-4f, $"{local}: shader {shader}, game {game}");
+        }
+    }
 }

@@ -195,15 +195,18 @@ add(clip("SideStep_R", 0.5, [(0, ready), (0.5, pose(hips=(0, -0.1, 0), Spine=(25
 add(mirror(clips[-1], "SideStep_L"))
 
 def dive(name, length, height, side_dist, arms_up):
-    lying = pose(hips=(0.0, -0.7 + height, 0), Hips=(0, 0, 80), Spine=(0, 0, 5), Head=(0, 0, -10), ThighL=(-10, 0, -25), ShinL=(30, 0, 0), ThighR=(-20, 0, 10), ShinR=(20, 0, 0),
-                 UpperArmL=(-20, 0, -arms_up + 40), UpperArmR=(0, 0, arms_up), LowerArmR=(-5, 0, 0), LowerArmL=(-20, 0, 0))
+    """A dive to the body's right (+x): the trunk tips over toward the move (trunk z −), so the head and the
+    reaching arms lead and the legs trail behind the root."""
+    lying = pose(hips=(0.0, -0.7 + height, 0), Hips=(0, 0, -80), Spine=(0, 0, -5), Head=(0, 0, 10), ThighL=(-10, 0, -10), ShinL=(30, 0, 0), ThighR=(-20, 0, 20), ShinR=(20, 0, 0),
+                 UpperArmR=(-10, 0, arms_up), LowerArmR=(-5, 0, 0), UpperArmL=(-10, 0, -arms_up + 15), LowerArmL=(-20, 0, 0))
     return clip(name, length, [(0, ready),
-                               (0.12, pose(hips=(0.05, -0.2, 0), Spine=(20, 0, 20), ThighL=(-40, 0, -20), ShinL=(80, 0, 0), ThighR=(-50, 0, 10), ShinR=(90, 0, 0), UpperArmR=(-40, 0, 60), UpperArmL=(-40, 0, -20))),
+                               (0.12, pose(hips=(0.05, -0.2, 0), Spine=(20, 0, -20), Head=(0, 0, 10), ThighL=(-50, 0, -10), ShinL=(90, 0, 0), ThighR=(-40, 0, 20), ShinR=(80, 0, 0),
+                                           UpperArmR=(-40, 0, 110), UpperArmL=(-40, 0, -60))),
                                (0.35, lying), (0.6, lying),
                                (0.85, pose(hips=(0, -0.35, 0), Spine=(30, 0, 0), ThighL=(-90, 0, 0), ShinL=(120, 0, 0), ThighR=(-40, 0, 0), ShinR=(90, 0, 0))), (1, ready)],
                 root=[(0, (0, 0, 0)), (0.12, (0.15, 0, 0)), (0.4, (side_dist, 0, 0)), (1, (side_dist, 0, 0))])
 
-for c in [dive("GKDiveLow_R", 1.5, 0.0, 1.9, 120), dive("GKDiveHigh_R", 1.6, 0.35, 2.3, 170)]:
+for c in [dive("GKDiveLow_R", 1.5, 0.0, 1.9, 150), dive("GKDiveHigh_R", 1.6, 0.35, 2.3, 170)]:
     add(c)
     add(mirror(c, c["name"][:-2] + "_L"))
 hold = pose(Spine=(8, 0, 0), UpperArmL=(-45, 0, 15), UpperArmR=(-45, 0, -15), LowerArmL=(-70, 0, 0), LowerArmR=(-70, 0, 0))
@@ -414,6 +417,39 @@ run_up["rootMotion"] = [[0, 0, 0, 0], [0.5, 0, 0, 1.8], [1, 0, 0, 2.2]]
 run_up["events"] = [ev(0.71, "Shoot")]
 add(run_up)
 
+# ---- The goal celebration model ----
+# Its own clips, in a library of their own, and a controller whose states the celebration draws from.
+celebration_clips = []
+kneel = dict(ThighL=(8, 0, -6), ThighR=(8, 0, 6), ShinL=(95, 0, 0), ShinR=(95, 0, 0), FootL=(-40, 0, 0), FootR=(-40, 0, 0))
+lean_back = dict(Spine=(-22, 0, 0), Chest=(-10, 0, 0), Head=(-30, 0, 0), UpperArmL=(-20, 0, -120), UpperArmR=(-20, 0, 120),
+                 LowerArmL=(-10, 0, 0), LowerArmR=(-10, 0, 0))
+stride = pose(hips=(0, -0.05, 0), ThighL=(-50, 0, 0), ShinL=(60, 0, 0), ThighR=(20, 0, 0), ShinR=(50, 0, 0), Spine=(15, 0, 0),
+              UpperArmL=(30, 0, -20), UpperArmR=(-40, 0, 20))
+celebration_clips.append(clip("Celebrate_KneeSlide", 2.2, [
+    (0, stride),
+    (0.14, pose(hips=(0, -0.42, 0), **kneel, Spine=(-5, 0, 0), UpperArmL=(-30, 0, -60), UpperArmR=(-30, 0, 60))),
+    (0.32, pose(hips=(0, -0.45, 0), **kneel, **lean_back)),
+    (0.66, pose(hips=(0, -0.45, 0), **kneel, **{**lean_back, "UpperArmL": (-25, 0, -135), "UpperArmR": (-25, 0, 135), "Head": (-38, 0, 0)})),
+    (1, pose(hips=(0, -0.45, 0), **kneel, **{**lean_back, "UpperArmL": (-30, 0, -140), "UpperArmR": (-30, 0, 140), "Head": (-35, 0, 0)}))],
+    root=[(0, (0, 0, 0)), (0.14, (0, 0, 1.6)), (0.45, (0, 0, 3.6)), (0.6, (0, 0, 3.9)), (1, (0, 0, 3.9))]))
+badge = pose(UpperArmR=(-55, 0, -28), LowerArmR=(-125, 0, 0), HandR=(0, 0, 0), Head=(18, 0, 0), Spine=(6, 0, 0))
+sky = pose(UpperArmR=(-172, 0, 8), LowerArmR=(-6, 0, 0), UpperArmL=(-20, 0, -30), Head=(-32, 0, 0), Spine=(-8, 0, 0))
+celebration_clips.append(clip("Celebrate_Badge", 2.6, [(0, badge), (0.3, pose(**{**badge[0], "Head": (24, 0, 0)})), (0.45, badge), (0.62, sky), (0.9, sky), (1, badge)], loop=True))
+turn = pose(UpperArmL=(-5, 0, -95), UpperArmR=(-5, 0, 95), LowerArmL=(-8, 0, 0), LowerArmR=(-8, 0, 0), Head=(-15, 0, 0), Spine=(-6, 0, 0))
+celebration_clips.append(clip("Celebrate_Crowd", 2.0, [(0, turn), (0.25, pose(hips=(0, -0.04, 0), **{**turn[0], "UpperArmL": (-15, 0, -115), "UpperArmR": (-15, 0, 115), "Spine": (-12, 0, 0)})),
+                                                      (0.5, turn), (0.75, pose(hips=(0, -0.04, 0), **{**turn[0], "UpperArmL": (-15, 0, -115), "UpperArmR": (-15, 0, 115), "Spine": (-12, 0, 0)})), (1, turn)],
+                              loop=True, yaw=[(0, 0), (0.5, 180), (1, 360)]))
+
+CELEBRATION_STATES = ["Celebrate_Arms", "Celebrate_Fist", "Celebrate_Jump", "Celebrate_Plane", "Celebrate_KneeSlide", "Celebrate_Badge", "Celebrate_Crowd"]
+celebration = {
+    "name": "Celebration",
+    "clipLibraries": ["Animations/footballer.json", "Animations/celebration.json"],
+    "parameters": [],
+    "layers": [{"name": "Base Layer", "defaultState": "RunUp", "states":
+        [{"name": "RunUp", "clip": "Sprint"}] +
+        [{"name": s, "clip": s, "rootMotion": True} if s in ("Celebrate_KneeSlide", "Celebrate_Crowd") else {"name": s, "clip": s} for s in CELEBRATION_STATES]}],
+}
+
 os.makedirs(ROOT, exist_ok=True)
 def write(name, obj):
     with open(os.path.join(ROOT, name), "w") as f:
@@ -425,4 +461,6 @@ write("Referee.controller.json", referee)
 write("ShootoutKeeper.controller.json", shootout_keeper)
 write("ShootoutKicker.controller.json", shootout_kicker)
 write("TrophyCelebration.controller.json", trophy_celebration)
+write("celebration.json", {"clips": celebration_clips})
+write("Celebration.controller.json", celebration)
 print(len(clips), "clips")

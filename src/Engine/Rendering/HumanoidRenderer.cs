@@ -49,7 +49,7 @@ public sealed class HumanoidRenderer : Renderer
 
     private readonly Material[] _materials = new Material[2];
 
-    /// <summary>0 is bald; 1 short, 2 long, 3 curly, 4 shaved.</summary>
+    /// <summary>0 is bald; 1 to <see cref="HairStyleCount"/> the game's hair styles (undercut to Caesar).</summary>
     public int hairStyle { get; set; } = 1;
     /// <summary>0 none; 1 beard, 2 moustache, 3 stubble.</summary>
     public int facialHairStyle { get; set; }
@@ -173,6 +173,46 @@ public sealed class HumanoidRenderer : Renderer
         return m;
     }
 
+    /// <summary>The most parts a hair style and a facial-hair style make together.</summary>
+    public const int MaxHairParts = 10;
+
+    // Each style's shapes in head space, in body heights: the head is a sphere 0.085 wide, 0.12 tall and 0.1 deep
+    // about (0, 0.06, 0.005), so its crown is at 0.12 and its brow faces +z.
+    private static readonly (HumanoidPartShape shape, Vector3 center, Vector3 size)[][] HairStyles =
+    [
+        [],
+        // 1 undercut: a longer top over shaved sides
+        [(HumanoidPartShape.Sphere, new(0, 0.1f, -0.004f), new(0.078f, 0.052f, 0.1f)), (HumanoidPartShape.Box, new(0, 0.113f, 0.012f), new(0.058f, 0.022f, 0.07f))],
+        // 2 taper: an even short cap
+        [(HumanoidPartShape.Sphere, new(0, 0.088f, -0.006f), new(0.09f, 0.075f, 0.106f))],
+        // 3 quiff: a cap with the front swept up
+        [(HumanoidPartShape.Sphere, new(0, 0.09f, -0.008f), new(0.088f, 0.07f, 0.104f)), (HumanoidPartShape.Sphere, new(0, 0.122f, 0.03f), new(0.06f, 0.042f, 0.05f))],
+        // 4 spiky: a cap with tufts standing up
+        [(HumanoidPartShape.Sphere, new(0, 0.09f, -0.006f), new(0.088f, 0.068f, 0.104f)),
+         (HumanoidPartShape.Box, new(0, 0.132f, 0.002f), new(0.014f, 0.034f, 0.014f)), (HumanoidPartShape.Box, new(0.022f, 0.125f, 0.018f), new(0.014f, 0.03f, 0.014f)),
+         (HumanoidPartShape.Box, new(-0.022f, 0.125f, 0.018f), new(0.014f, 0.03f, 0.014f)), (HumanoidPartShape.Box, new(0.02f, 0.124f, -0.024f), new(0.014f, 0.03f, 0.014f)),
+         (HumanoidPartShape.Box, new(-0.02f, 0.124f, -0.024f), new(0.014f, 0.03f, 0.014f)), (HumanoidPartShape.Box, new(0, 0.126f, 0.036f), new(0.014f, 0.03f, 0.014f))],
+        // 5 mohawk: one tall crest front to back, the sides bare
+        [(HumanoidPartShape.Box, new(0, 0.128f, -0.004f), new(0.02f, 0.045f, 0.1f))],
+        // 6 high fade: a flat-topped block on a tight crown
+        [(HumanoidPartShape.Sphere, new(0, 0.1f, -0.002f), new(0.08f, 0.05f, 0.098f)), (HumanoidPartShape.Box, new(0, 0.124f, 0), new(0.068f, 0.026f, 0.082f))],
+        // 7 top knot: a cap with a bun on the crown
+        [(HumanoidPartShape.Sphere, new(0, 0.09f, -0.008f), new(0.089f, 0.07f, 0.104f)), (HumanoidPartShape.Sphere, new(0, 0.134f, -0.026f), new(0.04f, 0.04f, 0.04f))],
+        // 8 crop: close to the scalp all round
+        [(HumanoidPartShape.Sphere, new(0, 0.078f, -0.004f), new(0.088f, 0.088f, 0.103f))],
+        // 9 fringe: a cap with a band over the forehead
+        [(HumanoidPartShape.Sphere, new(0, 0.09f, -0.008f), new(0.09f, 0.072f, 0.106f)), (HumanoidPartShape.Box, new(0, 0.104f, 0.046f), new(0.076f, 0.026f, 0.018f))],
+        // 10 side cut: parted, the long side swept across
+        [(HumanoidPartShape.Sphere, new(0.004f, 0.092f, -0.006f), new(0.088f, 0.068f, 0.104f)), (HumanoidPartShape.Box, new(-0.03f, 0.11f, 0.014f), new(0.03f, 0.03f, 0.08f))],
+        // 11 bowl: a round mop down to the brow
+        [(HumanoidPartShape.Sphere, new(0, 0.094f, -0.006f), new(0.108f, 0.094f, 0.12f)), (HumanoidPartShape.Box, new(0, 0.092f, 0.048f), new(0.086f, 0.02f, 0.02f))],
+        // 12 Caesar: short with a straight short fringe
+        [(HumanoidPartShape.Sphere, new(0, 0.09f, -0.006f), new(0.09f, 0.07f, 0.105f)), (HumanoidPartShape.Box, new(0, 0.101f, 0.047f), new(0.07f, 0.012f, 0.012f))],
+    ];
+
+    /// <summary>The hair styles with a look (codes 1 to this).</summary>
+    public const int HairStyleCount = 12;
+
     /// <summary>Hair and facial-hair parts for the chosen styles, in head space; returns how many were written.</summary>
     public int HairParts(Span<HumanoidPart> into)
     {
@@ -182,16 +222,8 @@ public sealed class HumanoidRenderer : Renderer
         {
             if (n < dst.Length) dst[n++] = new HumanoidPart(slot.ToString(), HumanoidJoint.Head, shape, slot, c * h, size * h);
         }
-        switch (hairStyle)
-        {
-            case 1: Put(into, HumanoidPartShape.Sphere, HumanoidSlot.Hair, new(0, 0.088f, -0.006f), new(0.09f, 0.075f, 0.106f)); break;
-            case 2:
-                Put(into, HumanoidPartShape.Sphere, HumanoidSlot.Hair, new(0, 0.088f, -0.008f), new(0.094f, 0.08f, 0.11f));
-                Put(into, HumanoidPartShape.Box, HumanoidSlot.Hair, new(0, 0.045f, -0.04f), new(0.085f, 0.09f, 0.03f));
-                break;
-            case 3: Put(into, HumanoidPartShape.Sphere, HumanoidSlot.Hair, new(0, 0.095f, -0.008f), new(0.11f, 0.095f, 0.12f)); break;
-            case 4: Put(into, HumanoidPartShape.Sphere, HumanoidSlot.Hair, new(0, 0.075f, -0.004f), new(0.088f, 0.09f, 0.103f)); break;
-        }
+        if ((uint)hairStyle < (uint)HairStyles.Length)
+            foreach (var (shape, center, size) in HairStyles[hairStyle]) Put(into, shape, HumanoidSlot.Hair, center, size);
         switch (facialHairStyle)
         {
             case 1: Put(into, HumanoidPartShape.Sphere, HumanoidSlot.FacialHair, new(0, 0.03f, 0.02f), new(0.075f, 0.05f, 0.075f)); break;

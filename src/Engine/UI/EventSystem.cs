@@ -24,6 +24,17 @@ public sealed class EventSystem
 
     public bool alreadySelecting => _selecting;
 
+    /// <summary>Whether the navigation keys (arrows, Tab, Enter, Escape, the pad's d-pad, stick, A and B) move and press controls.</summary>
+    public bool sendNavigationEvents { get; set; } = true;
+
+    /// <summary>
+    /// Whether the selected control shows the focus look: a pointer press hides it, a navigation key shows it again.
+    /// </summary>
+    public bool focusVisible { get; set; } = true;
+
+    /// <summary>The ring and scale of the focused control.</summary>
+    public FocusLook focusLook { get; set; } = new();
+
     /// <summary>Selects an object (null clears); the old one gets deselect, the new one select.</summary>
     public void SetSelectedGameObject(GameObject? go)
     {

@@ -3,8 +3,8 @@ using System.Text;
 namespace Corvane.Engine.UI;
 
 /// <summary>
-/// A single-line text entry. Selecting it starts editing (focus); typed characters go in at the caret;
-/// Enter, Escape or selecting something else ends editing. Its label never reads markup, so typed text shows as typed.
+/// A single-line text entry. A click, or Enter while keys have it selected, starts editing (focus); typed
+/// characters go in at the caret; Enter, Escape, Tab, Up, Down or selecting something else ends editing. Its label never reads markup, so typed text shows as typed.
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHandler, ISubmitHandler
 {
@@ -81,11 +81,6 @@ public sealed class InputField : Selectable, IPointerClickHandler, IKeyboardHand
 
     public void OnSubmit(BaseEventData eventData) { if (!isFocused && IsInteractable()) ActivateInputField(); }
 
-    public override void OnSelect(BaseEventData eventData)
-    {
-        base.OnSelect(eventData);
-        if (IsInteractable()) ActivateInputField();
-    }
 
     public override void OnDeselect(BaseEventData eventData)
     {

@@ -13,6 +13,12 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     private static readonly List<Selectable> s_candidates = new();
 
     public bool interactable { get => _interactable; set => _interactable = value; }
+
+    /// <summary>
+    /// Whether keys and pads can move the focus here. Off for play-time controls that have keys of their own (a
+    /// pause button behind Escape), so an arrow pressed in play never selects one that Enter would then press.
+    /// </summary>
+    public bool navigable { get; set; } = true;
     public Graphic? targetGraphic { get; set; }
     public ColorBlock colors { get; set; } = ColorBlock.defaultColorBlock;
 
@@ -85,7 +91,10 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public Selectable? FindSelectableOnLeft() => selectOnLeft ?? FindSelectable(-Vector2.UnitX);
     public Selectable? FindSelectableOnRight() => selectOnRight ?? FindSelectable(Vector2.UnitX);
 
-    /// <summary>The interactable control whose centre lies most nearly in <paramref name="dir"/> from this one's centre.</summary>
+    /// <summary>
+    /// The interactable control lying most nearly in <paramref name="dir"/> from this one's centre: its centre must be
+    /// ahead, and its nearest point within a cone of about 63° either side; near and straight ahead wins.
+    /// </summary>
     public Selectable? FindSelectable(Vector2 dir)
     {
         var ui = EngineLoop.Current.GetSystem<UISystem>();
@@ -98,10 +107,15 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         {
             var s = s_candidates[i];
             if (s == this) continue;
-            var to = s.rectTransform.GetScreenRect().center - from;
+            var r = s.rectTransform.GetScreenRect();
+            if (Vector2.Dot(dir, r.center - from) <= 0.5f) continue;
+            // Measured to the nearest point, so a wide control straight below beats a small one further aside.
+            var to = new Vector2(Math.Clamp(from.X, r.xMin, r.xMax), Math.Clamp(from.Y, r.yMin, r.yMax)) - from;
             float along = Vector2.Dot(dir, to);
-            if (along <= 0.5f) continue;
-            // Prefer near and straight ahead: the dot product over the squared distance.
+            if (along < 1f) continue;
+            // Only what lies roughly that way: a control far off to the side is not "to the right".
+            float across = MathF.Abs(dir.X * to.Y - dir.Y * to.X);
+            if (across > along * 2f) continue;
             float score = along / to.LengthSquared();
             if (score > bestScore) { bestScore = score; best = s; }
         }

@@ -17,6 +17,14 @@ public sealed class UISystem : EngineSystem
     private readonly List<GameObject> _chain = new(16);
     private readonly AxisEventData _axis = new();
     private readonly BaseEventData _base = new();
+    private readonly UINavigationFeed _navigation = new();
+    private readonly List<FirstSelection> _firstSelections = new();
+    private readonly List<FocusScope> _scopes = new();
+    private FocusScope? _scope;
+    private long _opened;
+    private readonly List<Selectable> _order = new();
+    private Selectable? _focused;
+    private float _focusAge;
 
     public override int Order => 100;
 
@@ -30,7 +38,29 @@ public sealed class UISystem : EngineSystem
     /// <summary>Root canvases in draw order as of the last <see cref="PrepareFrame"/>.</summary>
     public IReadOnlyList<Canvas> Canvases => _sorted;
 
+    /// <summary>The control drawn with the focus look as of the last <see cref="PrepareFrame"/>, or null.</summary>
+    public Selectable? FocusedSelectable { get; private set; }
+
+    /// <summary>The focused control's draw scale this frame (its look's scale after the opening overshoot).</summary>
+    public float FocusScale { get; private set; } = 1f;
+
     internal void Register(Canvas c) { if (!_canvases.Contains(c)) _canvases.Add(c); }
+    internal void AddFirstSelection(FirstSelection f) { if (!_firstSelections.Contains(f)) _firstSelections.Add(f); }
+    internal void RemoveFirstSelection(FirstSelection f) => _firstSelections.Remove(f);
+    internal void AddFocusScope(FocusScope f)
+    {
+        if (!_scopes.Contains(f)) _scopes.Add(f);
+        // Shown by a control (a button that opens the dialog): that is where the focus goes back to.
+        f.returnTo = Outside(f, EventSystem.currentSelectedGameObject);
+    }
+
+    private static GameObject? Outside(FocusScope scope, GameObject? go) => go is not null && !go.transform.IsChildOf(scope.transform) ? go : null;
+    internal void RemoveFocusScope(FocusScope f)
+    {
+        if (f.wasOpen) GiveBack(f);
+        f.wasOpen = false;
+        _scopes.Remove(f);
+    }
     internal void Unregister(Canvas c) => _canvases.Remove(c);
 
     private sealed class PointerTrack
@@ -62,6 +92,38 @@ public sealed class UISystem : EngineSystem
             c.UpdateScale();
             Visit(c, c.transform, default, false);
         }
+        MarkFocus();
+    }
+
+    /// <summary>
+    /// The focused control's graphics are drawn scaled about its centre, with a ring item just before the first of
+    /// them (so the ring shares the control's clip and sits under its caption).
+    /// </summary>
+    private void MarkFocus()
+    {
+        FocusedSelectable = null;
+        var es = EventSystem;
+        if (!es.focusVisible || !es.focusLook.enabled) return;
+        var s = es.currentSelectedGameObject?.GetComponent<Selectable>();
+        if (s is null || !s.isActiveAndEnabled || !s.IsInteractable() || CanvasGroup.EffectiveAlpha(s.transform) <= 0f) return;
+        var pivot = s.rectTransform.GetScreenRect().center;
+        var root = s.transform;
+        int first = -1;
+        for (int i = 0; i < _drawList.Count; i++)
+        {
+            var item = _drawList[i];
+            if (!item.graphic.transform.IsChildOf(root)) continue;
+            if (first < 0) first = i;
+            item.focusScale = FocusScale;
+            item.focusPivot = pivot;
+            _drawList[i] = item;
+        }
+        if (first < 0) return;
+        var ring = _drawList[first];
+        ring.focusRing = true;
+        ring.focus = s;
+        _drawList.Insert(first, ring);
+        FocusedSelectable = s;
     }
 
     private void Visit(Canvas canvas, Transform t, Rect clip, bool clipped)
@@ -109,7 +171,7 @@ public sealed class UISystem : EngineSystem
         {
             var item = _drawList[i];
             var g = item.graphic;
-            if (!g.raycastTarget || !g.IsAlive || !g.isActiveAndEnabled) continue;
+            if (item.focusRing || !g.raycastTarget || !g.IsAlive || !g.isActiveAndEnabled) continue;
             if (item.clipped && !item.clip.Contains(screenPoint)) continue;
             if (!CanvasGroup.AllowsRaycasts(g.transform)) continue;
             if (g.Raycast(screenPoint)) return g;
@@ -138,8 +200,61 @@ public sealed class UISystem : EngineSystem
         }
         // Pointers the feed dropped without a release (a new loop, a lost window) leave cleanly.
         UIPointerInput.scroll = Vector2.Zero;
+        if (EngineLoop.Current.GetSystem<InputSystem>() is { } input)
+            _navigation.Feed(input.Feed, Time.unscaledDeltaTime, UIPointerInput.keyboard);
+        SelectOpened();
         RouteKeys();
         UIPointerInput.keyboard.Clear();
+        AgeFocus();
+    }
+
+    /// <summary>A control marked as the first selection takes the focus in the frame it becomes usable.</summary>
+    private void SelectOpened()
+    {
+        _scope = null;
+        for (int i = 0; i < _scopes.Count; i++)
+        {
+            var scope = _scopes[i];
+            bool open = scope.IsAlive && scope.IsOpen();
+            if (open && !scope.wasOpen)
+            {
+                scope.openedAt = ++_opened;
+                scope.returnTo ??= Outside(scope, EventSystem.currentSelectedGameObject);
+            }
+            else if (!open && scope.wasOpen) GiveBack(scope);
+            scope.wasOpen = open;
+            if (open && (_scope is null || scope.openedAt > _scope.openedAt)) _scope = scope;
+        }
+        for (int i = 0; i < _firstSelections.Count; i++)
+        {
+            var f = _firstSelections[i];
+            bool usable = f.IsAlive && f.IsUsable();
+            if (usable && !f.wasUsable) EventSystem.SetSelectedGameObject(f.gameObject);
+            f.wasUsable = usable;
+        }
+    }
+
+    private void GiveBack(FocusScope scope)
+    {
+        var now = EventSystem.currentSelectedGameObject;
+        var back = scope.returnTo;
+        scope.returnTo = null;
+        if (now is not null && (!now.IsAlive || !now.transform.IsChildOf(scope.transform))) return;
+        if (back is not null && back.IsAlive && back.activeInHierarchy) EventSystem.SetSelectedGameObject(back);
+    }
+
+    // Opening time of the focus: a new focus pops past its scale and settles.
+    private void AgeFocus()
+    {
+        var s = EventSystem.currentSelectedGameObject?.GetComponent<Selectable>();
+        if (s != _focused) { _focused = s; _focusAge = 0f; }
+        else _focusAge += Time.unscaledDeltaTime;
+        const float settle = 0.18f;
+        float t = Math.Clamp(_focusAge / settle, 0f, 1f);
+        // Ease out with a small overshoot.
+        const float c1 = 1.70158f, c3 = c1 + 1f;
+        float k = 1f + c3 * MathF.Pow(t - 1f, 3f) + c1 * MathF.Pow(t - 1f, 2f);
+        FocusScale = 1f + (EventSystem.focusLook.scale - 1f) * k;
     }
 
     private const float DragThreshold = 8f;
@@ -221,6 +336,8 @@ public sealed class UISystem : EngineSystem
 
     private void Press(PointerTrack tr)
     {
+        // Pointer players do not need the ring; the next navigation key brings it back.
+        EventSystem.focusVisible = false;
         var d = tr.data;
         d.pressPosition = d.position;
         d.eligibleForClick = true;
@@ -273,21 +390,33 @@ public sealed class UISystem : EngineSystem
             EventSystem.SetSelectedGameObject(null);
             selected = null;
         }
-        if (selected is not null && selected.GetComponent<InputField>() is { isFocused: true } && ExecuteEvents.Has<IKeyboardHandler>(selected))
+        bool leaving = false;
+        if (selected is not null && selected.GetComponent<InputField>() is { isFocused: true } field && ExecuteEvents.Has<IKeyboardHandler>(selected))
         {
-            // A field being edited takes the whole frame's keys, including the one that ends the edit.
+            // A field being edited takes the whole frame's keys, including the one that ends the edit; Tab, Up and
+            // Down end it and go on from the field, so a key player is never trapped in it.
             if (kb.characters.Count > 0 || kb.keys.Count > 0)
                 ExecuteEvents.Execute<IKeyboardHandler, UIKeyboardFrame>(selected, kb, static (h, k) => h.OnKeyboard(k));
-            return;
+            for (int i = 0; i < kb.keys.Count && !leaving; i++) leaving = LeavesField(kb.keys[i]);
+            if (!leaving) return;
+            field.DeactivateInputField();
+            EventSystem.SetSelectedGameObject(selected);
         }
+        if (!EventSystem.sendNavigationEvents) return;
         for (int i = 0; i < kb.keys.Count; i++)
         {
             var key = kb.keys[i];
+            if (leaving && !LeavesField(key)) continue;
             selected = EventSystem.currentSelectedGameObject;
+            if (key is UIKey.Up or UIKey.Down or UIKey.Left or UIKey.Right or UIKey.Tab or UIKey.BackTab or UIKey.Submit)
+                EventSystem.focusVisible = true;
             switch (key)
             {
+                case UIKey.Tab or UIKey.BackTab:
+                    Tab(selected, key == UIKey.Tab ? 1 : -1);
+                    break;
                 case UIKey.Up or UIKey.Down or UIKey.Left or UIKey.Right:
-                    if (selected is null) { SelectFirst(); break; }
+                    if (selected is null || !Reachable(selected)) { SelectFirst(); break; }
                     _axis.Reset();
                     _axis.moveDir = key switch { UIKey.Up => MoveDirection.Up, UIKey.Down => MoveDirection.Down, UIKey.Left => MoveDirection.Left, _ => MoveDirection.Right };
                     _axis.moveVector = key switch { UIKey.Up => Vector2.UnitY, UIKey.Down => -Vector2.UnitY, UIKey.Left => -Vector2.UnitX, _ => Vector2.UnitX };
@@ -295,37 +424,103 @@ public sealed class UISystem : EngineSystem
                     break;
                 case UIKey.Submit:
                     _base.Reset();
-                    if (selected is not null) ExecuteEvents.Execute<ISubmitHandler, BaseEventData>(selected, _base, static (h, e) => h.OnSubmit(e));
+                    if (selected is not null && Reachable(selected)) ExecuteEvents.Execute<ISubmitHandler, BaseEventData>(selected, _base, static (h, e) => h.OnSubmit(e));
                     break;
                 case UIKey.Cancel:
                     _base.Reset();
-                    if (selected is not null) ExecuteEvents.Execute<ICancelHandler, BaseEventData>(selected, _base, static (h, e) => h.OnCancel(e));
+                    if (selected is not null && Reachable(selected)) ExecuteEvents.Execute<ICancelHandler, BaseEventData>(selected, _base, static (h, e) => h.OnCancel(e));
                     break;
             }
         }
     }
 
+    private static bool LeavesField(UIKey key) => key is UIKey.Tab or UIKey.BackTab or UIKey.Up or UIKey.Down;
+
+    /// <summary>Usable and on the topmost canvas with controls: a control under an open dialog takes no keys.</summary>
+    private bool Reachable(GameObject go)
+    {
+        CollectSelectables(_order);
+        bool found = false;
+        for (int i = 0; i < _order.Count && !found; i++) found = _order[i].gameObject == go;
+        _order.Clear();
+        return found;
+    }
+
     private void SelectFirst()
     {
-        for (int i = 0; i < _drawList.Count; i++)
+        var s = FirstInReadingOrder(null);
+        if (s is not null) EventSystem.SetSelectedGameObject(s.gameObject);
+    }
+
+    /// <summary>Tab and Shift+Tab: the next or previous usable control in reading order, wrapping.</summary>
+    private void Tab(GameObject? selected, int direction)
+    {
+        ReadingOrder(null, _order);
+        if (_order.Count == 0) return;
+        int at = -1;
+        for (int i = 0; i < _order.Count; i++) if (_order[i].gameObject == selected) { at = i; break; }
+        int next = at < 0 ? (direction > 0 ? 0 : _order.Count - 1) : ((at + direction) % _order.Count + _order.Count) % _order.Count;
+        EventSystem.SetSelectedGameObject(_order[next].gameObject);
+        _order.Clear();
+    }
+
+    /// <summary>The first usable control in reading order (top row first, left to right), under <paramref name="root"/> when given.</summary>
+    public Selectable? FirstInReadingOrder(Transform? root)
+    {
+        ReadingOrder(root, _order);
+        var first = _order.Count > 0 ? _order[0] : null;
+        _order.Clear();
+        return first;
+    }
+
+    private static readonly Comparer<Selectable> LeftToRight = Comparer<Selectable>.Create(static (a, b) =>
+        a.rectTransform.GetScreenRect().center.X.CompareTo(b.rectTransform.GetScreenRect().center.X));
+
+    /// <summary>Usable controls sorted in reading order: rows from the top (centres within half a row count as one), then left to right.</summary>
+    public void ReadingOrder(Transform? root, List<Selectable> into)
+    {
+        CollectSelectables(into);
+        if (root is not null) into.RemoveAll(s => !s.transform.IsChildOf(root));
+        into.Sort(static (a, b) => b.rectTransform.GetScreenRect().center.Y.CompareTo(a.rectTransform.GetScreenRect().center.Y));
+        for (int start = 0; start < into.Count;)
         {
-            var s = _drawList[i].graphic.GetComponent<Selectable>();
-            if (s is not null && s.IsInteractable() && s.isActiveAndEnabled) { EventSystem.SetSelectedGameObject(s.gameObject); return; }
+            var head = into[start].rectTransform.GetScreenRect();
+            int end = start + 1;
+            while (end < into.Count)
+            {
+                var r = into[end].rectTransform.GetScreenRect();
+                if (head.center.Y - r.center.Y > Math.Min(head.height, r.height) / 2f) break;
+                end++;
+            }
+            if (end - start > 1) into.Sort(start, end - start, LeftToRight);
+            start = end;
         }
     }
 
     /// <summary>True when pointer <paramref name="pointerId"/> was over a UI element this frame.</summary>
     public bool IsPointerOverGameObject(int pointerId) => _tracks.TryGetValue(pointerId, out var t) && t.hit is not null;
 
-    /// <summary>Every selectable that is live and interactable, for navigation.</summary>
+    /// <summary>
+    /// Every selectable that is live, interactable and visible, for navigation: only those of the topmost canvas
+    /// that has any, so a dialog on its own canvas keeps the focus until it closes, and only those inside the open
+    /// <see cref="FocusScope"/> when there is one.
+    /// </summary>
     internal void CollectSelectables(List<Selectable> into)
     {
         into.Clear();
-        for (int i = 0; i < _drawList.Count; i++)
+        Canvas? top = null;
+        var scope = _scope is { } open && open.IsAlive && open.IsOpen() ? open.transform : null;
+        for (int i = _drawList.Count - 1; i >= 0; i--)
         {
-            var s = _drawList[i].graphic.GetComponent<Selectable>();
-            if (s is not null && s.isActiveAndEnabled && s.IsInteractable() && !into.Contains(s)) into.Add(s);
+            var item = _drawList[i];
+            if (item.focusRing || (top is not null && item.canvas != top)) continue;
+            if (scope is not null && !item.graphic.transform.IsChildOf(scope)) continue;
+            var s = item.graphic.GetComponent<Selectable>();
+            if (s is null || !s.navigable || !s.isActiveAndEnabled || !s.IsInteractable() || CanvasGroup.EffectiveAlpha(s.transform) <= 0f || into.Contains(s)) continue;
+            top ??= item.canvas;
+            into.Add(s);
         }
+        into.Reverse();
     }
 
     public override void OnSceneUnloading(Scene scene)

@@ -19,6 +19,8 @@ public sealed class CreateMatchQuickPlay : MonoBehaviour, IScreen
     public RectTransform? nextnBtnMarkerIn, nextnBtnMarkerOut, previousBtnMarkerIn, previousBtnMarkerOut;
     public LocalizedText? title;
     public Selectable? firstSelected;
+    /// <summary>The tappable menu ball, set bouncing when the screen opens.</summary>
+    public Corvane.MatchEngine.FootballJump? FootballJump;
 
     public void OnShow()
     {
@@ -27,6 +29,8 @@ public sealed class CreateMatchQuickPlay : MonoBehaviour, IScreen
         EnsureCatalogue();
         homeTeam?.InitTeam();
         awayTeam?.InitTeam();
+        // After the teams: the ball's spin draw must not change which opponent a seeded run meets.
+        FootballJump?.StartBounce();
         homeModel?.SetActive(true);
         awayModel?.SetActive(true);
         if (title is not null) { title.key = GameManager.current?.matchType == MatchType.PeneltyShootout ? ShootoutTitleKey : QuickMatchTitleKey; title.Refresh(); }

@@ -50,8 +50,14 @@ public static class LanguagePickerBuilder
         }
         picker.languageButtons = marks;
 
-        kit.Button(card, "Close", "CLOSE", new Vector2(0.5f, 0), new Vector2(0, 40f + MenuStyle.ButtonHeight / 2f), new Vector2(360f, MenuStyle.ButtonHeight),
+        var close = kit.Button(card, "Close", "CLOSE", new Vector2(0.5f, 0), new Vector2(0, 40f + MenuStyle.ButtonHeight / 2f), new Vector2(360f, MenuStyle.ButtonHeight),
             picker.Hide, MenuStyle.Accent);
+        // A dialog over the screen: keys stay on it and start on Close.
+        root.gameObject.AddComponent<FocusScope>();
+        close.gameObject.AddComponent<FirstSelection>();
+        var cancel = root.gameObject.AddComponent<BackOnCancel>();
+        cancel.back = close;
+        cancel.dialog = true;
         return picker;
     }
 }

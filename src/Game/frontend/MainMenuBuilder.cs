@@ -23,12 +23,15 @@ public static class MainMenuBuilder
         var tabs = screen.gameObject.AddComponent<MenuElements>();
         string[] tabKeys = { "TAB_PLAY", "TAB_CAREER", "ACHIEVEMENTS", "DAILY_REWARD", "REWARD_WHEEL" };
         var bar = MenuKit.Rect("Tabs", screen, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -MenuStyle.HeaderHeight - 10f), new Vector2(340f * tabKeys.Length + 20f, TabBarHeight), new Vector2(0.5f, 1));
+        // The tab row is a navigation row: it keeps the selected tab, Q/E and the shoulders step it.
+        tabs.navigation = bar.gameObject.AddComponent<Corvane.UI.NavigationManager>();
         tabs.menuButtons = new Text?[tabKeys.Length];
         tabs.underlines = new GameObject?[tabKeys.Length];
         for (int i = 0; i < tabKeys.Length; i++)
         {
             int index = i;
             var tab = kit.Button(bar, "Tab" + i, "", new Vector2(0.5f, 0.5f), new Vector2((i - (tabKeys.Length - 1) / 2f) * 340f, 0), new Vector2(320f, TabBarHeight - 8f), () => tabs.EnableMenu(index), MenuStyle.Card, clicks: false);
+            tab.gameObject.AddComponent<Corvane.UI.NavigationMember>();
             tabs.menuButtons[i] = MenuKit.Localized(MenuKit.Fill("Caption", tab.transform, 8f), tabKeys[i], MenuStyle.BodySize, TextAnchor.MiddleCenter);
             var line = MenuKit.Rect("Underline", tab.transform, new Vector2(0.15f, 0), new Vector2(0.85f, 0), new Vector2(0, 4f), new Vector2(0, 6f));
             kit.Box(line, MenuStyle.Highlight).raycastTarget = false;
@@ -41,6 +44,7 @@ public static class MainMenuBuilder
         var daily = Panel(screen, "DailyRewardTab");
         var wheel = Panel(screen, "WheelTab");
         tabs.canvasGroup = new[] { play, career, achievements, daily, wheel }.Select(p => p.gameObject.GetComponent<CanvasGroup>()).ToArray();
+        tabs.navigation.RefreshMembers();
         BuildPlayTab(kit, play, menu);
         tabs.menuScreens = new MainMenuBase?[]
         {

@@ -22,6 +22,8 @@ public sealed class MenuElements : MonoBehaviour
     public float animationDuration = 0.5f;
     public float screenWidth = 1920f;
     public int currentIndex = -1;
+    /// <summary>The tab row's navigation: it follows the shown tab, and its own steps and clicks show tabs.</summary>
+    public Corvane.UI.NavigationManager? navigation;
 
     protected override void Start()
     {
@@ -34,14 +36,27 @@ public sealed class MenuElements : MonoBehaviour
             ((RectTransform)group.transform).anchoredPosition = Vector2.Zero;
         }
         MarkTab(-1);
+        if (navigation is not null) navigation.OnNavigationUpdate += EnableMenu;
         if (menuButtons.Length > 0) EnableMenu(0);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (navigation is not null) navigation.OnNavigationUpdate -= EnableMenu;
     }
 
     protected override void Update()
     {
         if (!IsOnShownScreen()) return;
-        if (Input.GetGamepadButtonDown(0, PadButton.RightShoulder) || Input.GetKeyDown(KeyCode.E)) EnableMenu(Step(+1));
-        else if (Input.GetGamepadButtonDown(0, PadButton.LeftShoulder) || Input.GetKeyDown(KeyCode.Q)) EnableMenu(Step(-1));
+        if (Input.GetGamepadButtonDown(0, PadButton.RightShoulder) || Input.GetKeyDown(KeyCode.E)) Show(Step(+1));
+        else if (Input.GetGamepadButtonDown(0, PadButton.LeftShoulder) || Input.GetKeyDown(KeyCode.Q)) Show(Step(-1));
+    }
+
+    // Through the row when there is one, so its selection and listeners hear of it.
+    private void Show(int index)
+    {
+        if (navigation is null) EnableMenu(index);
+        else navigation.SetIndex(index);
     }
 
     /// <summary>The next tab that has a panel, wrapping past either end.</summary>
@@ -84,6 +99,9 @@ public sealed class MenuElements : MonoBehaviour
         }
         MarkTab(index);
         currentIndex = index;
+        if (navigation is not null && navigation.CurrentIndex != index) navigation.SetIndexSilent(index);
+        // Focus left behind in the panel that went away follows into the new one; on the tab row it stays.
+        if (canvasGroup[index] is { } shown && !FocusUsable()) ScreenManager.Focus(shown.transform);
         MenuKit.Click();
         if (index < menuScreens.Length) menuScreens[index]?.OnShow();
     }
@@ -98,6 +116,9 @@ public sealed class MenuElements : MonoBehaviour
             }
         for (int i = 0; i < underlines.Length; i++) underlines[i]?.SetActive(i == index);
     }
+
+    private static bool FocusUsable() =>
+        EventSystem.current.currentSelectedGameObject?.GetComponent<Selectable>() is { } s && s.isActiveAndEnabled && s.IsInteractable();
 
     private bool IsOnShownScreen()
     {

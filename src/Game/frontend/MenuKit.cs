@@ -9,7 +9,54 @@ using Color = Corvane.Engine.Color;
 /// </summary>
 public sealed class MenuKit
 {
-    public MenuKit() => Rounded = RoundedSprite(48, (int)MenuStyle.Corner);
+    public MenuKit()
+    {
+        Rounded = RoundedSprite(48, (int)MenuStyle.Corner);
+        UseFocusLook();
+    }
+
+    /// <summary>
+    /// The game's focus look for keys and pads, on every screen of this run: a gold ring with a soft glow a few
+    /// pixels outside the focused control, which grows a little. Set once per run; later calls keep it.
+    /// </summary>
+    public static void UseFocusLook()
+    {
+        var look = EventSystem.current.focusLook;
+        if (look.sprite is { texture.IsAlive: true }) return;
+        look.sprite = FocusRingSprite();
+        look.color = MenuStyle.Focus;
+        look.padding = FocusGlow + FocusGap;
+        look.scale = 1.05f;
+        look.pulse = 0.18f;
+    }
+
+    // Ring geometry in reference pixels, from the outer edge inward: the glow, the ring, then the gap to the control.
+    private const float FocusGlow = 12f, FocusRingWidth = 5f, FocusGap = 4f;
+
+    private static Sprite FocusRingSprite()
+    {
+        const int size = 96;
+        float radius = MenuStyle.Corner + FocusGlow + FocusGap;
+        int border = (int)MathF.Ceiling(radius) + 2;
+        var tex = new Texture2D(size, size) { name = "MenuFocusRing" };
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                // Depth inside the rounded outer edge.
+                float cx = Math.Clamp(x + 0.5f, radius, size - radius), cy = Math.Clamp(y + 0.5f, radius, size - radius);
+                float d = radius - MathF.Sqrt((x + 0.5f - cx) * (x + 0.5f - cx) + (y + 0.5f - cy) * (y + 0.5f - cy));
+                float ringIn = FocusGlow, ringOut = FocusGlow + FocusRingWidth;
+                float a = d <= 0f ? 0f
+                    : d < ringIn ? 0.55f * (d / ringIn) * (d / ringIn)
+                    : d < ringOut ? 1f
+                    : Math.Clamp(1f - (d - ringOut), 0f, 1f);
+                tex.SetPixel(x, y, new Color(1f, 1f, 1f, a));
+            }
+        tex.Apply();
+        var sprite = Sprite.Create(tex);
+        sprite.border = new Vector4(border, border, border, border);
+        return sprite;
+    }
 
     /// <summary>A white rounded square with nine-slice borders; tint it with an image's colour.</summary>
     public Sprite Rounded { get; }
@@ -152,7 +199,8 @@ public sealed class MenuKit
         normalColor = Color.white,
         highlightedColor = new Color(1.35f, 1.35f, 1.35f, 1f),
         pressedColor = new Color(0.8f, 0.8f, 0.8f, 1f),
-        selectedColor = new Color(1.9f, 1.9f, 1.9f, 1f),
+        // The focus ring marks the selected control; its tint only lifts it a little.
+        selectedColor = new Color(1.25f, 1.25f, 1.25f, 1f),
         disabledColor = new Color(0.55f, 0.55f, 0.55f, 0.6f),
     };
 

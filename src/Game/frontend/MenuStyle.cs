@@ -14,6 +14,8 @@ public static class MenuStyle
     public static readonly Color Control = new(0.16f, 0.21f, 0.29f, 1f);
     public static readonly Color Accent = new(0.13f, 0.68f, 0.40f, 1f);
     public static readonly Color Highlight = new(0.98f, 0.78f, 0.22f, 1f);
+    /// <summary>The keyboard and gamepad focus ring.</summary>
+    public static readonly Color Focus = new(1f, 0.84f, 0.28f, 1f);
     public static readonly Color Text = new(0.95f, 0.96f, 0.98f, 1f);
     public static readonly Color TextMuted = new(0.62f, 0.68f, 0.76f, 1f);
     public static readonly Color TextOnAccent = new(0.03f, 0.08f, 0.05f, 1f);

@@ -32,6 +32,8 @@ public static class QuickMatchBuilder
         var vs = MenuKit.Rect("Versus", screen, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 15f), new Vector2(150f, 150f));
         kit.Box(vs, MenuStyle.Highlight).raycastTarget = false;
         MenuKit.Localized(MenuKit.Fill("Caption", vs, 10f), "VERSUS", MenuStyle.HeadingSize, TextAnchor.MiddleCenter, MenuStyle.TextOnAccent).fontStyle = FontStyle.Bold;
+        // The menu ball rests on the ground between the two cards.
+        picker.FootballJump = MenuBall.Build(kit, screen, new Vector2(0f, -445f), 110f);
         return picker;
     }
 

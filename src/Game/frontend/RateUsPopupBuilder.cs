@@ -35,6 +35,12 @@ public static class RateUsPopupBuilder
         }
         popup.laterButton = kit.Button(card, "Later", "LATER", new Vector2(0.5f, 0), new Vector2(-200f, 60f + MenuStyle.ButtonHeight / 2f), new Vector2(340f, MenuStyle.ButtonHeight), () => { }, clicks: false);
         popup.submitButton = kit.Button(card, "Submit", "SUBMIT", new Vector2(0.5f, 0), new Vector2(200f, 60f + MenuStyle.ButtonHeight / 2f), new Vector2(340f, MenuStyle.ButtonHeight), () => { }, MenuStyle.Accent, clicks: false);
+        // A dialog over the menu: keys stay on it and start on the middle star.
+        rt.gameObject.AddComponent<FocusScope>();
+        popup.starButtons[2]!.gameObject.AddComponent<FirstSelection>();
+        var cancel = rt.gameObject.AddComponent<BackOnCancel>();
+        cancel.back = popup.laterButton;
+        cancel.dialog = true;
         return popup;
     }
 }

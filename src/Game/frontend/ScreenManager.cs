@@ -65,8 +65,10 @@ public sealed class ScreenManager : MonoBehaviour
         current = this;
         screenDict.Clear();
         foreach (var data in screens)
-            if (data.screenObject is not null) screenDict.TryAdd(data.screenObject.name, data);
+            if (data.screenObject is not null && screenDict.TryAdd(data.screenObject.name, data)) WireBack(data);
         OnRequestScreen += ShowScreen;
+        // The menus have the keys and the pad, whatever a match left behind.
+        Corvane.MatchEngine.GameInput.SwitchToUI();
         Time.timeScale = GameManager.current?.DefaultTimeScale ?? Time.timeScale;
     }
 
@@ -130,7 +132,49 @@ public sealed class ScreenManager : MonoBehaviour
         }
         if (_incoming == data) _incoming = null;
         currentScreen = data;
+        if (data.screenObject is { IsAlive: true } shown) Focus(shown.transform);
         OnScreenShown?.Invoke(data.Name);
+    }
+
+    /// <summary>
+    /// Keys and pads start on the screen just shown: its marked first control, else its first in reading order,
+    /// unless the focus is already on one of its controls.
+    /// </summary>
+    public static void Focus(Transform screen)
+    {
+        var events = EventSystem.current;
+        if (events.currentSelectedGameObject is { } selected && selected.transform.IsChildOf(screen)
+            && selected.GetComponent<Selectable>() is { } s && s.isActiveAndEnabled && s.IsInteractable()) return;
+        foreach (var marked in screen.GetComponentsInChildren<FirstSelection>())
+            if (marked.GetComponent<Selectable>() is { } m && m.isActiveAndEnabled && m.IsInteractable())
+            {
+                events.SetSelectedGameObject(m.gameObject);
+                return;
+            }
+        // Back is Escape's; the focus starts on the first thing to do, Back only when it is all there is.
+        var ui = EngineLoop.System<UISystem>();
+        ui.ReadingOrder(screen, s_order);
+        Selectable? first = null;
+        foreach (var s2 in s_order)
+            if (s2.gameObject.name != BackButtonName) { first = s2; break; }
+        first ??= s_order.Count > 0 ? s_order[0] : null;
+        s_order.Clear();
+        if (first is not null) events.SetSelectedGameObject(first.gameObject);
+    }
+
+    public const string BackButtonName = "Back";
+    private static readonly List<Selectable> s_order = new();
+
+    /// <summary>Escape and the pad's B press a screen's Back button: screens built with one get that wired here.</summary>
+    private static void WireBack(ScreenData data)
+    {
+        if (data.screenObject is not { IsAlive: true } go || go.GetComponent<BackOnCancel>() is not null) return;
+        foreach (var b in go.GetComponentsInChildren<Button>(true))
+            if (b.gameObject.name == BackButtonName)
+            {
+                go.AddComponent<BackOnCancel>().back = b;
+                return;
+            }
     }
 
     private void FadeOut(ScreenData data)

@@ -30,6 +30,8 @@ public sealed class ShowTeamFormation : MonoBehaviour, IScreen
     public ImageFiller? overallFiller;
     /// <summary>The shirt picture wearing the shown side's kit.</summary>
     public Image? Model;
+    /// <summary>The tappable menu ball, set bouncing when the screen opens.</summary>
+    public Corvane.MatchEngine.FootballJump? footballJump;
     public GameObject? header;
     public Button? myTeamBtn, opponentTeamBtn, formationNextBtn, formationPrevBtn, homeKitButton, awayKitButton, RewradAdButton, nextScreenButton;
     public GameObject? kitlockIcon;
@@ -41,6 +43,7 @@ public sealed class ShowTeamFormation : MonoBehaviour, IScreen
     public void OnShow()
     {
         header?.SetActive(false);
+        footballJump?.StartBounce();
         Model?.gameObject.SetActive(true);
         Init();
         MenuSlide.In(nextnBtn, nextnBtnMarkerIn, nextnBtnMarkerOut, 2f);

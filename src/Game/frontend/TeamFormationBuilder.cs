@@ -40,6 +40,8 @@ public static class TeamFormationBuilder
 
         f.formationPositions = Pitch(kit, screen);
         Panel(kit, screen, f);
+        // The menu ball rests under the team panel, left of Next.
+        f.footballJump = MenuBall.Build(kit, screen, new Vector2(190f, -440f), 100f);
         return f;
     }
 

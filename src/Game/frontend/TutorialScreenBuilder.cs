@@ -19,7 +19,12 @@ public static class TutorialScreenBuilder
         var start = kit.Button(card, "Start", "LETS_GO", new Vector2(0.5f, 0), new Vector2(0, 60f + MenuStyle.ButtonHeight / 2f), new Vector2(420f, MenuStyle.ButtonHeight + 12f), tutorial.LetsGo, MenuStyle.Accent, clicks: false);
         var back = kit.Button(rt, "Back", "BACK", new Vector2(0, 1), new Vector2(MenuStyle.Margin + 130f, -MenuStyle.HeaderHeight / 2f), new Vector2(260f, MenuStyle.ButtonHeight), () => rt.gameObject.SetActive(false));
         tutorial.backButton = back.gameObject;
-        start.Select();
+        // A dialog over the menu: keys stay on it and start on its Start.
+        rt.gameObject.AddComponent<FocusScope>();
+        start.gameObject.AddComponent<FirstSelection>();
+        var cancel = rt.gameObject.AddComponent<BackOnCancel>();
+        cancel.back = back;
+        cancel.dialog = true;
 
         // The first two teams of the catalogue play when nothing was chosen.
         if (TeamCatalogue.Load() is { Categories: [{ TeamNames.Length: >= 2 } first, ..] })

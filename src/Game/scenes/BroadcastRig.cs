@@ -27,7 +27,7 @@ public static class BroadcastRig
         var rig = go.AddComponent<CameraSystem>();
         rig.camera = cam;
         rig.animator = animator;
-        rig.matchCameras = CameraProfiles.All();
+        rig.matchCameras = CameraProfileContent.Load();
         foreach (CameraMove move in Moves(director)) animator.Add(move);
         go.transform.position = new Vector3(director.fieldEndX * 0.5f, 19f, -29f);
         go.transform.LookAt(new Vector3(director.fieldEndX * 0.5f, 0f, director.fieldEndY * 0.5f));

@@ -109,7 +109,7 @@ public static class MatchScene
         lighting.MainLight = sun;
         lighting.SkyCamera = broadcast.camera;
         lighting.FloodlightLamps = ground.FloodlightLamps;
-        lighting.templates = TimeOfDaySystem.Authored();
+        lighting.templates = TimeOfDayContent.Load();
         BuildWeather();
         MatchAudio.AddToScene();
         UINavigationAudio.AddToScene();
@@ -125,7 +125,7 @@ public static class MatchScene
 
         var loader = new GameObject("MatchEngineLoader").AddComponent<MatchEngineLoader>();
         loader.mobileInput = MatchControls.AddToScene();
-        loader.playerSkin = BuildCelebration();
+        loader.playerSkin = LoadPlayerSkin.Build();
         if (CameraSystem.instance is { } rig) rig.celebration = loader.playerSkin;
         OverheadNames.Build();
         if (loader.mobileInput.transform.root.GetComponentInChildren<InputMobile>() is { } touch) MatchCards.DressTransition(touch);
@@ -160,29 +160,6 @@ public static class MatchScene
         }
         gm!.teamEntry[0] = teams[0];
         gm.teamEntry[1] = teams[1];
-    }
-
-    /// <summary>The celebration close-ups: three pitch-side cameras, off until a goal is celebrated.</summary>
-    private static LoadPlayerSkin BuildCelebration()
-    {
-        var skin = new GameObject("CelebrationModel").AddComponent<LoadPlayerSkin>();
-        var cameras = new Camera[3];
-        for (int i = 0; i < cameras.Length; i++)
-        {
-            var go = new GameObject("CelebrationCamera" + i);
-            go.transform.SetParent(skin.transform, false);
-            var cam = go.AddComponent<Camera>();
-            cam.fieldOfView = 36f;
-            cam.nearClipPlane = 0.3f;
-            cam.farClipPlane = 900f;
-            cam.depth = 5f;
-            cam.backgroundColor = new Color(0.55f, 0.68f, 0.84f);
-            cam.cullingMask = ~(1 << OverheadNames.WorldTextLayer);
-            go.SetActive(false);
-            cameras[i] = cam;
-        }
-        skin.celebrationCameras = cameras;
-        return skin;
     }
 
     private static PhysicMaterial BuildGround(Transform parent)
@@ -331,10 +308,12 @@ public static class MatchScene
     private static void BuildWeather()
     {
         var climate = new GameObject("Climate").AddComponent<Climate>();
-        Precipitation rain = Precipitation.Build("Rain", climate.transform, snow: false, count: 7000, seed: 11);
+        // The quality level chooses how much of the rain or snow is drawn.
+        float density = QualitySettings.costs.particleDensity;
+        Precipitation rain = Precipitation.Build("Rain", climate.transform, snow: false, count: (int)(7000 * density), seed: 11);
         rain.gameObject.AddComponent<WeatherLook>().greying = 0.55f;
         climate.rain = rain.gameObject;
-        Precipitation snow = Precipitation.Build("Snow", climate.transform, snow: true, count: 9000, seed: 12);
+        Precipitation snow = Precipitation.Build("Snow", climate.transform, snow: true, count: (int)(9000 * density), seed: 12);
         WeatherLook snowLook = snow.gameObject.AddComponent<WeatherLook>();
         snowLook.fogColor = new Color(0.8f, 0.82f, 0.86f);
         snowLook.greying = 0.6f;

@@ -52,13 +52,14 @@ public static class StadiumBuilder
         var crowdMeshes = new MeshBuilder[3];
         for (int i = 0; i < crowdMeshes.Length; i++) crowdMeshes[i] = new MeshBuilder();
 
-        // Near side (the gantry's): the camera looks over it; far side; then both ends.
+        // Near side (the gantry's): the camera looks over it; far side; then both ends. The quality level thins the crowd.
         var stand = new MeshBuilder();
-        Stand(stand, crowdMeshes, rng, fanColours, 0, length, width, look.MainRows, concrete, seats, seatsDark, Side.Near, 0.82f);
-        Stand(stand, crowdMeshes, rng, fanColours, 0, length, width, look.FarRows, concrete, seats, seatsDark, Side.Far, 0.88f);
-        Stand(stand, crowdMeshes, rng, fanColours, 1, length, width, look.EndRows, concrete, seats, seatsDark, Side.Left, 0.8f);
-        Stand(stand, crowdMeshes, rng, fanColours, 2, length, width, look.EndRows, concrete, seats, seatsDark, Side.Right, 0.8f);
-        if (look.UpperTier) UpperTier(stand, crowdMeshes, rng, fanColours, length, width, look.FarRows, darkConcrete, seats, seatsDark);
+        float density = QualitySettings.costs.crowdDensity;
+        Stand(stand, crowdMeshes, rng, fanColours, 0, length, width, look.MainRows, concrete, seats, seatsDark, Side.Near, 0.82f * density);
+        Stand(stand, crowdMeshes, rng, fanColours, 0, length, width, look.FarRows, concrete, seats, seatsDark, Side.Far, 0.88f * density);
+        Stand(stand, crowdMeshes, rng, fanColours, 1, length, width, look.EndRows, concrete, seats, seatsDark, Side.Left, 0.8f * density);
+        Stand(stand, crowdMeshes, rng, fanColours, 2, length, width, look.EndRows, concrete, seats, seatsDark, Side.Right, 0.8f * density);
+        if (look.UpperTier) UpperTier(stand, crowdMeshes, rng, fanColours, length, width, look.FarRows, darkConcrete, seats, seatsDark, 0.8f * density);
         if (look.Corners) Corners(stand, length, width, look.EndRows, concrete, seats);
         Roofs(stand, length, width, look, roof, steel);
         Add(root.transform, "Stands", stand.Build("Stands"), structure);
@@ -179,7 +180,7 @@ public static class StadiumBuilder
 
     private static void UpperTier(MeshBuilder stand, MeshBuilder[] crowd, Corvane.Engine.Random rng,
         (Vector2[] home, Vector2[] away, Vector2[] neutral, Vector2[] skin) fans, float length, float width, int lowerRows,
-        Vector2 concrete, Vector2 seats, Vector2 seatsDark)
+        Vector2 concrete, Vector2 seats, Vector2 seatsDark, float fill)
     {
         // A second tier over the back of the far stand, set back and raised above a dark fascia.
         float baseOut = StandOut + lowerRows * Row - 3f;
@@ -193,7 +194,7 @@ public static class StadiumBuilder
             stand.Box(Place(Side.Far, length, width, length * 0.5f, outDist + Row * 0.35f, y + 0.12f), Size(true, length + 8f, 0.25f, 0.24f), r % 5 == 4 ? seatsDark : seats);
             for (float a = -3.7f; a < length + 3.7f; a += 0.62f)
             {
-                if (rng.NextFloat() > 0.8) continue;
+                if (rng.NextFloat() > fill) continue;
                 MeshBuilder group = crowd[rng.NextInt(0, crowd.Length)];
                 if (group.Full(8)) continue;
                 Vector2[] shirts = rng.NextFloat() < 0.75 ? fans.home : fans.neutral;

@@ -20,6 +20,7 @@ public static class ServiceUi
     /// <summary>A root canvas on its own object, drawn above everything with a lower order.</summary>
     public static Canvas Canvas(string name, int order, bool keepAcrossScenes)
     {
+        MenuKit.UseFocusLook();
         var go = new GameObject(name);
         if (keepAcrossScenes) Corvane.Engine.Object.DontDestroyOnLoad(go);
         var canvas = go.AddComponent<Canvas>();

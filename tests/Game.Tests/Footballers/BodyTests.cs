@@ -75,7 +75,7 @@ public class BodyTests
         var fx = new FootballerFixture();
         var gm = GameManager.Ensure();
         gm.isOptimized = lowMemory;
-        var entry = new PlayerEntry { Name = "Dresser", Number = number, HairStyles = (HairStyles)hairStyle };
+        var entry = new PlayerEntry { Name = " Jo van Dresser ", Number = number, HairStyles = (HairStyles)hairStyle };
         var kit = new Material("Kit");
         var p = Corvane.MatchEngine.Roles.PositionClasses.Create(Positions.CM, fx.Team, new MatchPlayer(number, entry, Positions.CM), kit)!;
         var graphic = FootballerFixture.Body(p).playerGraphic;
@@ -83,7 +83,32 @@ public class BodyTests
         Assert.Same(kit.mainTexture, graphic.KitMaterial!.mainTexture);
         Assert.Equal(lettering, graphic.KitMaterial.GetTexture("_PlayerNumberRenderTexture") is not null);
         Assert.Equal(lettering, graphic.KitMaterial.GetTexture("_PlayerNameRenderTexture") is not null);
+        // The back of the shirt carries the surname alone, as kits print it.
+        if (lettering) Assert.Same(TextCreator.Render("Dresser", Color.white, 0.75f), graphic.KitMaterial.GetTexture("_PlayerNameRenderTexture"));
         Assert.Equal(shownHair, graphic.mainRenderer!.hairStyle);
+    }
+
+    [Fact]
+    public void Every_hair_style_has_a_look_of_its_own_on_the_head_and_none_is_bald()
+    {
+        var body = new HumanoidRenderer();
+        var parts = new HumanoidPart[HumanoidRenderer.MaxHairParts];
+        Assert.Equal((HairStyles)HumanoidRenderer.HairStyleCount, Enum.GetValues<HairStyles>().Max());
+        var looks = new HashSet<string>();
+        for (int style = 0; style <= HumanoidRenderer.HairStyleCount; style++)
+        {
+            body.hairStyle = style;
+            // The largest beard with it still fits the parts the body draws.
+            body.facialHairStyle = 1;
+            int n = body.HairParts(parts);
+            Assert.True(n < parts.Length, $"style {style} leaves no room");
+            Assert.All(parts[..n], p => Assert.Equal(HumanoidJoint.Head, p.joint));
+            body.facialHairStyle = 0;
+            n = body.HairParts(parts);
+            Assert.Equal(style == 0, n == 0);
+            Assert.True(n > 0 || style == 0);
+            Assert.True(looks.Add(string.Join(";", parts[..n].Select(p => $"{p.shape}{p.center}{p.size}"))), $"style {style} looks like another");
+        }
     }
 
     // Hair colours come from the scene's looks, or the default palette without them; a code from a hand-edited

@@ -215,5 +215,17 @@ public sealed class SetUpScreenTests
         Assert.Equal(0, tabs.currentIndex);
         Tap(KeyCode.E);
         Assert.Equal(1, tabs.currentIndex);
+
+        // The row's navigation follows every way of choosing a tab, and marks only the shown one.
+        var row = tabs.navigation!;
+        Assert.Equal(Enumerable.Range(0, tabs.canvasGroup.Length).Select(i => i == 1), row.Members.Select(m => m.IsCurrentlySelected));
+        road.Click(MenuManager.ScreenName, "Tab2");
+        road.Run(0.6f);
+        Assert.Equal((2, 2), (tabs.currentIndex, row.CurrentIndex));
+        VirtualInput.Press(0, PadButton.LeftShoulder);
+        road.Run(0.02f);
+        VirtualInput.Release(0, PadButton.LeftShoulder);
+        road.Run(0.6f);
+        Assert.Equal((1, 1), (tabs.currentIndex, row.CurrentIndex));
     }
 }

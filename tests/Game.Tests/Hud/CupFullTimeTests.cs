@@ -39,11 +39,23 @@ public class CupFullTimeTests
         Assert.Single(Analytics.Logged, "Tournament_" + stage + "_draw");
         Assert.DoesNotContain(w.Log.Warnings, l => l.Contains("already played", StringComparison.Ordinal));
 
-        var card = w.FullTime.drawMatchScreen!;
+        MatchStatistics fullTime = w.FullTime;
+        var card = fullTime.drawMatchScreen!;
         Assert.True(card.gameObject.activeSelf);
         Assert.Equal("1 - 1", card.resultText!.text);
+        // Enter (the pad's A alike) presses the card's button, not the full-time page's beneath it; a second press
+        // and the button's own click start nothing more.
+        for (int i = 0; i < 2; i++)
+        {
+            w.Frame();
+            VirtualInput.Press(KeyCode.Enter);
+            w.Frame();
+            VirtualInput.Release(KeyCode.Enter);
+        }
+        w.Frame();
+        Assert.Equal(new[] { "Loading" }, w.ScenesOpened);
         card.penaltyShootoutBtn!.Press();
-        w.FullTime.LoadPEnalties();
+        fullTime.LoadPEnalties();
         w.Frame();
         Assert.Equal(new[] { "Loading" }, w.ScenesOpened);
         Assert.Equal(ScenePositions.PenaltyShootout, w.Game.SceneToLoadIndex);

@@ -14,7 +14,7 @@ public class BroadcastLookTests
         var lighting = new GameObject("Lighting").AddComponent<TimeOfDaySystem>();
         lighting.MainLight = new GameObject("Sun").AddComponent<Light>();
         lighting.FloodlightLamps = new Material("Lamps");
-        lighting.templates = TimeOfDaySystem.Authored();
+        lighting.templates = TimeOfDayContent.Load();
 
         await lighting.LoadTemplate(DayTimes.Night);
         Assert.Equal(0.6f, Shader.GetGlobalFloat(TimeOfDaySystem.PLAYER_SHADOW_SHADER_PROPERTY));

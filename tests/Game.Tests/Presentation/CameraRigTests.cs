@@ -15,7 +15,7 @@ public class CameraRigTests
         go.AddComponent<CameraRigAnimator>().target = cam;
         var rig = go.AddComponent<CameraSystem>();
         rig.camera = cam;
-        rig.matchCameras = CameraProfiles.All();
+        rig.matchCameras = CameraProfileContent.Load();
         target = new GameObject("Ball").transform;
         target.position = new Vector3(52.5f, 0f, 34f);
         rig.SetTarget(target);
@@ -49,7 +49,7 @@ public class CameraRigTests
     public void The_broadcast_profile_follows_the_ball_along_the_gantry_and_looks_at_it()
     {
         float dt = 0.02f;
-        CameraNewVesk h = CameraProfiles.Horizontal();
+        var h = (CameraNewVesk)CameraProfileContent.Load().Entries.Single(e => e.Id == CameraSystem.Horizontal).Val!;
         foreach (var ball in new[] { new Vector3(52.5f, 0f, 34f), new Vector3(20f, 0f, 10f), new Vector3(85f, 0f, 60f) })
         {
             var (p, r, _) = h.Behave(ref dt, ball);

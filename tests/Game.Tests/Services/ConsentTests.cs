@@ -24,7 +24,18 @@ public class ConsentTests
         w.Run(35f);
         Assert.False(ads.AdsStarted); // the 30-second fallback does not count while the form holds the game
 
-        Platform(ads).Form!.Choose(agree);
+        // By keys and pad: the focus opens on the agreement; Right moves it to the refusal.
+        if (!agree)
+        {
+            VirtualInput.Press(0, PadButton.DpadRight);
+            w.Step();
+            VirtualInput.Release(0, PadButton.DpadRight);
+            w.Step();
+        }
+        if (agree) VirtualInput.Press(KeyCode.Enter);
+        else VirtualInput.Press(0, PadButton.South);
+        w.Step();
+        VirtualInput.ReleaseAll();
         Assert.True(w.RunUntil(() => ads.AdsStarted, 1f));
         Assert.Equal(1.3f, Time.timeScale);
         Assert.Equal(personalized, ConsentState.IsPersonalized);

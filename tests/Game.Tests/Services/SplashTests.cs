@@ -30,8 +30,10 @@ public class SplashTests
 
         var texts = new HashSet<string>();
         var loader = Object.FindObjectOfType<DemoLoading>()!;
-        panel!.m_AcceptBtn.Press();
-        Assert.False(panel.m_Canvas.enabled);
+        VirtualInput.Press(KeyCode.Enter);   // the panel opens with the focus on Accept
+        w.Step();
+        VirtualInput.Release(KeyCode.Enter);
+        Assert.False(panel!.m_Canvas.enabled);
         Assert.Equal(1, PlayerPrefs.GetInt(AdConstants.PrivacyPolicyKey));
         bool menu = w.RunUntil(() =>
         {

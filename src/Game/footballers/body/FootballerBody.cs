@@ -60,8 +60,8 @@ public static class FootballerBody
         ui.nameText = text;
         ui.offsideMarker = offside;
 
-        // A soft shadow under him, so he stands on the grass rather than over it.
-        BlobShadow.Create(body.transform, 1.25f);
+        // A soft shadow under him, so he stands on the grass rather than over it (the lowest quality saves it).
+        if (QualitySettings.costs.footballerShadows) BlobShadow.Create(body.transform, 1.25f);
         body.AddComponent<CodeBasedController>();
         body.AddComponent<PlayerEventReceiver>();
         return body;

@@ -6,7 +6,7 @@ namespace Corvane.MatchEngine;
 public sealed class PlayerGraphic : MonoBehaviour
 {
     /// <summary>Hair and facial-hair meshes the body model has (style codes 1..n).</summary>
-    public const int HairStyleCount = 12;
+    public const int HairStyleCount = HumanoidRenderer.HairStyleCount;
     public const int FacialHairStyleCount = 3;
 
     public PlayerWeight? playerWeight;
@@ -42,7 +42,7 @@ public sealed class PlayerGraphic : MonoBehaviour
         {
             Color numberColor = player.team?.NumberColor ?? Color.white;
             kitMaterial.SetTexture("_PlayerNumberRenderTexture", TextCreator.Render(playerNumber.ToString(), numberColor, 3f));
-            kitMaterial.SetTexture("_PlayerNameRenderTexture", TextCreator.Render(player.Name, numberColor, 0.75f));
+            kitMaterial.SetTexture("_PlayerNameRenderTexture", TextCreator.Render(ShirtName(player.Name), numberColor, 0.75f));
         }
 
         // Style codes come from user-editable player files; a code without a mesh shows none instead of failing.
@@ -53,6 +53,14 @@ public sealed class PlayerGraphic : MonoBehaviour
         mainRenderer.facialHairStyle = facial is >= 1 and <= FacialHairStyleCount ? facial : 0;
         if (mainRenderer.facialHairStyle > 0 && !LowMemory)
             mainRenderer.facialHairMaterial.SetColor("_BaseColor", UILoader.HairColorOf(player.FacialHairColor));
+    }
+
+    /// <summary>What the shirt's back says: the surname, as kits print it, so it stays large enough to read.</summary>
+    public static string ShirtName(string fullName)
+    {
+        string name = fullName.Trim();
+        int space = name.LastIndexOf(' ');
+        return space < 0 ? name : name[(space + 1)..];
     }
 
     public void SetGKGloves(bool value)

@@ -2,7 +2,7 @@ using Corvane.Engine;
 
 namespace Corvane.MatchEngine;
 
-/// <summary>Switches every input between the action maps "MatchEngine" and "UI".</summary>
+/// <summary>Switches every input between the action maps "MatchEngine" and "UI", and the menus' key navigation with it.</summary>
 public static class GameInput
 {
     public const string MatchEngineMap = "MatchEngine";
@@ -23,6 +23,8 @@ public static class GameInput
     private static void Switch(string map)
     {
         CurrentMap = map;
+        // Arrows, Enter and the pad's A move and press menu controls only while the menus have the input.
+        Corvane.Engine.UI.EventSystem.current.sendNavigationEvents = map == UIMap;
         IReadOnlyList<PlayerInput> players = PlayerInput.all;
         for (int i = 0; i < players.Count; i++) players[i].SwitchCurrentActionMap(map);
     }

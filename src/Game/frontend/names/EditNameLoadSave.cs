@@ -98,7 +98,8 @@ public sealed class EditNameLoadSave : MonoBehaviour
         if (teamEntry is null) return;
         SetupTeamUI();
         SetupPlayersUI();
-        entries.Find(e => e.gameObject.activeSelf)?.playerName?.Select();
+        // Opens typing into the first name (selecting a field alone no longer starts an edit).
+        entries.Find(e => e.gameObject.activeSelf)?.playerName?.ActivateInputField();
     }
 
     private void Close() => gameObject.SetActive(false);

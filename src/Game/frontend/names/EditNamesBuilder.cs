@@ -16,6 +16,9 @@ public static class EditNamesBuilder
         var overlay = MenuKit.Fill("EditNames", screen);
         overlay.gameObject.SetActive(false);
         kit.Box(overlay, MenuStyle.Overlay, rounded: false); // catches every click outside the card
+        // A dialog over the line-up: keys stay on it. Added before the editor, which focuses its first name as it
+        // opens, so the button that opened it is what gets the focus back.
+        overlay.gameObject.AddComponent<FocusScope>();
         var editor = overlay.gameObject.AddComponent<EditNameLoadSave>();
         editor.displayLineUp = lineup;
 
@@ -34,8 +37,12 @@ public static class EditNamesBuilder
         editor.rowFactory = (container, index) => Row(kit, container, index);
 
         float bottom = 40f + MenuStyle.ButtonHeight / 2f;
-        kit.Button(card, "Cancel", "CANCEL", new Vector2(0.5f, 0), new Vector2(-200f, bottom), new Vector2(340f, MenuStyle.ButtonHeight), editor.Cancel, clicks: false);
+        var cancel = kit.Button(card, "Cancel", "CANCEL", new Vector2(0.5f, 0), new Vector2(-200f, bottom), new Vector2(340f, MenuStyle.ButtonHeight), editor.Cancel, clicks: false);
         kit.Button(card, "Save", "SAVE", new Vector2(0.5f, 0), new Vector2(200f, bottom), new Vector2(340f, MenuStyle.ButtonHeight), editor.SaveData, MenuStyle.Accent, clicks: false);
+        // Escape or B cancels.
+        var back = overlay.gameObject.AddComponent<BackOnCancel>();
+        back.back = cancel;
+        back.dialog = true;
         return editor;
     }
 

@@ -80,7 +80,16 @@ public sealed class GoalCelebrationScene : IMatchScene
         // Who runs to celebrate changes where the footballers stand when play restarts, so it is a match roll.
         PickCelebrators(MatchRandom.Range(3, 6));
 
-        if (UnityObjectOf<LoadPlayerSkin>() is { } skin) skin.Celebrate(celebrator.PlayerController, goalSide, celebrationPoint);
+        if (UnityObjectOf<LoadPlayerSkin>() is { } skin)
+        {
+            skin.Celebrate(celebrator.PlayerController, goalSide, celebrationPoint);
+            // The rig follows the celebrating model and cuts to its pitch-side view once the close-up is in.
+            if (CameraSystem.instance is { } rig && rig && skin.Model is { } model)
+            {
+                rig.SetTarget(model);
+                director.CelebrationCamera();
+            }
+        }
 
         foreach (PlayerBase? p in scorerTeam.GamePlayers)
             if (p is not null && !ReferenceEquals(p, celebrator) && !celebrators.Contains(p)) p.PlayerController.IsPhysicsEnabled = false;
@@ -97,7 +106,8 @@ public sealed class GoalCelebrationScene : IMatchScene
         }
 
         minute = (int)MathF.Ceiling(director.minutes);
-        EventManager.Trigger(new GoalScoredEvent(goalSide, scorer.MatchPlayer.Player, minute));
+        // The scoreboards count the goal for the side it counts for: after the change of ends the goal at x = 0 is the home side's.
+        EventManager.Trigger(new GoalScoredEvent(goalSide != director.isSecondHalf, scorer.MatchPlayer.Player, minute));
     }
 
     private static T? UnityObjectOf<T>() where T : Engine.Object

@@ -12,6 +12,15 @@ public abstract class MatchCamera : DataAsset
 
     public abstract (Vector3 position, Quaternion rotation, float fieldOfView) Behave(ref float deltaTime, Vector3 targetPosition);
 
+    /// <summary>What makes the profile unusable (a range upside down, a lens that cannot be), or null.</summary>
+    public virtual string? Problem() => null;
+
+    /// <summary>"min is above max" when the range is upside down.</summary>
+    protected static string? Range(string min, float lo, string max, float hi) => lo > hi ? $"{min} {lo} is above {max} {hi}" : null;
+
+    /// <summary>A field of view a lens can have (above 1 and below 179 degrees).</summary>
+    protected static string? Lens(string name, float degrees) => degrees is > 1f and < 179f ? null : $"{name} {degrees} is no field of view";
+
     /// <summary>Degrees taken into (-180, 180].</summary>
     public static float NormalizeAngle(float degrees)
     {

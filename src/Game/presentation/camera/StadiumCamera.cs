@@ -42,6 +42,26 @@ public class StadiumCamera : MatchCamera
         return (mid + (c - mid) * Mathf.Clamp01(curve.Evaluate(t)), t);
     }
 
+    public override string? Problem()
+    {
+        foreach (var (curveName, curve) in new[]
+                 {
+                     (nameof(XRotationCurve), XRotationCurve), (nameof(YRotationCurve), YRotationCurve), (nameof(XPositionCurve), XPositionCurve),
+                     (nameof(ZZoomCurve), ZZoomCurve), (nameof(PositionOffsetCurve), PositionOffsetCurve), (nameof(ZoomCurve), ZoomCurve),
+                 })
+            if (curve is null || curve.length == 0) return curveName + " has no keys";
+        // The widest the lens gets: the zoom curve's largest key over the smaller divisor at either end of the zoom range.
+        float near = ZZoomMultiplier * MinZPositionForZoom + 1f, far = ZZoomMultiplier * MaxZPositionForZoom + 1f;
+        if (Math.Min(near, far) <= 0f) return "ZZoomMultiplier brings the zoom divisor to zero";
+        float widest = ZoomMultiplier * ZoomCurve.keys.Max(k => k.value) / Math.Min(near, far);
+        return Range(nameof(MinXPosition), MinXPosition, nameof(MaxXPosition), MaxXPosition)
+            ?? Range(nameof(MinXRotation), MinXRotation, nameof(MaxXRotation), MaxXRotation)
+            ?? Range(nameof(MinYRotation), MinYRotation, nameof(MaxYRotation), MaxYRotation)
+            ?? Range(nameof(MinZPositionForZoom), MinZPositionForZoom, nameof(MaxZPositionForZoom), MaxZPositionForZoom)
+            ?? Lens(nameof(ZoomMultiplier), ZoomMultiplier)
+            ?? Lens("the widest view", widest);
+    }
+
     public override (Vector3 position, Quaternion rotation, float fieldOfView) Behave(ref float deltaTime, Vector3 targetPosition)
         => Pose(targetPosition, 0f, 0f);
 

@@ -83,8 +83,13 @@ public sealed class HudMenuKeys : MonoBehaviour
         if (!focusFrame || Focus >= buttons.Length || buttons[Focus] is not { } b || !b) return;
         var target = (RectTransform)b.transform;
         focusFrame!.SetParent(target, false);
-        focusFrame.anchoredPosition = new System.Numerics.Vector2(0f, -14f);
-        focusFrame.sizeDelta = new System.Numerics.Vector2(target.sizeDelta.X * 0.6f, 6f);
+        // Around the whole button, as the menus mark their focus.
+        float pad = EventSystem.current.focusLook.padding;
+        focusFrame.anchorMin = System.Numerics.Vector2.Zero;
+        focusFrame.anchorMax = System.Numerics.Vector2.One;
+        focusFrame.pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+        focusFrame.anchoredPosition = System.Numerics.Vector2.Zero;
+        focusFrame.sizeDelta = new System.Numerics.Vector2(2f * pad, 2f * pad);
     }
 
     private static void UiSound(string id)

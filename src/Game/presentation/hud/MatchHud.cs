@@ -116,11 +116,17 @@ public static partial class MatchHud
     internal static InteractiveUIElement Button(RectTransform parent, string text, Vector2 anchor, Vector2 pos, Vector2 size, Color color, int fontSize = 30) =>
         Scenes.UiElementsScene.Button(parent, text, pos, size, color, fontSize, anchor);
 
-    /// <summary>The gold bar under the button that keyboard and gamepad focus sits on.</summary>
+    /// <summary>The ring around the button that keyboard and gamepad focus sits on: the menus' focus look.</summary>
     internal static RectTransform FocusFrame(RectTransform parent)
     {
-        var frame = Rect("Focus", parent, new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(200, 6), new Vector2(0.5f, 0.5f));
-        Box(frame, Gold, rounded: false).raycastTarget = false;
+        MenuKit.UseFocusLook();
+        var look = EventSystem.current.focusLook;
+        var frame = Rect("Focus", parent, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(200, 80), new Vector2(0.5f, 0.5f));
+        var ring = frame.gameObject.AddComponent<Image>();
+        ring.sprite = look.sprite;
+        ring.type = ImageType.Sliced;
+        ring.color = look.color;
+        ring.raycastTarget = false;
         return frame;
     }
 }

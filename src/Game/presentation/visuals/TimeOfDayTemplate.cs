@@ -22,6 +22,17 @@ public sealed class TimeOfDayTemplate : DataAsset
         public Color SkyColor = new(0.55f, 0.68f, 0.84f, 1f);
         public Color AmbientColor = new(0.42f, 0.45f, 0.52f, 1f);
         public bool Floodlights;
+
+        /// <summary>What makes the lighting unusable (a colour or a strength out of 0 to 1, a negative distance), or null.</summary>
+        public string? Problem()
+        {
+            foreach (var (name, c) in new[] { (nameof(FogColor), FogColor), (nameof(LightColor), LightColor), (nameof(SkyColor), SkyColor), (nameof(AmbientColor), AmbientColor) })
+                if (c.r is < 0f or > 1f || c.g is < 0f or > 1f || c.b is < 0f or > 1f || c.a is < 0f or > 1f) return $"{name} has a channel outside 0 to 1";
+            if (FogStart < 0f || FogEnd < 0f) return "a fog distance is negative";
+            if (LightIntensity < 0f || SpotLightIntensity < 0f) return "a light intensity is negative";
+            if (ShadowStrength is < 0f or > 1f) return $"ShadowStrength {ShadowStrength} is outside 0 to 1";
+            return PlayerFakeShadowPower is < 0f or > 1f ? $"PlayerFakeShadowPower {PlayerFakeShadowPower} is outside 0 to 1" : null;
+        }
     }
 
     public TemplateEntry?[] entries = new TemplateEntry?[5];

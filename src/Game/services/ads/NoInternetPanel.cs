@@ -27,11 +27,6 @@ public sealed class NoInternetPanel : MonoBehaviour
         CVAdManager.Instance.HideAllBanners();
     }
 
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(KeyCode.Enter) || Input.GetGamepadButtonDown(0, PadButton.South)) Panel_RetryBtn();
-    }
-
     protected override void OnDestroy()
     {
         PauseBackground(false);
@@ -103,6 +98,8 @@ public sealed class NoInternetPanel : MonoBehaviour
         var panel = canvas.gameObject.AddComponent<NoInternetPanel>();
         panel.RetryButton = ServiceUi.Button(card, "RetryButton", new Vector2(0.5f, 0f), new Vector2(420f, 100f), ServiceTexts.InternetRetry, ServiceUi.Accent, new Vector2(0f, 90f));
         panel.RetryButton.onClick.AddListener(panel.Panel_RetryBtn);
+        // Enter and the pad's A press it through the shared focus.
+        panel.RetryButton.gameObject.AddComponent<FirstSelection>();
         return canvas.gameObject;
     }
 }

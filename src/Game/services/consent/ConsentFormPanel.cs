@@ -5,15 +5,14 @@ using Color = Corvane.Engine.Color;
 
 /// <summary>
 /// The consent form of the consent platform's stand-in: what personalised adverts mean and two equal choices.
-/// The game is held paused while it is up. Mouse, Left/Right and Enter, or the pad's D-pad and A choose.
+/// The game is held paused while it is up. Mouse, or the shared key and pad focus (Left/Right, Enter, the pad's
+/// D-pad and A) choose; the focus opens on the agreement.
 /// </summary>
 public sealed class ConsentFormPanel : MonoBehaviour
 {
     private Action<bool>? _chosen;
     private Button _consent = null!;
     private Button _refuse = null!;
-    private Image _focus = null!;
-    private bool _focusOnConsent = true;
     private bool _done;
 
     public static ConsentFormPanel Open(Action<bool> chosen)
@@ -41,24 +40,11 @@ public sealed class ConsentFormPanel : MonoBehaviour
         var note = ServiceUi.Rect("Note", card, new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0f, 200f), new Vector2(-120f, 50f), new Vector2(0.5f, 0f));
         ServiceUi.Label(note, ServiceTexts.ConsentNote, 26, TextAnchor.MiddleLeft, ServiceUi.Muted, bold: false, localized: true);
 
-        var focus = ServiceUi.At("Focus", card, 0.5f, 0f, new Vector2(492f, 118f), new Vector2(-260f, 100f));
-        _focus = ServiceUi.Box(focus, ServiceUi.Gold);
         _consent = ServiceUi.Button(card, "ConsentButton", new Vector2(0.5f, 0f), new Vector2(480f, 104f), ServiceTexts.ConsentAgree, ServiceUi.Accent, new Vector2(-260f, 100f));
         _refuse = ServiceUi.Button(card, "RefuseButton", new Vector2(0.5f, 0f), new Vector2(480f, 104f), ServiceTexts.ConsentRefuse, new Color(0.2f, 0.26f, 0.34f, 1f), new Vector2(260f, 100f));
         _consent.onClick.AddListener(() => Choose(true));
         _refuse.onClick.AddListener(() => Choose(false));
-    }
-
-    protected override void Update()
-    {
-        if (_done) return;
-        if (Input.GetKeyDown(KeyCode.Left) || Input.GetKeyDown(KeyCode.Right)
-            || Input.GetGamepadButtonDown(0, PadButton.DpadLeft) || Input.GetGamepadButtonDown(0, PadButton.DpadRight))
-        {
-            _focusOnConsent = !_focusOnConsent;
-            ((RectTransform)_focus.transform).anchoredPosition = new Vector2(_focusOnConsent ? -260f : 260f, 100f);
-        }
-        if (Input.GetKeyDown(KeyCode.Enter) || Input.GetGamepadButtonDown(0, PadButton.South)) Choose(_focusOnConsent);
+        _consent.gameObject.AddComponent<FirstSelection>();
     }
 
     /// <summary>The player's choice: personalised adverts allowed or not.</summary>

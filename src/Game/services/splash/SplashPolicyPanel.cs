@@ -45,6 +45,8 @@ public sealed class SplashPolicyPanel : MonoBehaviour
         panel.m_Canvas = canvas;
         panel.m_PolicyBtn = ServiceUi.Button(card, "PolicyButton", new Vector2(0.5f, 0f), new Vector2(460f, 96f), ServiceTexts.PolicyRead, new Color(0.2f, 0.26f, 0.34f, 1f), new Vector2(-250f, 100f));
         panel.m_AcceptBtn = ServiceUi.Button(card, "AcceptButton", new Vector2(0.5f, 0f), new Vector2(460f, 96f), ServiceTexts.PolicyAccept, ServiceUi.Accent, new Vector2(250f, 100f));
+        // Keys and pads open on Accept: Enter or A starts the game.
+        panel.m_AcceptBtn.gameObject.AddComponent<FirstSelection>();
         return canvas.gameObject;
     }
 }

@@ -65,7 +65,8 @@ public class MatchSceneTests
         Assert.DoesNotContain(scene.celebrator, scene.celebrators);
         Assert.All(scene.celebrators, p => Assert.Same(scene.scorerTeam, p.GameTeam));
         GoalScoredEvent scored = Assert.Single(_scored);
-        Assert.Equal((goalAtZero, 13, _w.Player(celebrator).MatchPlayer.Player), (scored.Side, scored.Minute, scored.Scorer));
+        // The scoreboards hear the side the goal counts for, before and after the change of ends.
+        Assert.Equal((away == 1, 13, _w.Player(celebrator).MatchPlayer.Player), (scored.Side, scored.Minute, scored.Scorer));
         Assert.Equal(1, _stats.shooting.PlayerGoal.Values.Sum());
 
         for (int i = 0; i < 3; i++)
@@ -147,6 +148,55 @@ public class MatchSceneTests
         _scenes.UpdateScenes();
         _w.RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds + 0.2f);
         Assert.Equal(profile, rig.CurrentCameraType);
+    }
+
+    [Fact]
+    public void The_celebration_model_stands_in_for_the_scorer_runs_off_celebrates_and_hands_back()
+    {
+        LoadPlayerSkin skin = LoadPlayerSkin.Build();
+        CameraSystem rig = Corvane.MatchEngine.Scenes.BroadcastRig.Build(_w.Director);
+        rig.celebration = skin;
+        _w.Loop.Step(0.02f);
+        PlayerBase scorer = _w.Player(9);
+        _w.Ball.LastHolder = scorer;
+        _w.Ball.LastTouchedPlayer = scorer;
+        Vector3 from = scorer.Position;
+        BallInGoal(false);
+        _scenes.UpdateScenes();
+
+        Transform model = skin.Model!;
+        HumanoidRenderer looks = model.GetComponent<HumanoidRenderer>()!;
+        Assert.True(model.gameObject.activeInHierarchy);
+        Assert.Equal(from.X, model.position.X, 3);
+        // He wears the scorer's own kit (no copy made per goal), and the body waits out of sight.
+        Assert.Same(scorer.PlayerController.BodyObject.GetComponent<HumanoidRenderer>()!.kitMaterial, looks.kitMaterial);
+        Assert.Equal(LoadPlayerSkin.OutOfSight, scorer.Position);
+        Assert.Same(model, rig.target);
+        Assert.Contains(skin.DrawnState, LoadPlayerSkin.CelebrationStates);
+
+        Vector3 point = _scenes.GoalCelebration.celebrationPoint;
+        _w.RunRealSeconds(1.5f);
+        Assert.Equal(LoadPlayerSkin.Phase.RunUp, skin.State);
+        Assert.NotNull(skin.ActiveCamera);
+        Assert.Same(skin.ActiveCamera, BroadcastView.Camera);
+        Assert.True(Vector3.Distance(model.position, point) < Vector3.Distance(from, point) - 5f, "he sprints toward the celebration point");
+        _w.RunRealSeconds(1.5f);
+        Assert.Equal(LoadPlayerSkin.Phase.Celebrating, skin.State);
+        Assert.True(Vector3.Distance(scorer.Position, LoadPlayerSkin.OutOfSight) < 1f, $"the body stays out of sight: {scorer.Position}");
+        Assert.True(model.GetComponent<Animator>()!.GetCurrentAnimatorStateInfo(0).IsName(skin.DrawnState!) ||
+                    model.GetComponent<Animator>()!.GetNextAnimatorStateInfo(0).IsName(skin.DrawnState!));
+        // The close-up hands over to the rig's pitch-side view.
+        _w.RunRealSeconds(2.2f);
+        Assert.Null(skin.ActiveCamera);
+        Assert.Equal(CameraSystem.GoalCelebration, rig.CurrentCameraType);
+
+        _w.RunRealSeconds(GoalCelebrationScene.CelebrationSeconds + GoalCelebrationScene.RestoreDelaySeconds - 5f);
+        Assert.False(_scenes.GoalCelebration.isCelebrating);
+        Assert.False(model.gameObject.activeInHierarchy);
+        Assert.Equal(LoadPlayerSkin.Phase.Hidden, skin.State);
+        Assert.True(scorer.PlayerController.BodyObject.activeSelf);
+        Assert.True(scorer.Position.Y > -1f && scorer.Position.X is > 0f and < 105f, "placed again for the kick-off");
+        Assert.Same(_w.Ball.transform, rig.target);
     }
 
     [Fact]

@@ -1,0 +1,7 @@
+namespace Corvane.Engine;
+
+/// <summary>
+/// What one quality level spends on looks: anti-aliasing samples of the picture, the share of seats with a fan,
+/// whether footballers cast their shadows (the ball always does), and the share of rain or snow drawn.
+/// </summary>
+public readonly record struct QualityCosts(int antiAliasing, float crowdDensity, bool footballerShadows, float particleDensity);
