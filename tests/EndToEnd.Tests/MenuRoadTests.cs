@@ -38,7 +38,7 @@ public sealed class MenuRoadTests
     /// The shoot-out from the main menu: two teams, the kicks by the mouse's drag, the result list, the coins once,
     /// and Home back to the main menu.
     /// </summary>
-    [Fact(Skip = "hangs: entered from the menus, after the computer's first kick the user's swipe sets the kick but the kicker never strikes the ball")]
+    [Fact]
     public void The_penalty_shoot_out_from_the_main_menu_is_played_and_pays_once()
     {
         using var run = new GameRun();
