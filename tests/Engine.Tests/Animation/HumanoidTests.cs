@@ -53,6 +53,29 @@ public class HumanoidTests
         Assert.InRange(yaw, 50f, 62f); // turned right (body +x), held at the limit
     }
 
+    [Fact]
+    public void Undrawn_pose_waits_for_its_reader_and_matches_the_drawn_one()
+    {
+        // Headless, nothing draws: with no bone following a joint the pose is solved only when read.
+        _ = new EngineLoop();
+        var go = new GameObject("Keeper");
+        go.transform.position = new Vector3(5, 0, 3);
+        go.transform.rotation = Rotations.Euler(0, 90, 0);
+        var anim = go.AddComponent<Animator>();
+        anim.runtimeAnimatorController = AnimationContent.LoadController("Animations/Footballer.controller.json");
+        var body = go.AddComponent<HumanoidRenderer>();
+        var probe = go.AddComponent<ReachProbe>();
+        probe.Target = new Vector3(5.45f, 1.5f, 2.7f);
+        probe.Look = new Vector3(5f, 1.6f, -20f);
+        for (int i = 0; i < 3; i++) EngineLoop.Current.Step(0.02f);
+        Vector3 lazy = body.GetJointPosition(HumanoidJoint.HandR);
+        Matrix4x4 lazyHead = body.jointMatrices[(int)HumanoidJoint.Head];
+        Assert.True(Vector3.Distance(lazy, probe.Target) < 0.02f);
+        body.UpdatePose(drawn: true);
+        Assert.Equal(body.GetJointPosition(HumanoidJoint.HandR), lazy);
+        Assert.Equal(body.jointMatrices[(int)HumanoidJoint.Head], lazyHead);
+    }
+
     [Theory]
     [InlineData(1.65f, 60f)]
     [InlineData(1.95f, 95f)]
