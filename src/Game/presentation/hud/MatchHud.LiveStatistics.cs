@@ -38,19 +38,10 @@ public static partial class MatchHud
         var title = Rect("Title", card, new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(380, 52), new Vector2(0.5f, 0.5f));
         Box(title, Gold);
         panel.infoText = Label(title, "", 28, TextAnchor.MiddleCenter, new Color(0.08f, 0.09f, 0.12f, 1f), bold: true);
-        FitOneLine(panel.infoText, 28, 16);
+        CardLook.OneLine(panel.infoText, 16);
         panel.regularStatistics = new GameObject?[] { card.gameObject };
         panel.sides = new[] { StatisticSide(card, -1f, HomeColor), StatisticSide(card, 1f, AwayColor) };
         return panel;
-    }
-
-    /// <summary>A label that shrinks to stay on one line inside its box instead of running out of it.</summary>
-    private static void FitOneLine(Text label, int max, int min)
-    {
-        label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        label.resizeTextForBestFit = true;
-        label.resizeTextMaxSize = max;
-        label.resizeTextMinSize = min;
     }
 
     private static LiveStatistics.Team StatisticSide(RectTransform card, float side, Color color)
@@ -58,7 +49,7 @@ public static partial class MatchHud
         var half = Rect(side < 0 ? "Home" : "Away", card, new Vector2(0.5f, 0.5f), new Vector2(side * HalfCentre, -14), new Vector2(HalfWidth, 150), new Vector2(0.5f, 0.5f));
         Box(Rect("Stripe", half, new Vector2(side < 0 ? 0 : 1, 0.5f), new Vector2(-side * 6, 0), new Vector2(8, 120), new Vector2(0.5f, 0.5f)), color, rounded: false);
         var figure = TextAt(half, "Figure", new Vector2(0.5f, 0.5f), new Vector2(-side * FigureCentre, 0), new Vector2(LiveFigureWidth, 70), "", 46, TextAnchor.MiddleCenter, Bright, bold: true);
-        FitOneLine(figure, 46, 20);
+        CardLook.OneLine(figure, 20);
         var team = new LiveStatistics.Team { stats = figure };
         var face = Rect("Face", half, new Vector2(0.5f, 0.5f), new Vector2(side * FaceCentre, 0), new Vector2(LiveFaceWidth, 120), new Vector2(0.5f, 0.5f));
         team.faceHolder = face.gameObject;
