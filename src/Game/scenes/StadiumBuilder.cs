@@ -232,7 +232,7 @@ public static class StadiumBuilder
     {
         Vector3 at = Place(side, length, width, along, outDist, y);
         Vector3 across = side is Side.Near or Side.Far ? Vector3.UnitX : Vector3.UnitZ;
-        b.Card(at, across, 0.88f, 0.22f, 0.11f, card, 0.7f);
+        b.Card(at, across, 0.88f, 0.22f, 0.14f, card, 0.7f);
     }
 
     private static Vector3 Place(Side side, float length, float width, float along, float outDist, float y) => side switch
