@@ -58,9 +58,10 @@ internal sealed class InputModule : IRaylibModule
 
         var mouse = RaylibBackend.ToGameScreen(Raylib.GetMousePosition());
         feed.SetMousePosition(mouse);
-        feed.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(RlMouse.Left));
-        feed.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RlMouse.Right));
-        feed.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RlMouse.Middle));
+        // As with keys, a click inside one slow frame is seen as down now and up at the next poll.
+        feed.SetMouseButton(EngineMouse.Left, Raylib.IsMouseButtonDown(RlMouse.Left) || Raylib.IsMouseButtonPressed(RlMouse.Left));
+        feed.SetMouseButton(EngineMouse.Right, Raylib.IsMouseButtonDown(RlMouse.Right) || Raylib.IsMouseButtonPressed(RlMouse.Right));
+        feed.SetMouseButton(EngineMouse.Middle, Raylib.IsMouseButtonDown(RlMouse.Middle) || Raylib.IsMouseButtonPressed(RlMouse.Middle));
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel != Vector2.Zero) feed.AddScroll(wheel);
 

@@ -13,7 +13,8 @@ internal static class UiInputFeed
     {
         var m = Raylib.GetMousePosition();
         var mouse = new System.Numerics.Vector2(m.X, Screen.height - m.Y);
-        UIPointerInput.SetPointer(0, mouse, Raylib.IsMouseButtonDown(MouseButton.Left));
+        // A click pressed and let go between two polls (a slow frame) still counts: down for this frame, up at the next.
+        UIPointerInput.SetPointer(0, mouse, Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left));
         var wheel = Raylib.GetMouseWheelMoveV();
         if (wheel.X != 0 || wheel.Y != 0) UIPointerInput.AddScroll(wheel);
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) UIPointerInput.TypeCharacter(c);

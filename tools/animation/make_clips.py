@@ -195,15 +195,18 @@ add(clip("SideStep_R", 0.5, [(0, ready), (0.5, pose(hips=(0, -0.1, 0), Spine=(25
 add(mirror(clips[-1], "SideStep_L"))
 
 def dive(name, length, height, side_dist, arms_up):
-    lying = pose(hips=(0.0, -0.7 + height, 0), Hips=(0, 0, 80), Spine=(0, 0, 5), Head=(0, 0, -10), ThighL=(-10, 0, -25), ShinL=(30, 0, 0), ThighR=(-20, 0, 10), ShinR=(20, 0, 0),
-                 UpperArmL=(-20, 0, -arms_up + 40), UpperArmR=(0, 0, arms_up), LowerArmR=(-5, 0, 0), LowerArmL=(-20, 0, 0))
+    """A dive to the body's right (+x): the trunk tips over toward the move (trunk z −), so the head and the
+    reaching arms lead and the legs trail behind the root."""
+    lying = pose(hips=(0.0, -0.7 + height, 0), Hips=(0, 0, -80), Spine=(0, 0, -5), Head=(0, 0, 10), ThighL=(-10, 0, -10), ShinL=(30, 0, 0), ThighR=(-20, 0, 20), ShinR=(20, 0, 0),
+                 UpperArmR=(-10, 0, arms_up), LowerArmR=(-5, 0, 0), UpperArmL=(-10, 0, -arms_up + 15), LowerArmL=(-20, 0, 0))
     return clip(name, length, [(0, ready),
-                               (0.12, pose(hips=(0.05, -0.2, 0), Spine=(20, 0, 20), ThighL=(-40, 0, -20), ShinL=(80, 0, 0), ThighR=(-50, 0, 10), ShinR=(90, 0, 0), UpperArmR=(-40, 0, 60), UpperArmL=(-40, 0, -20))),
+                               (0.12, pose(hips=(0.05, -0.2, 0), Spine=(20, 0, -20), Head=(0, 0, 10), ThighL=(-50, 0, -10), ShinL=(90, 0, 0), ThighR=(-40, 0, 20), ShinR=(80, 0, 0),
+                                           UpperArmR=(-40, 0, 110), UpperArmL=(-40, 0, -60))),
                                (0.35, lying), (0.6, lying),
                                (0.85, pose(hips=(0, -0.35, 0), Spine=(30, 0, 0), ThighL=(-90, 0, 0), ShinL=(120, 0, 0), ThighR=(-40, 0, 0), ShinR=(90, 0, 0))), (1, ready)],
                 root=[(0, (0, 0, 0)), (0.12, (0.15, 0, 0)), (0.4, (side_dist, 0, 0)), (1, (side_dist, 0, 0))])
 
-for c in [dive("GKDiveLow_R", 1.5, 0.0, 1.9, 120), dive("GKDiveHigh_R", 1.6, 0.35, 2.3, 170)]:
+for c in [dive("GKDiveLow_R", 1.5, 0.0, 1.9, 150), dive("GKDiveHigh_R", 1.6, 0.35, 2.3, 170)]:
     add(c)
     add(mirror(c, c["name"][:-2] + "_L"))
 hold = pose(Spine=(8, 0, 0), UpperArmL=(-45, 0, 15), UpperArmR=(-45, 0, -15), LowerArmL=(-70, 0, 0), LowerArmR=(-70, 0, 0))

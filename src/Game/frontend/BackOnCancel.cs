@@ -26,11 +26,15 @@ public sealed class BackOnCancel : MonoBehaviour
 
     private bool IsOpenDialog => back is not null && back.isActiveAndEnabled && back.IsInteractable();
 
+    /// <summary>Something over every screen (an advert closing on Escape) took this frame's key.</summary>
+    public static void TakeKey() => s_takenFrame = Time.frameCount;
+
     protected override void Update()
     {
         if (back is null || !back.IsInteractable()) return;
         if (!Input.GetKeyDown(KeyCode.Escape) && !Input.GetGamepadButtonDown(0, PadButton.East)) return;
-        if (s_takenFrame == Time.frameCount) return;
+        // An advert or a service popup over the menus holds the game and has the key, not the screen beneath.
+        if (s_takenFrame == Time.frameCount || AdTimeScale.IsHeld) return;
         if (dialog)
         {
             s_takenFrame = Time.frameCount;

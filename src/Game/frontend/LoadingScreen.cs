@@ -34,6 +34,12 @@ public sealed class LoadingScreen : MonoBehaviour
             Debug.LogError($"[Loading] Scene {TargetScene} is not a scene of the game: opening the menus");
             TargetScene = ScenePositions.Menu;
         }
+        else if (!SceneManager.Scenes.TryGet(TargetScene, out _, out _))
+        {
+            // A scene missing from this build would leave the bar full forever: the menus open instead.
+            Debug.LogWarning($"[Loading] Scene {TargetScene} is not in this build: opening the menus");
+            TargetScene = ScenePositions.Menu;
+        }
         StartRoutine(Run());
     }
 

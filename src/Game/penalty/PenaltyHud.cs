@@ -13,6 +13,10 @@ public static class PenaltyHud
     private static readonly Vector2 Bottom = new(0.5f, 0f);
     private static readonly Color Bar = new(0.04f, 0.07f, 0.11f, 0.88f);
 
+    /// <summary>The end screens' cards sit a little high, clear of the banner advert along the bottom.</summary>
+    private const float CardLift = 50f;
+    private const float ResultRowsHeight = 440f;
+
     public static PenaltyUI Build(PenaltyGame game)
     {
         var kit = new MenuKit();
@@ -47,8 +51,9 @@ public static class PenaltyHud
         game.transitionScreen = fade.gameObject;
 
         ui.PauseGameScreen = BuildPause(kit, root, ui);
-        ui.rewardScreen = BuildReward(kit, root);
+        // The reward is built last, so it lies over the result list it follows.
         ui.resultScreen = BuildResults(kit, root).gameObject;
+        ui.rewardScreen = BuildReward(kit, root);
         return ui;
     }
 
@@ -169,23 +174,27 @@ public static class PenaltyHud
     private static GameObject BuildPause(MenuKit kit, RectTransform root, PenaltyUI ui)
     {
         RectTransform screen = MenuKit.Fill("PauseScreen", root);
+        // Built hidden: the screens do their work as they are shown, never while they are put together.
+        screen.gameObject.SetActive(false);
+        PenaltyFocusKeeper focus = screen.gameObject.AddComponent<PenaltyFocusKeeper>();
         kit.Box(screen, MenuStyle.Overlay, rounded: false);
         RectTransform card = MenuKit.Rect("Card", screen, Middle, Middle, Vector2.Zero, new Vector2(640f, 440f));
         kit.Box(card, MenuStyle.Card);
         MenuKit.Localized(MenuKit.Rect("Title", card, Top, Top, new Vector2(0f, -40f), new Vector2(560f, 90f), new Vector2(0.5f, 1f)),
             "PENALTY_PAUSED", MenuStyle.TitleSize, TextAnchor.MiddleCenter).fontStyle = FontStyle.Bold;
-        kit.Button(card, "ResumeButton", "PENALTY_RESUME", Middle, new Vector2(0f, -20f), new Vector2(460f, MenuStyle.ButtonHeight), ui.ResumeGame, MenuStyle.Accent)
-            .gameObject.AddComponent<FirstSelection>();
+        ui.resumeButton = kit.Button(card, "ResumeButton", "PENALTY_RESUME", Middle, new Vector2(0f, -20f), new Vector2(460f, MenuStyle.ButtonHeight), ui.ResumeGame, MenuStyle.Accent);
         kit.Button(card, "QuitButton", "PENALTY_QUIT", Middle, new Vector2(0f, -130f), new Vector2(460f, MenuStyle.ButtonHeight), ui.QuitGame);
-        screen.gameObject.SetActive(false);
+        focus.fallbacks = [ui.resumeButton];
         return screen.gameObject;
     }
 
     private static ResultScreen BuildResults(MenuKit kit, RectTransform root)
     {
         RectTransform screen = MenuKit.Fill("ResultScreen", root);
+        screen.gameObject.SetActive(false);
+        PenaltyFocusKeeper focus = screen.gameObject.AddComponent<PenaltyFocusKeeper>();
         kit.Box(screen, MenuStyle.Overlay, rounded: false);
-        RectTransform card = MenuKit.Rect("Card", screen, Middle, Middle, Vector2.Zero, new Vector2(1300f, 900f));
+        RectTransform card = MenuKit.Rect("Card", screen, Middle, Middle, new Vector2(0f, CardLift), new Vector2(1300f, 860f));
         kit.Box(card, MenuStyle.Card);
         MenuKit.Localized(MenuKit.Rect("Title", card, Top, Top, new Vector2(0f, -30f), new Vector2(1100f, 80f), new Vector2(0.5f, 1f)),
             "PENALTY_RESULTS", MenuStyle.HeadingSize, TextAnchor.MiddleCenter, MenuStyle.Highlight).fontStyle = FontStyle.Bold;
@@ -202,29 +211,30 @@ public static class PenaltyHud
             Text name = MenuKit.Label(MenuKit.Rect(side < 0 ? "PlayerTeamName" : "OpponentTeamName", card, Top, Top, new Vector2(side * 260f, -180f), new Vector2(220f, 70f)),
                 "", MenuStyle.HeadingSize, TextAnchor.MiddleCenter);
             name.fontStyle = FontStyle.Bold;
-            RectTransform column = MenuKit.Rect(side < 0 ? "PlayerRows" : "OpponentRows", card, Top, Top, new Vector2(side * 320f, -260f), new Vector2(560f, 500f), new Vector2(0.5f, 1f));
+            Image stripe = SideStripe(kit, card, side < 0 ? "PlayerColour" : "OpponentColour", new Vector2(side * 320f, -244f), 560f);
+            RectTransform column = MenuKit.Rect(side < 0 ? "PlayerRows" : "OpponentRows", card, Top, Top, new Vector2(side * 320f, -262f), new Vector2(560f, ResultRowsHeight), new Vector2(0.5f, 1f));
             var layout = column.gameObject.AddComponent<VerticalLayoutGroup>();
             layout.spacing = 6f;
             layout.childForceExpandHeight = false;
             layout.childControlHeight = false;
-            if (side < 0) { result.playerFlag = flag; result.playerTeamName = name; result.playerTeamPrefabParent = column; }
-            else { result.opponentFlag = flag; result.opponentTeamName = name; result.opponentTeamPrefabParent = column; }
+            if (side < 0) { result.playerFlag = flag; result.playerTeamName = name; result.playerTeamPrefabParent = column; result.playerColour = stripe; }
+            else { result.opponentFlag = flag; result.opponentTeamName = name; result.opponentTeamPrefabParent = column; result.opponentColour = stripe; }
         }
         result.rowTemplate = parent => Row(kit, parent);
-        result.retryButton = kit.Button(card, "RetryButton", "PENALTY_RETRY", Bottom, new Vector2(-240f, 70f), new Vector2(420f, MenuStyle.ButtonHeight), result.Retry).gameObject;
-        kit.Button(card, "NextButton", "PENALTY_NEXT", Bottom, new Vector2(240f, 70f), new Vector2(420f, MenuStyle.ButtonHeight), result.Next, MenuStyle.Accent)
-            .gameObject.AddComponent<FirstSelection>();
-        screen.gameObject.SetActive(false);
+        result.rowsHeight = ResultRowsHeight;
+        result.retryButton = kit.Button(card, "RetryButton", "PENALTY_RETRY", Bottom, new Vector2(-240f, 66f), new Vector2(420f, MenuStyle.ButtonHeight), result.Retry).gameObject;
+        result.nextButton = kit.Button(card, "NextButton", "PENALTY_NEXT", Bottom, new Vector2(240f, 66f), new Vector2(420f, MenuStyle.ButtonHeight), result.Next, MenuStyle.Accent);
+        focus.fallbacks = [result.nextButton];
         return result;
     }
 
     private static ResultScreenPrefab Row(MenuKit kit, RectTransform parent)
     {
-        RectTransform row = MenuKit.Rect("Kick", parent, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(0f, 42f), new Vector2(0.5f, 1f));
+        RectTransform row = MenuKit.Rect("Kick", parent, new Vector2(0f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(0f, 52f), new Vector2(0.5f, 1f));
         kit.Box(row, MenuStyle.Row);
         var data = row.gameObject.AddComponent<ResultScreenPrefab>();
         data.playerTeamName = MenuKit.Label(MenuKit.Rect("Name", row, new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(-30f, 0f), new Vector2(-100f, 0f)),
-            "", MenuStyle.SmallSize - 2, TextAnchor.MiddleLeft, MenuStyle.Text, "Name");
+            "", MenuStyle.SmallSize, TextAnchor.MiddleLeft, MenuStyle.Text, "Name");
         data.goalStatus = MenuKit.Label(MenuKit.Rect("Status", row, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-36f, 0f), new Vector2(50f, 40f)),
             "", MenuStyle.SmallSize, TextAnchor.MiddleCenter, MenuStyle.Text, "Status");
         return data;
@@ -233,8 +243,10 @@ public static class PenaltyHud
     private static PenaltyRewardScreen BuildReward(MenuKit kit, RectTransform root)
     {
         RectTransform screen = MenuKit.Fill("RewardScreen", root);
+        screen.gameObject.SetActive(false);
+        PenaltyFocusKeeper focus = screen.gameObject.AddComponent<PenaltyFocusKeeper>();
         kit.Box(screen, MenuStyle.Overlay, rounded: false);
-        RectTransform card = MenuKit.Rect("Card", screen, Middle, Middle, Vector2.Zero, new Vector2(1200f, 860f));
+        RectTransform card = MenuKit.Rect("Card", screen, Middle, Middle, new Vector2(0f, CardLift), new Vector2(1200f, 860f));
         kit.Box(card, MenuStyle.Card);
         var reward = screen.gameObject.AddComponent<PenaltyRewardScreen>();
         reward.matchStatusText = MenuKit.Label(MenuKit.Rect("Status", card, Top, Top, new Vector2(0f, -30f), new Vector2(1000f, 90f), new Vector2(0.5f, 1f)),
@@ -250,17 +262,17 @@ public static class PenaltyHud
             flag.preserveAspect = true;
             Text name = MenuKit.Label(MenuKit.Rect(side < 0 ? "PlayerName" : "OpponentName", card, Top, Top, new Vector2(side * 420f, -240f), new Vector2(360f, 50f)),
                 "", MenuStyle.SmallSize, TextAnchor.MiddleCenter, MenuStyle.Text);
-            if (side < 0) { reward.playerTeamFlag = flag; reward.plaeyrTeamname = name; }
-            else { reward.opponentTeamFlag = flag; reward.oppoenetTeamname = name; }
+            Image stripe = SideStripe(kit, card, side < 0 ? "PlayerColour" : "OpponentColour", new Vector2(side * 420f, -270f), 300f);
+            if (side < 0) { reward.playerTeamFlag = flag; reward.plaeyrTeamname = name; reward.playerColour = stripe; }
+            else { reward.opponentTeamFlag = flag; reward.oppoenetTeamname = name; reward.opponentColour = stripe; }
         }
         (reward.playerGoalsText, reward.goalRewardText) = RewardLine(kit, card, "PENALTY_GOAL_REWARD", -330f);
         (_, reward.matchRewradText) = RewardLine(kit, card, "PENALTY_MATCH_REWARD", -420f);
         (_, reward.totalRewardText) = RewardLine(kit, card, "PENALTY_TOTAL", -530f, total: true);
         reward.doubleRewardBtn = kit.Button(card, "DoubleRewardButton", "PENALTY_DOUBLE", Bottom, new Vector2(0f, 170f), new Vector2(560f, MenuStyle.ButtonHeight), reward.DoubleRewardClick, MenuStyle.Highlight);
         reward.playAgainBtn = kit.Button(card, "PlayAgainButton", "PENALTY_PLAY_AGAIN", Bottom, new Vector2(-240f, 60f), new Vector2(420f, MenuStyle.ButtonHeight), reward.PlayAgain);
-        kit.Button(card, "HomeButton", "PENALTY_HOME", Bottom, new Vector2(240f, 60f), new Vector2(420f, MenuStyle.ButtonHeight), reward.Home, MenuStyle.Accent)
-            .gameObject.AddComponent<FirstSelection>();
-        screen.gameObject.SetActive(false);
+        reward.homeBtn = kit.Button(card, "HomeButton", "PENALTY_HOME", Bottom, new Vector2(240f, 60f), new Vector2(420f, MenuStyle.ButtonHeight), reward.Home, MenuStyle.Accent);
+        focus.fallbacks = [reward.doubleRewardBtn, reward.homeBtn];
         return reward;
     }
 
@@ -276,6 +288,10 @@ public static class PenaltyHud
         amount.fontStyle = FontStyle.Bold;
         return (detail, amount);
     }
+
+    /// <summary>A thin bar in a side's colour under its name.</summary>
+    private static Image SideStripe(MenuKit kit, RectTransform card, string name, Vector2 at, float width) =>
+        kit.Box(MenuKit.Rect(name, card, Top, Top, at, new Vector2(width, 6f), new Vector2(0.5f, 1f)), MenuStyle.Highlight, rounded: false);
 
     /// <summary>Only the HUD's buttons catch the pointer; everything else lets a swipe reach the ball.</summary>
     private static void NoRaycasts(RectTransform play)

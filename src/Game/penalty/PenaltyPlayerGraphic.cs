@@ -8,9 +8,6 @@ using Corvane.MatchEngine;
 /// </summary>
 public sealed class PenaltyPlayerGraphic : MonoBehaviour
 {
-    public const string PLAYER_NUMBER_RENDER_TEXTURE = "_PlayerNumberRenderTexture";
-    public const string PLAYER_NAME_RENDER_TEXTURE = "_PlayerNameRenderTexture";
-
     public int teamID;
     public bool isGoalkeeper;
     public PlayerGraphic? graphic;
@@ -30,7 +27,20 @@ public sealed class PenaltyPlayerGraphic : MonoBehaviour
 
     protected override void Awake() => graphic ??= GetComponent<PlayerGraphic>();
 
-    protected override void OnEnable() => Dress();
+    private bool _started;
+
+    // The scene sets the side and the role after adding the component, so the first dressing waits for Start;
+    // every later activation dresses the actor again.
+    protected override void Start()
+    {
+        _started = true;
+        Dress();
+    }
+
+    protected override void OnEnable()
+    {
+        if (_started) Dress();
+    }
 
     public void Dress()
     {
@@ -52,7 +62,7 @@ public sealed class PenaltyPlayerGraphic : MonoBehaviour
         }
         if (!graphic) return;
         Material kit = GetMaterial(isGoalkeeper ? side.GKKitPath : side.HomeKitPath);
-        ReleaseTextTextures(kit);
+        // The letterings come from the shared cache (one per text and colour), so nothing is released here.
         graphic!.SetPlayer(player.Number, kit, player);
         graphic.SetGKGloves(isGoalkeeper);
         Debug.Log($"SetPlayer {player.Name}");
@@ -70,17 +80,5 @@ public sealed class PenaltyPlayerGraphic : MonoBehaviour
         kitMaterial.mainTexture = mask;
         kitMaterial.SetTexture("_MaskTexture", mask);
         return kitMaterial;
-    }
-
-    /// <summary>The last kicker's number and name textures go before the next kicker's are drawn.</summary>
-    private static void ReleaseTextTextures(Material kit)
-    {
-        foreach (string slot in new[] { PLAYER_NUMBER_RENDER_TEXTURE, PLAYER_NAME_RENDER_TEXTURE })
-        {
-            if (kit.GetTexture(slot) is not { } old) continue;
-            kit.SetTexture(slot, null);
-            if (old is RenderTexture rt) rt.Release();
-            Destroy(old);
-        }
     }
 }

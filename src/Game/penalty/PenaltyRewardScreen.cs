@@ -25,8 +25,20 @@ public sealed class PenaltyRewardScreen : MonoBehaviour
     public int totalReward;
     public Button? doubleRewardBtn;
     public Button? playAgainBtn;
+    public Button? homeBtn;
+    public Image? playerColour;
+    public Image? opponentColour;
 
     private bool _credited;
+    private int _lastAdvertFrame = int.MinValue / 2;
+
+    /// <summary>The Enter that closes an advert over the screen is not also a press of the button under it.</summary>
+    private bool JustAfterAdvert => AdTimeScale.IsHeld || Time.frameCount - _lastAdvertFrame <= 1;
+
+    protected override void Update()
+    {
+        if (AdTimeScale.IsHeld) _lastAdvertFrame = Time.frameCount;
+    }
 
     public static int GoalReward(int goals) => CoinsPerGoal * goals;
     public static int MatchReward(bool won) => won ? WinReward : LossReward;
@@ -37,6 +49,8 @@ public sealed class PenaltyRewardScreen : MonoBehaviour
         TeamEntry?[] teams = GameManager.current?.teamEntry ?? new TeamEntry?[2];
         PenaltyUI.SetFlag(playerTeamFlag, teams[0]);
         PenaltyUI.SetFlag(opponentTeamFlag, teams[1]);
+        if (playerColour) playerColour!.color = TeamColours.Primary(teams[0]);
+        if (opponentColour) opponentColour!.color = TeamColours.Primary(teams[1]);
         if (plaeyrTeamname) plaeyrTeamname!.text = teams[0]?.TeamName ?? "";
         if (oppoenetTeamname) oppoenetTeamname!.text = teams[1]?.TeamName ?? "";
         if (golaText) golaText!.text = game?.ui?.scoreText?.text ?? "";
@@ -48,7 +62,7 @@ public sealed class PenaltyRewardScreen : MonoBehaviour
         if (goalRewardText) goalRewardText!.text = goalReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (matchStatusText) matchStatusText!.text = LocalizationManager.Text(won ? "PENALTY_YOU_WIN" : "PENALTY_YOU_LOSE");
         if (matchRewradText) matchRewradText!.text = matchReward.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (!_credited)
+        if (!_credited && game && game!.matchOver)
         {
             // Credited once, however often the screen is shown.
             _credited = true;
@@ -57,6 +71,14 @@ public sealed class PenaltyRewardScreen : MonoBehaviour
         }
         ShowTotal();
         if (playAgainBtn) playAgainBtn!.gameObject.SetActive(GameManager.current is not { matchType: MatchType.Tournament });
+        SelectDefault();
+    }
+
+    /// <summary>The doubling while it is on offer, else home: what the keys and the pad press first.</summary>
+    private void SelectDefault()
+    {
+        if (doubleRewardBtn && doubleRewardBtn!.interactable && doubleRewardBtn.gameObject.activeInHierarchy) doubleRewardBtn.Select();
+        else if (homeBtn) homeBtn!.Select();
     }
 
     private void ShowTotal()
@@ -66,8 +88,9 @@ public sealed class PenaltyRewardScreen : MonoBehaviour
 
     public void DoubleRewardClick()
     {
-        if (doubleRewardBtn && !doubleRewardBtn!.interactable) return;
-        if (CVAdManager.HasInstance) CVAdManager.Instance.ShowRewarded(DoubReward);
+        if (JustAfterAdvert || doubleRewardBtn && !doubleRewardBtn!.interactable) return;
+        // Without a running ad layer the facade says the video is not available, rather than the button doing nothing.
+        CVAdManager.Instance.ShowRewarded(DoubReward);
     }
 
     /// <summary>The advert's reward: the same amount once more, once.</summary>
@@ -81,9 +104,16 @@ public sealed class PenaltyRewardScreen : MonoBehaviour
         EconomyManager.Ensure().AddCoins(totalReward);
         totalReward *= 2;
         ShowTotal();
+        SelectDefault();
     }
 
-    public void PlayAgain() => GameManager.LoadThroughLoading(ScenePositions.PenaltyShootout);
+    public void PlayAgain()
+    {
+        if (!JustAfterAdvert) GameManager.LoadThroughLoading(ScenePositions.PenaltyShootout);
+    }
 
-    public void Home() => Corvane.Utilities.MatchExitRule.Leave();
+    public void Home()
+    {
+        if (!JustAfterAdvert) Corvane.Utilities.MatchExitRule.Leave();
+    }
 }

@@ -24,6 +24,8 @@ public sealed class PenaltyUI : MonoBehaviour
     public GameObject? tiebreak;
     public GameObject? PauseGameScreen;
     public PenaltyRewardScreen? rewardScreen;
+    /// <summary>The pause menu's first button, selected as it opens so keys and the pad work at once.</summary>
+    public Button? resumeButton;
 
     public Color goalColour = new(0.18f, 0.80f, 0.44f, 1f);
     public Color noGoalColour = new(0.91f, 0.26f, 0.24f, 1f);
@@ -155,12 +157,14 @@ public sealed class PenaltyUI : MonoBehaviour
     {
         Time.timeScale = 0f;
         if (PauseGameScreen) PauseGameScreen!.SetActive(true);
+        if (resumeButton) resumeButton!.Select();
     }
 
     public void ResumeGame()
     {
         Time.timeScale = GameManager.current?.DefaultTimeScale ?? 1f;
         if (PauseGameScreen) PauseGameScreen!.SetActive(false);
+        EventSystem.current.SetSelectedGameObject(null);
     }
 
     public void QuitGame()

@@ -16,6 +16,14 @@ public sealed class ResultScreen : MonoBehaviour
     public RectTransform? playerTeamPrefabParent;
     public RectTransform? opponentTeamPrefabParent;
     public GameObject? retryButton;
+    public Button? nextButton;
+    public Image? playerColour;
+    public Image? opponentColour;
+
+    /// <summary>The height the rows of one side share; a long sudden death makes them thinner rather than overflow.</summary>
+    public float rowsHeight = 440f;
+    public float rowHeight = 52f;
+    public float rowSpacing = 6f;
 
     /// <summary>Builds one row under a container (the scene's row template).</summary>
     public Func<RectTransform, ResultScreenPrefab>? rowTemplate;
@@ -31,6 +39,8 @@ public sealed class ResultScreen : MonoBehaviour
         if (opponentTeamName) opponentTeamName!.text = teams[1]?.abbreviation ?? "";
         PenaltyUI.SetFlag(playerFlag, teams[0]);
         PenaltyUI.SetFlag(opponentFlag, teams[1]);
+        if (playerColour) playerColour!.color = TeamColours.Primary(teams[0]);
+        if (opponentColour) opponentColour!.color = TeamColours.Primary(teams[1]);
         if (ScoreText) ScoreText!.text = game?.ui?.scoreText?.text ?? "";
         if (game)
         {
@@ -40,7 +50,9 @@ public sealed class ResultScreen : MonoBehaviour
         bool cup = GameManager.current is { matchType: MatchType.Tournament };
         // A cup tie is decided once: no retry to play it again until it is won.
         if (retryButton) retryButton!.SetActive(!cup);
-        if (cup && game) OnPenaltyFinished(game!.playerScore, game.aiScore);
+        if (nextButton) nextButton!.Select();
+        // Only a finished shoot-out has a result to hand over.
+        if (cup && game && game!.matchOver) OnPenaltyFinished(game.playerScore, game.aiScore);
     }
 
     protected override void OnDisable()
@@ -52,8 +64,18 @@ public sealed class ResultScreen : MonoBehaviour
     private void Fill(RectTransform? parent, List<PenaltiesDetaill> kicks)
     {
         if (!parent || rowTemplate is null) return;
-        foreach (PenaltiesDetaill kick in kicks) rowTemplate(parent!).SetData(kick.shooterName, kick.isGoal);
+        float height = RowHeightFor(kicks.Count);
+        foreach (PenaltiesDetaill kick in kicks)
+        {
+            ResultScreenPrefab row = rowTemplate(parent!);
+            row.SetData(kick.shooterName, kick.isGoal);
+            if (row.transform is RectTransform rt) rt.sizeDelta = new System.Numerics.Vector2(rt.sizeDelta.X, height);
+        }
     }
+
+    /// <summary>The row height at which <paramref name="rows"/> rows fit the column.</summary>
+    public float RowHeightFor(int rows) =>
+        rows <= 0 ? rowHeight : Math.Min(rowHeight, (rowsHeight - rowSpacing * (rows - 1)) / rows);
 
     private static void Clear(RectTransform? parent)
     {
@@ -80,7 +102,10 @@ public sealed class ResultScreen : MonoBehaviour
     public void Next()
     {
         PenaltyRewardScreen? reward = PenaltyGame.Instance?.ui?.rewardScreen;
-        if (reward) reward!.gameObject.SetActive(true);
+        if (!reward) return;
+        // The reward takes the list's place; the list would otherwise show through it.
+        gameObject.SetActive(false);
+        reward!.gameObject.SetActive(true);
         if (CVAdManager.HasInstance) CVAdManager.Instance.ShowInterstitial(false, null);
     }
 }

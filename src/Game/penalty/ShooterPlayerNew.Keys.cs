@@ -28,7 +28,7 @@ public sealed partial class ShooterPlayerNew
         float y = Axis(KeyCode.Up, KeyCode.W) - Axis(KeyCode.Down, KeyCode.S) + Input.GetGamepadAxis(0, PadAxis.LeftStickY);
         keyAim = new Vector2(Math.Clamp(keyAim.X + x * dt, -1f, 1f), Math.Clamp(keyAim.Y + y * dt, -1f, 1f));
 
-        if (!isAiming && ChargeHeld)
+        if (!isAiming && !KickPending && ChargeHeld)
         {
             _keyAiming = true;
             isAiming = true;

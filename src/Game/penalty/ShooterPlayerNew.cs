@@ -49,6 +49,7 @@ public sealed partial class ShooterPlayerNew : MonoBehaviour
     {
         animator?.SetInteger("happy", -1);
         // Each activation starts standing at the spot, whatever the last kick or celebration left.
+        ForgetKick();
         animator?.Play("Idle", 0, 0f);
         if (shootPosandrot)
         {
@@ -83,6 +84,7 @@ public sealed partial class ShooterPlayerNew : MonoBehaviour
     public void SetInputEnabled(bool value)
     {
         inputEnabled = value;
+        if (value) ForgetKick();
         if (!value)
         {
             ClearAimLine();
@@ -140,9 +142,19 @@ public sealed partial class ShooterPlayerNew : MonoBehaviour
         if (isAiming) DrawAimLine();
     }
 
+    /// <summary>A swipe has set the kick and the strike has not come yet: a second swipe must not queue another.</summary>
+    public bool KickPending { get; private set; }
+
+    // A kick trigger left over from the last turn would strike the ball while the next turn is being set up.
+    private void ForgetKick()
+    {
+        KickPending = false;
+        animator?.ResetTrigger("kick");
+    }
+
     private void StartAim(Vector2 position)
     {
-        if (isAiming || !inputEnabled || !MayDraw || !IsTouchOnBall(position)) return;
+        if (KickPending || isAiming || !inputEnabled || !MayDraw || !IsTouchOnBall(position)) return;
         swipePoints.Clear();
         swipeStartPos = currentTouchPos = position;
         isAiming = true;
@@ -164,12 +176,13 @@ public sealed partial class ShooterPlayerNew : MonoBehaviour
 
     private void EndAim(Vector2 position)
     {
-        if (!isAiming || !MayDraw) return;
+        if (!isAiming || !MayDraw || KickPending) return;
         AddSwipePoint(position);
         currentTouchPos = position;
         Debug.Log("Processing Swipe for Shot");
         _endPos = position;
         animator?.SetTrigger("kick");
+        KickPending = true;
         isAiming = false;
         if (characterManager) characterManager!.OnShotCompleted();
         else ClearAimLine();
@@ -258,6 +271,8 @@ public sealed partial class ShooterPlayerNew : MonoBehaviour
     /// <summary>The strike, from the kick animation's event.</summary>
     public void Shoot()
     {
+        if (!KickPending) return; // a strike event with no swipe behind it
+        KickPending = false;
         Vector2 swipe = _endPos - swipeStartPos;
         float power = CalculatePower(swipe.Length());
         float curve = CalculateCurve(swipe);

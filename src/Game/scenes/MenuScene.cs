@@ -95,6 +95,7 @@ public static class MenuScene
         var router = new GameObject("ScreenManager");
         router.SetActive(false);
         var manager = router.AddComponent<ScreenManager>();
+        router.AddComponent<BannerInset>().screens.AddRange(screens.Select(s => (RectTransform)s.screenObject!.transform));
         manager.screens = screens;
         manager.localizationScreen = picker;
         manager.loadingScreen = curtain;

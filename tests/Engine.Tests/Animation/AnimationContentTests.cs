@@ -87,6 +87,28 @@ public class AnimationContentTests
         Assert.Equal(0f, go.transform.position.Z, 3);
     }
 
+    [Theory]
+    [InlineData("Animations/Footballer.controller.json", "GKJumpRight", 1f)]
+    [InlineData("Animations/Footballer.controller.json", "GKJumpLeft", -1f)]
+    [InlineData("Animations/ShootoutKeeper.controller.json", "DiveRight", 1f)]
+    [InlineData("Animations/ShootoutKeeper.controller.json", "DiveLeft", -1f)]
+    public void A_diving_keeper_lies_with_his_head_and_hands_toward_the_dive(string controller, string trigger, float side)
+    {
+        _ = new EngineLoop();
+        var go = new GameObject("Keeper");
+        var body = go.AddComponent<HumanoidRenderer>();
+        var anim = go.AddComponent<Animator>();
+        anim.runtimeAnimatorController = AnimationContent.LoadController(controller);
+        anim.SetTrigger(trigger);
+        // Halfway through the lying part of the dive (the match keeper's root stays put: his behaviour places him).
+        for (int i = 0; i < 35; i++) EngineLoop.Current.Step(0.02f);
+        float hips = body.GetJointPosition(HumanoidJoint.Hips).X;
+        foreach (HumanoidJoint leading in new[] { HumanoidJoint.Head, HumanoidJoint.HandL, HumanoidJoint.HandR })
+            Assert.True((body.GetJointPosition(leading).X - hips) * side > 0.3f, $"{trigger}: {leading} at {body.GetJointPosition(leading).X:0.00}, hips at {hips:0.00}");
+        Assert.True((body.GetJointPosition(HumanoidJoint.FootL).X - hips) * side < 0f, $"{trigger}: the feet trail");
+        Assert.True(body.GetJointPosition(HumanoidJoint.Head).Y < 0.9f, $"{trigger}: he lies down");
+    }
+
     [Fact]
     public void Shootout_keeper_side_steps_by_direction_and_dives_by_trigger()
     {

@@ -51,6 +51,21 @@ public sealed class LoadingTests
     }
 
     [Fact]
+    public void A_scene_this_build_does_not_hold_opens_the_menus_instead_of_a_full_bar_for_ever()
+    {
+        var log = new CapturingLogSink();
+        Debug.AddSink(log);
+        try
+        {
+            Start(ScenePositions.Trophy, 1f); // the list above has no trophy scene
+            _loop.Run(90, 0.1f);
+            Assert.Equal(MenuScene.Name, SceneManager.GetActiveScene().name);
+            Assert.Contains(log.Warnings, w => w.Contains("not in this build", StringComparison.Ordinal));
+        }
+        finally { Debug.RemoveSink(log); }
+    }
+
+    [Fact]
     public void Tips_come_from_the_text_table()
     {
         Start(2, 1f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine;
 using Corvane.Game.Tests.Frontend;
+using Corvane.MatchEngine;
 using Corvane.MatchEngine.Scenes;
 using Object = Corvane.Engine.Object;
 
@@ -54,6 +55,41 @@ public class ShootoutSceneTests
             Drag(world, game);
             Assert.True(game.playerHasShot, $"kick {kick}: aiming {game.playerShooter.isAiming}, input {game.playerShooter.inputEnabled}");
         }
+    }
+
+    [Fact]
+    public void Each_actor_wears_his_own_side_and_the_keepers_the_keeper_kit()
+    {
+        using var world = new FrontendWorld();
+        SceneManager.Scenes = new SceneList().Add(PenaltyScene.Index, PenaltyScene.Name, PenaltyScene.Build);
+        SceneManager.LoadScene(PenaltyScene.Index);
+        world.Frame();
+        world.Frame();
+        PenaltyGame game = PenaltyGame.Instance!;
+        TeamEntry[] teams = [GameManager.current!.teamEntry[0]!, GameManager.current.teamEntry[1]!];
+
+        static PenaltyPlayerGraphic Look(Component actor) => actor.GetComponent<PenaltyPlayerGraphic>()!;
+        void Wears(Component actor, int side, int squadIndex, bool keeper)
+        {
+            PenaltyPlayerGraphic look = Look(actor);
+            Assert.Same(teams[side].Players[squadIndex], look.Current);
+            string kit = keeper ? teams[side].GKKitPath : teams[side].HomeKitPath;
+            Assert.Same(Resources.Load<Texture2D>(kit), look.graphic!.KitMaterial!.mainTexture);
+        }
+
+        // At the start: the user's first kicker (the squad's second player) against the computer's keeper.
+        Wears(game.playerShooter!, 0, 1, keeper: false);
+        Wears(game.aiKeeper!, 1, 0, keeper: true);
+        Assert.Equal(teams[0].Players[1].Name, game.currentShooterName);
+
+        // The computer's first kick: its first kicker against the user's keeper.
+        for (int i = 0; i < 5000 && game.Phase != PenaltyPhase.AiSetUp; i++) world.Frame();
+        game.OnPlayerShotTaken();
+        for (int i = 0; i < 5000 && game.Phase != PenaltyPhase.AiSetUp; i++) world.Frame();
+        world.Frame();
+        Wears(game.aiShooter!, 1, 1, keeper: false);
+        Wears(game.playerKeeper!, 0, 0, keeper: true);
+        Assert.Equal(teams[1].Players[1].Name, game.currentShooterName);
     }
 
     [Fact]

@@ -66,6 +66,23 @@ public class InternetPopupTests
     }
 
     [Fact]
+    public void Scene_loads_before_the_ad_layer_starts_put_no_popup_up()
+    {
+        using var w = new ServicesWorld();
+        var ads = CVAdManager.Instance;
+        SceneManager.Scenes = new SceneList().Add(0, "First", _ => { }).Add(1, "Second", _ => { });
+        ServiceSwitches.SetOffline(true);
+        SceneManager.LoadImmediately(0);
+        w.Step();
+        Assert.Null(ads.InternetPanel.Panel); // the splash's policy panel stays uncovered
+
+        ads.Initialize();
+        SceneManager.LoadImmediately(1);
+        w.Step();
+        Assert.NotNull(ads.InternetPanel.Panel);
+    }
+
+    [Fact]
     public void The_remote_switch_keeps_the_popup_away_and_the_poll_mode_follows_the_connection()
     {
         using var w = new ServicesWorld();

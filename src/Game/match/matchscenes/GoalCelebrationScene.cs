@@ -106,7 +106,8 @@ public sealed class GoalCelebrationScene : IMatchScene
         }
 
         minute = (int)MathF.Ceiling(director.minutes);
-        EventManager.Trigger(new GoalScoredEvent(goalSide, scorer.MatchPlayer.Player, minute));
+        // The scoreboards count the goal for the side it counts for: after the change of ends the goal at x = 0 is the home side's.
+        EventManager.Trigger(new GoalScoredEvent(goalSide != director.isSecondHalf, scorer.MatchPlayer.Player, minute));
     }
 
     private static T? UnityObjectOf<T>() where T : Engine.Object

@@ -85,6 +85,8 @@ public partial class MatchStatistics
         if (opponentTeamName) opponentTeamName!.text = details?.awayTeam.TeamName ?? "";
 
         InputMobile.Instance?.HideUI();
+        // The career counters are on disk with the coins: a window closed by force later keeps the result.
+        PlayerPrefs.Save();
         Analytics.LogEvent("match_complete");
     }
 

@@ -12,12 +12,16 @@ public sealed class NoInternetScreenManager : MonoBehaviour
     public GameObject? Panel;
 
     private bool _listening;
+    // Armed by the ad layer's start: before the player has accepted the policy nothing may cover the splash.
+    private bool _armed;
 
     protected override void Awake() => NoInternetPanel.Register();
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Listen();
+
+    private void Listen()
     {
-        if (Visibility != PopupStatus.OnSceneChange || _listening) return;
+        if (!_armed || Visibility != PopupStatus.OnSceneChange || _listening) return;
         SceneManager.activeSceneChanged += ActiveSceneChanged;
         _listening = true;
     }
@@ -32,6 +36,8 @@ public sealed class NoInternetScreenManager : MonoBehaviour
     /// <summary>The facade's start: with <see cref="PopupStatus.OnUpdateLoop"/> every poll result shows or removes the popup.</summary>
     public void Initialize()
     {
+        _armed = true;
+        if (isActiveAndEnabled) Listen();
         if (Visibility == PopupStatus.OnUpdateLoop) CVAdManager.Instance.SetInternetCallback(Hide);
     }
 

@@ -18,6 +18,7 @@ public sealed class SimulatedAdvertView : MonoBehaviour
     private Text _countdown = null!;
     private Image _bar = null!;
     private Button _close = null!;
+    private int _openedFrame;
 
     public static SimulatedAdvertView? Current { get; private set; }
 
@@ -35,6 +36,7 @@ public sealed class SimulatedAdvertView : MonoBehaviour
         view._format = format;
         view._seconds = seconds;
         view._onClosed = onClosed;
+        view._openedFrame = Time.frameCount;
         view.Build(canvas.rectTransform, network);
         AdTimeScale.Hold(view);
         Current = view;
@@ -74,7 +76,13 @@ public sealed class SimulatedAdvertView : MonoBehaviour
         if (_closed) return;
         _elapsed += Time.unscaledDeltaTime;
         Refresh();
-        if (CanClose && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Enter))) Close();
+        // The Enter that pressed a menu's advert button is not also the one that closes the advert.
+        if (Time.frameCount == _openedFrame) return;
+        if (CanClose && (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.Enter)))
+        {
+            BackOnCancel.TakeKey(); // the key closed the advert; the screen under it keeps its place
+            Close();
+        }
     }
 
     private void Refresh()

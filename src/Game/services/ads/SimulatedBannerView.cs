@@ -9,7 +9,8 @@ using Color = Corvane.Engine.Color;
 /// </summary>
 public sealed class SimulatedBannerView : IAdBannerView
 {
-    private const float Margin = 12f;
+    /// <summary>The strip's distance from the screen edge it sits at.</summary>
+    public const float EdgeMargin = 12f;
 
     private readonly string _network;
     private readonly AdFormatX _format;
@@ -136,6 +137,6 @@ public sealed class SimulatedBannerView : IAdBannerView
         };
         float ax = col * 0.5f, ay = 1f - row * 0.5f;
         _box.anchorMin = _box.anchorMax = new Vector2(ax, ay);
-        _box.anchoredPosition = new Vector2((1 - col) * (_size.X / 2f + Margin), (row - 1) * (_size.Y / 2f + Margin));
+        _box.anchoredPosition = new Vector2((1 - col) * (_size.X / 2f + EdgeMargin), (row - 1) * (_size.Y / 2f + EdgeMargin));
     }
 }

@@ -65,7 +65,8 @@ public class MatchSceneTests
         Assert.DoesNotContain(scene.celebrator, scene.celebrators);
         Assert.All(scene.celebrators, p => Assert.Same(scene.scorerTeam, p.GameTeam));
         GoalScoredEvent scored = Assert.Single(_scored);
-        Assert.Equal((goalAtZero, 13, _w.Player(celebrator).MatchPlayer.Player), (scored.Side, scored.Minute, scored.Scorer));
+        // The scoreboards hear the side the goal counts for, before and after the change of ends.
+        Assert.Equal((away == 1, 13, _w.Player(celebrator).MatchPlayer.Player), (scored.Side, scored.Minute, scored.Scorer));
         Assert.Equal(1, _stats.shooting.PlayerGoal.Values.Sum());
 
         for (int i = 0; i < 3; i++)
