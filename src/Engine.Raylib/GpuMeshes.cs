@@ -22,7 +22,6 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public int Version;
         public int LastUsed;
         public bool Valid;
-        public Vector4 Sphere;
     }
 
     public void Initialize()
@@ -38,17 +37,9 @@ internal sealed unsafe class GpuMeshes : IDisposable
         => CacheAging.ReleaseStale(_custom, _released, ++_frame, static e => e.LastUsed, static e => { if (e.Valid) Raylib.UnloadMesh(e.Gpu); });
 
     /// <summary>The GPU mesh for a game mesh (a primitive in its coarse form if asked); false for an empty custom mesh.</summary>
-    public bool TryGet(Mesh mesh, out RlMesh gpu, bool coarse = false) => TryGet(mesh, out gpu, out _, coarse);
-
-    /// <summary>As <see cref="TryGet(Mesh, out RlMesh, bool)"/>, with the mesh's local bounding sphere (centre, radius).</summary>
-    public bool TryGet(Mesh mesh, out RlMesh gpu, out Vector4 sphere, bool coarse = false)
+    public bool TryGet(Mesh mesh, out RlMesh gpu, bool coarse = false)
     {
-        if (mesh.Primitive is { } p)
-        {
-            gpu = coarse ? _coarse[(int)p] : _primitives[(int)p];
-            sphere = SphereOf(mesh.bounds);
-            return true;
-        }
+        if (mesh.Primitive is { } p) { gpu = coarse ? _coarse[(int)p] : _primitives[(int)p]; return true; }
         ref var entry = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_custom, mesh, out bool exists);
         if (!exists || entry.Version != mesh.Version)
         {
@@ -62,15 +53,11 @@ internal sealed unsafe class GpuMeshes : IDisposable
                 var data = MeshData.FromGameMesh(mesh);
                 if (data.Indices.Count > 0) { entry.Gpu = Upload(data); entry.Valid = true; }
             }
-            entry.Sphere = SphereOf(mesh.bounds);
         }
         entry.LastUsed = _frame;
         gpu = entry.Gpu;
-        sphere = entry.Sphere;
         return entry.Valid;
     }
-
-    private static Vector4 SphereOf(Bounds b) => new(b.center, b.extents.Length());
 
     private static RlMesh Upload(MeshData d)
     {

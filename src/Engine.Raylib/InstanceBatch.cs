@@ -34,7 +34,6 @@ internal sealed unsafe class InstanceBatch : IDisposable
         public bool Unlit;
         public Cull Cull;
         public bool CutOut;
-        public float Depth;
         public Instance Data;
 
         public readonly bool SameState(in Item o) => Vao == o.Vao && Texture == o.Texture && Unlit == o.Unlit && Cull == o.Cull && CutOut == o.CutOut;
@@ -46,10 +45,6 @@ internal sealed unsafe class InstanceBatch : IDisposable
     private Item[] _items = new Item[256];
     private ulong[] _keys = new ulong[256];
     private int[] _order = new int[256];
-    private int[] _runOrder = new int[256];
-    private float[] _runDepth = new float[256];
-    private int[] _runStart = new int[256];
-    private int[] _runs = new int[256];
     private Instance[] _upload = new Instance[256];
     private int _count;
 
@@ -63,7 +58,7 @@ internal sealed unsafe class InstanceBatch : IDisposable
     public void BeginFrame() => _used = 0;
 
     /// <summary>Queues one object: a GPU mesh at a draw-space model matrix (System.Numerics order).</summary>
-    public void Add(in RlMesh mesh, uint texture, bool cutOut, bool unlit, Cull cull, Vector4 color, Vector4 texTransform, in Matrix4x4 drawModel, float depth = 0f)
+    public void Add(in RlMesh mesh, uint texture, bool cutOut, bool unlit, Cull cull, Vector4 color, Vector4 texTransform, in Matrix4x4 drawModel)
     {
         if (mesh.VaoId == 0 || mesh.TriangleCount == 0) return;
         if (_count == _items.Length)
@@ -71,7 +66,6 @@ internal sealed unsafe class InstanceBatch : IDisposable
             Array.Resize(ref _items, _count * 2);
             Array.Resize(ref _keys, _count * 2);
             Array.Resize(ref _order, _count * 2);
-            Array.Resize(ref _runOrder, _count * 2);
         }
         ref var it = ref _items[_count++];
         it.Vao = mesh.VaoId;
@@ -81,7 +75,6 @@ internal sealed unsafe class InstanceBatch : IDisposable
         it.Unlit = unlit;
         it.Cull = cull;
         it.CutOut = cutOut;
-        it.Depth = depth;
         it.Data = new Instance { Model = drawModel, Color = color, TexTransform = texTransform };
     }
 
@@ -100,7 +93,6 @@ internal sealed unsafe class InstanceBatch : IDisposable
         {
             for (int i = 0; i < n; i++) _keys[i] = SortKey(_items[i], i);
             Array.Sort(_keys, _order, 0, n);
-            OrderRunsNearFirst(n);
         }
         if (_upload.Length < n) _upload = new Instance[Math.Max(n, _upload.Length * 2)];
         for (int i = 0; i < n; i++) _upload[i] = _items[_order[i]].Data;
@@ -153,38 +145,6 @@ internal sealed unsafe class InstanceBatch : IDisposable
     private static ulong SortKey(in Item it, int index)
         => ((it.CutOut ? 1UL : 0UL) << 63) | ((ulong)it.Cull << 61) | ((it.Unlit ? 1UL : 0UL) << 60) | (((ulong)it.Texture & 0x3FFFF) << 42)
            | (((ulong)it.Vao & 0x3FFFFF) << 20) | ((ulong)index & 0xFFFFF);
-
-    /// <summary>
-    /// Reorders the runs of equal state (each stays one call) by the nearest reach of their objects, solid runs
-    /// before cut-out ones, so near things fill the depth buffer first and the stands and grass behind them are
-    /// rejected before shading.
-    /// </summary>
-    private void OrderRunsNearFirst(int n)
-    {
-        if (_runDepth.Length < n) { _runDepth = new float[_items.Length]; _runStart = new int[_items.Length]; _runs = new int[_items.Length]; }
-        int runs = 0;
-        for (int start = 0; start < n;)
-        {
-            ref readonly var head = ref _items[_order[start]];
-            float near = head.Depth;
-            int end = start + 1;
-            for (; end < n && _items[_order[end]].SameState(head); end++) near = MathF.Min(near, _items[_order[end]].Depth);
-            _runDepth[runs] = (head.CutOut ? 1e9f : 0f) + near;
-            _runStart[runs] = start;
-            _runs[runs] = runs;
-            runs++;
-            start = end;
-        }
-        Array.Sort(_runDepth, _runs, 0, runs);
-        int at = 0;
-        for (int r = 0; r < runs; r++)
-        {
-            int start = _runStart[_runs[r]];
-            int end = _runs[r] + 1 < runs ? _runStart[_runs[r] + 1] : n;
-            for (int i = start; i < end; i++) _runOrder[at++] = _order[i];
-        }
-        (_order, _runOrder) = (_runOrder, _order);
-    }
 
     private void DrawRun(LitShader shader, in Item head, int firstInstance, int instances)
     {

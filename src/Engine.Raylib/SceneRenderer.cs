@@ -233,19 +233,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawMeshRenderer(MeshRenderer r)
     {
-        if (!_meshes.TryGet(r.mesh!, out var gpu, out var sphere)) return;
+        if (!_meshes.TryGet(r.mesh!, out var gpu)) return;
         var world = DrawSpace.WorldMatrix(r.transform);
         // Custom meshes come in either winding, so they are drawn from both sides.
-        DrawGpuMesh(gpu, r.sharedMaterial, world, twoSided: r.mesh!.Primitive is null, sphere: sphere);
+        DrawGpuMesh(gpu, r.sharedMaterial, world, twoSided: r.mesh!.Primitive is null);
     }
 
     /// <summary>Draws a game mesh with a game material at a game-space object-to-world matrix; primitives in their coarse form if asked.</summary>
     public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 world, bool coarse = false)
     {
-        if (_meshes.TryGet(mesh, out var gpu, out var sphere, coarse)) DrawGpuMesh(gpu, material, world, twoSided: mesh.Primitive is null, sphere: sphere);
+        if (_meshes.TryGet(mesh, out var gpu, coarse)) DrawGpuMesh(gpu, material, world, twoSided: mesh.Primitive is null);
     }
 
-    private void DrawGpuMesh(in RlMesh gpu, Material? material, in Matrix4x4 world, bool twoSided, EColor? tint = null, Vector4? texTransform = null, bool? unlit = null, Vector4 sphere = default)
+    private void DrawGpuMesh(in RlMesh gpu, Material? material, in Matrix4x4 world, bool twoSided, EColor? tint = null, Vector4? texTransform = null, bool? unlit = null)
     {
         EColor color = material?.color ?? EColor.white;
         if (tint is { } t) color = color * t;
@@ -258,40 +258,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var offset = material?.mainTextureOffset ?? Vector2.Zero;
             st = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
         }
-        DrawGpuMesh(gpu, texture, color, st, unlit ?? material?.unlit ?? false, world, twoSided, sphere);
+        DrawGpuMesh(gpu, texture, color, st, unlit ?? material?.unlit ?? false, world, twoSided);
     }
 
     /// <summary>Queues a mesh for the camera's next instanced flush; what it looks like is read now.</summary>
-    private void DrawGpuMesh(in RlMesh gpu, Texture? texture, EColor color, Vector4 texTransform, bool unlit, in Matrix4x4 world, bool twoSided, Vector4 sphere = default)
+    private void DrawGpuMesh(in RlMesh gpu, Texture? texture, EColor color, Vector4 texTransform, bool unlit, in Matrix4x4 world, bool twoSided)
     {
-        var drawModel = DrawSpace.ToDrawModel(world);
-        float depth = FarReach(sphere, drawModel);
         // A mirroring scale turns the triangles around; cull the other side for it.
         var cull = twoSided ? InstanceBatch.Cull.None : world.GetDeterminant() < 0f ? InstanceBatch.Cull.Front : InstanceBatch.Cull.Back;
         // A drawn-into texture shown whole on a quad (shirt lettering) comes from the shared page instead.
         if (texture is RenderTexture drawn && texTransform == new Vector4(1, 1, 0, 0) && gpu.VaoId == _quadVao
             && _atlas.TryGet(drawn, out uint page, out var placement))
         {
-            _batch.Add(gpu, page, cutOut: true, unlit, cull, new Vector4(color.r, color.g, color.b, color.a), placement, drawModel, depth);
+            _batch.Add(gpu, page, cutOut: true, unlit, cull, new Vector4(color.r, color.g, color.b, color.a), placement, DrawSpace.ToDrawModel(world));
             return;
         }
         bool solid = true;
         var tex = texture is null ? _white : _textures.Get(texture, out solid);
         if (tex.Id == 0) { tex = _white; solid = true; }
         // Transparent work keeps the cut-out test: a clear texel there must not write depth either.
-        _batch.Add(gpu, tex.Id, cutOut: !solid || color.a < 0.999f, unlit, cull, new Vector4(color.r, color.g, color.b, color.a), texTransform, drawModel, depth);
-    }
-
-    /// <summary>
-    /// How far from the eye a mesh reaches (its bounding sphere's far side): small near things come out smallest,
-    /// the stands and the ground, which reach far, largest, so drawing by it fills the depth buffer near first.
-    /// </summary>
-    private float FarReach(Vector4 sphere, in Matrix4x4 drawModel)
-    {
-        var centre = Vector3.Transform(new Vector3(sphere.X, sphere.Y, sphere.Z), drawModel);
-        float scale = MathF.Max(new Vector3(drawModel.M11, drawModel.M12, drawModel.M13).Length(),
-            MathF.Max(new Vector3(drawModel.M21, drawModel.M22, drawModel.M23).Length(), new Vector3(drawModel.M31, drawModel.M32, drawModel.M33).Length()));
-        return Vector3.Distance(centre, _eye) + sphere.W * scale;
+        _batch.Add(gpu, tex.Id, cutOut: !solid || color.a < 0.999f, unlit, cull, new Vector4(color.r, color.g, color.b, color.a), texTransform, DrawSpace.ToDrawModel(world));
     }
 
     private void DrawSprites(int mask)
