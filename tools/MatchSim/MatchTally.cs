@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
+using Corvane.MatchEngine.Roles;
 using Corvane.Utilities;
 
 namespace Corvane.MatchSim;
@@ -52,8 +53,8 @@ public sealed class MatchTally
         _onShoot = e => StartShot(e.Player);
         _onChip = e => StartShot(e.Player);
         _onControl = e => Received(e.Player);
-        _onSave = e => KeeperTouched(e.Player);
-        _onParry = e => KeeperTouched(e.Player);
+        _onSave = e => { _result.Side(SideOf(e.Player)).KeeperCatches++; KeeperTouched(e.Player); };
+        _onParry = e => { _result.Side(SideOf(e.Player)).KeeperParries++; KeeperTouched(e.Player); };
         _onGoal = OnGoal;
         _onOut = e => { BallDead(); if ((uint)e.Part < 4) _outs[e.Part + HalfOffset]++; };
         _onCorner = e => { if ((uint)e.Part < 4) _corners[e.Part + HalfOffset]++; };
@@ -83,11 +84,32 @@ public sealed class MatchTally
         if (ball is null) return;
         var holder = ball.HolderPlayer;
         if (_pendingPassSide >= 0 && holder is null && ball.Position.Y > LoftedHeight) _pendingPassLofted = true;
-        if (holder is not null && !ReferenceEquals(holder, _lastHolder)) Received(holder);
+        SampleDives();
+        if (holder is not null && !ReferenceEquals(holder, _lastHolder)) { Received(holder); PossessionTrace.Holder(holder, SideOf(holder)); }
+        if (holder is not null && (flags & MatchStatus.Playing) != 0) PossessionTrace.Carry(holder);
+        PossessionTrace.Touch(ball.LastTouchedPlayer);
         _lastHolder = holder;
         if ((flags & MatchStatus.Playing) == 0) return;
         var owner = holder ?? ball.LastHolder;
         if (owner is not null) _result.Side(SideOf(owner)).PossessionSeconds += gameDelta;
+    }
+
+    private readonly HashSet<PlayerBase> _diving = new();
+
+    /// <summary>A dive counts once, when the keeper leaves the ground.</summary>
+    private void SampleDives()
+    {
+        if (MatchManager.Current is not { } d || !d) return;
+        foreach (var team in new[] { d.GameTeam1, d.GameTeam2 })
+        {
+            if (team is null || !team) continue;
+            foreach (var p in team.GamePlayers)
+            {
+                if (p is not GK k) continue;
+                if (k.Shield.IsOnJump) { if (_diving.Add(k)) _result.Side(SideOf(k)).KeeperDives++; }
+                else _diving.Remove(k);
+            }
+        }
     }
 
     /// <summary>Goal kicks are the goal-line outs that gave no corner; each goal line's goal kick goes to its defender.</summary>
@@ -114,6 +136,7 @@ public sealed class MatchTally
     private void StartPass(PlayerBase passer)
     {
         EndPass();
+        PossessionTrace.Pass(passer);
         int side = SideOf(passer);
         _result.Side(side).Passes++;
         _pendingPassSide = side;
@@ -134,6 +157,7 @@ public sealed class MatchTally
         // A chip raises its own event before the ball's shot event: count the attempt once.
         if (_pendingShotSide == side) return;
         EndPass();
+        PossessionTrace.Shot();
         var stats = _result.Side(side);
         stats.Shots++;
         Vector3 goal = shooter.TargetGoalNet, at = shooter.Position;
@@ -154,7 +178,11 @@ public sealed class MatchTally
 
     private void KeeperTouched(PlayerBase keeper)
     {
-        if (_pendingShotSide >= 0 && _pendingShotSide != SideOf(keeper)) _result.Side(_pendingShotSide).OnTarget++;
+        if (_pendingShotSide >= 0 && _pendingShotSide != SideOf(keeper))
+        {
+            _result.Side(_pendingShotSide).OnTarget++;
+            _result.Side(SideOf(keeper)).KeeperSaves++;
+        }
         _pendingShotSide = -1;
         EndPass();
     }
@@ -182,6 +210,7 @@ public sealed class MatchTally
 
     private void BallDead()
     {
+        PossessionTrace.Dead();
         if (_pendingPassSide >= 0) _result.Side(_pendingPassSide).PassesOut++;
         EndPass();
         _pendingShotSide = -1;

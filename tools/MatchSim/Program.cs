@@ -49,6 +49,7 @@ static int Run(SimOptions options)
     }
     var summary = SimReport.Summarise(results);
     Console.WriteLine(options.Json ? SimReport.Json(results, summary) : SimReport.Text(summary));
+    PossessionTrace.Print();
     Console.Out.Flush();
     return SimOptions.ExitCode(summary);
 }

@@ -24,6 +24,11 @@ public sealed class SideStats
     public int ShotsInBox;
     /// <summary>The distances of the shots that went in.</summary>
     public List<float> GoalShotDistances = new();
+    /// <summary>This side's keeper: dives started, balls caught, balls touched without holding them, shots stopped.</summary>
+    public int KeeperDives;
+    public int KeeperCatches;
+    public int KeeperParries;
+    public int KeeperSaves;
 
     public float PassCompletion => Passes > 0 ? (float)PassesCompleted / Passes : 0f;
 }

@@ -51,6 +51,8 @@ public static class SimReport
         /// <summary>Shots from beyond <see cref="LongShotDistance"/> and the share of them that went in.</summary>
         public int LongShots;
         public double LongShotGoalShare;
+        /// <summary>Per match, both keepers together.</summary>
+        public double KeeperDivesPerMatch, KeeperSavesPerMatch, KeeperCatchesPerMatch, KeeperParriesPerMatch;
         public int MatchesWithoutCorners;
         public int MatchesWithoutThrowIns;
         public int LongestGoallessRun;
@@ -69,7 +71,7 @@ public static class SimReport
     {
         var s = new Summary { Matches = matches.Count };
         double goals = 0, shots = 0, onTarget = 0, passes = 0, completed = 0, possession = 0, corners = 0, throwIns = 0, goalKicks = 0;
-        double game = 0, wall = 0, lofted = 0, inBox = 0;
+        double game = 0, wall = 0, lofted = 0, inBox = 0, dives = 0, saves = 0, catches = 0, parries = 0;
         var distances = new List<float>();
         int longGoals = 0;
         int run = 0;
@@ -92,6 +94,10 @@ public static class SimReport
             goalKicks += h.GoalKicks + a.GoalKicks;
             lofted += h.LoftedPasses + a.LoftedPasses;
             inBox += h.ShotsInBox + a.ShotsInBox;
+            dives += h.KeeperDives + a.KeeperDives;
+            saves += h.KeeperSaves + a.KeeperSaves;
+            catches += h.KeeperCatches + a.KeeperCatches;
+            parries += h.KeeperParries + a.KeeperParries;
             distances.AddRange(h.ShotDistances);
             distances.AddRange(a.ShotDistances);
             s.LongShots += h.ShotDistances.Count(d => d > LongShotDistance) + a.ShotDistances.Count(d => d > LongShotDistance);
@@ -126,6 +132,10 @@ public static class SimReport
         s.GoalKicksPerMatch = goalKicks / n;
         s.LoftedShare = passes > 0 ? lofted / passes : 0;
         s.ShotsInBoxShare = shots > 0 ? inBox / shots : 0;
+        s.KeeperDivesPerMatch = dives / n;
+        s.KeeperSavesPerMatch = saves / n;
+        s.KeeperCatchesPerMatch = catches / n;
+        s.KeeperParriesPerMatch = parries / n;
         distances.Sort();
         s.MedianShotDistance = distances.Count == 0 ? 0
             : distances.Count % 2 == 1 ? distances[distances.Count / 2]
@@ -145,6 +155,7 @@ public static class SimReport
         goals per match {s.GoalsPerMatch:0.00}, shots {s.ShotsPerMatch:0.0}, on target {Pct(s.OnTargetShare)} of shots, goals {Pct(s.GoalsPerShot)} of shots
         shots from a median {s.MedianShotDistance:0.0} m, {Pct(s.ShotsInBoxShare)} inside the penalty area; {s.LongShots} from beyond {LongShotDistance:0} m, {Pct(s.LongShotGoalShare)} of them scored
         passes {s.PassesPerMatch:0.0}, completion {Pct(s.PassCompletion)}, lofted {Pct(s.LoftedShare)}, home possession {Pct(s.HomePossession)}
+        keepers per match: dives {s.KeeperDivesPerMatch:0.0}, saves {s.KeeperSavesPerMatch:0.0}, catches {s.KeeperCatchesPerMatch:0.0}, parries {s.KeeperParriesPerMatch:0.0}
         corners {s.CornersPerMatch:0.0}, throw-ins {s.ThrowInsPerMatch:0.0}, goal kicks {s.GoalKicksPerMatch:0.0}; matches without corners {s.MatchesWithoutCorners}, without throw-ins {s.MatchesWithoutThrowIns}
         longest goalless run {s.LongestGoallessRun}; home wins {Pct(s.HomeWins)}, draws {Pct(s.Draws)}, away wins {Pct(s.AwayWins)}
         {Uneven(s)}

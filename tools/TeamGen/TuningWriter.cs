@@ -136,7 +136,7 @@ public sealed class TuningWriter
             Priority = 3, OnlyWhenRunningForward = true, PassTypes = new() { PassType.ShortPass, PassType.ThroughtPass }, DebugColor = new Color(0.2f, 0.6f, 1f, 1f) },
         new ThroughtPassOption { Name = "In behind", IsEnabled = true, EnableUserInput = true, TakerVelocityMultiplier = 1.6f, ToTargetGoalNetOnXAxis = 0.12f,
             ToAttackMultiplier = 0.06f, Priority = 5, OnlyWhenRunningForward = true, DisableCrossing = true,
-            PassTypes = new() { PassType.ThroughtPass, PassType.LongPass }, DebugColor = new Color(1f, 0.3f, 0.2f, 1f) },
+            PassTypes = new() { PassType.ShortPass, PassType.ThroughtPass, PassType.LongPass }, DebugColor = new Color(1f, 0.3f, 0.2f, 1f) },
         new ThroughtPassOption { Name = "Down the channel", IsEnabled = true, EnableUserInput = true, TakerVelocityMultiplier = 1.3f, ToTargetGoalNetOnXAxis = 0.08f,
             Priority = 4, OnlyWhenRunningForward = true, PassTypes = new() { PassType.ThroughtPass }, DebugColor = new Color(1f, 0.7f, 0.1f, 1f) },
         new ThroughtPassOption { Name = "Switch of play", IsEnabled = true, EnableUserInput = true, TakerVelocityMultiplier = 0.8f, Priority = 2,

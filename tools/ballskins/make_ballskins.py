@@ -148,8 +148,8 @@ def preview(look, x, y):
     colour = shade(look, d)
     light = norm((-0.5, 0.6, 0.65))
     diffuse = max(0.0, nx * light[0] + ny * light[1] + nz * light[2])
-    spec = max(0.0, nz * 0.9 + nx * -0.3 + ny * 0.35) ** 24 * 0.35
-    lit = tuple(min(1.0, c * (0.35 + 0.7 * diffuse) + spec) for c in colour)
+    shine = max(0.0, nz * 0.9 + nx * -0.3 + ny * 0.35) ** 24 * 0.35
+    lit = tuple(min(1.0, c * (0.35 + 0.7 * diffuse) + shine) for c in colour)
     # Soft edge against the background.
     alpha = min(1.0, (1 - math.sqrt(r2)) * PS / 2)
     return lit, alpha
