@@ -117,7 +117,9 @@ public static class Program
         }
         string host = Environment.ProcessPath ?? "dotnet";
         string self = typeof(Program).Assembly.Location;
-        bool viaDotnet = !string.Equals(Path.GetFileNameWithoutExtension(host), Path.GetFileNameWithoutExtension(self), StringComparison.Ordinal);
+        // Run as "dotnet Corvane.FrameTime.dll" the host needs the assembly; the app host ("Corvane.FrameTime", whose
+        // name has a dot of its own) does not.
+        bool viaDotnet = string.Equals(Path.GetFileName(host), OperatingSystem.IsWindows() ? "dotnet.exe" : "dotnet", StringComparison.OrdinalIgnoreCase);
         int result = 0;
         foreach (int level in levels)
         {

@@ -124,7 +124,7 @@ public sealed partial class RaylibBackend : IBackend
         ApplyFrameRate();
         Raylib.BeginDrawing();
         var clock = SectionClock.Start();
-        _target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), QualitySettings.costs.antiAliasing);
+        _target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), SoftwareGl.Samples(QualitySettings.costs.antiAliasing));
         _renderer.Collect();
         clock.Lap(RenderSection.Collect);
         _renderer.DrawCameras(_modules, this);

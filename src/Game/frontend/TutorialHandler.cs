@@ -23,7 +23,9 @@ public sealed class TutorialHandler : MonoBehaviour
             _bound = tutorialBtn;
             tutorialBtn.onClick.AddListener(OnClick);
         }
-        tutorialBtn?.Select();
+        // The hints sit over live play, where Enter and the arrows are the match's own keys: the button is for the
+        // pointer only, so a pass or a shot never steps a hint on.
+        if (tutorialBtn is not null) tutorialBtn.navigable = false;
     }
 
     public void OnClick()

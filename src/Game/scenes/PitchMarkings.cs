@@ -15,17 +15,7 @@ public static class PitchMarkings
         root.transform.SetParent(parent, false);
         var t = root.transform;
 
-        var surround = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, "Surround", new Color(0.20f, 0.42f, 0.17f));
-        surround.transform.SetParent(t, false);
-        surround.transform.position = new Vector3(length * 0.5f, -0.01f, width * 0.5f);
-        // The grass runs a few metres past the lines to the boards; the concourse lies beyond.
-        surround.transform.localScale = new Vector3((length + 12f) / 10f, 1f, (width + 11f) / 10f);
-
-        const int stripes = 15;
-        float stripe = length / stripes;
-        for (int i = 0; i < stripes; i++)
-            Box(t, "Stripe" + i, new Vector3(stripe * (i + 0.5f), 0.002f, width * 0.5f), new Vector3(stripe, 0.004f, width + 6f),
-                i % 2 == 0 ? new Color(0.30f, 0.58f, 0.24f) : new Color(0.25f, 0.50f, 0.20f));
+        Grass(t, length, width);
 
         float y = 0.006f;
         float cx = length * 0.5f, cz = width * 0.5f;
@@ -51,6 +41,37 @@ public static class PitchMarkings
             Arc(t, "CornerArcLow" + n, new Vector3(end, y, 0f), 1f, into > 0f ? 0f : 90f, into > 0f ? 90f : 180f, 8);
             Arc(t, "CornerArcHigh" + n, new Vector3(end, y, width), 1f, into > 0f ? 270f : 180f, into > 0f ? 360f : 270f, 8);
         }
+    }
+
+    /// <summary>Grass reaches past the lines to the boards.</summary>
+    public const float ApronX = 6f, ApronZ = 5.5f;
+
+    /// <summary>
+    /// The mown stripes and the apron round them as one flat mesh, each piece of grass laid once, so the grass is
+    /// filled once a frame.
+    /// </summary>
+    private static void Grass(Transform t, float length, float width)
+    {
+        var palette = new Palette();
+        Vector2 apron = palette.Add(new Color(0.20f, 0.42f, 0.17f));
+        Vector2 light = palette.Add(new Color(0.30f, 0.58f, 0.24f));
+        Vector2 dark = palette.Add(new Color(0.25f, 0.50f, 0.20f));
+        var b = new MeshBuilder();
+        const float y = 0.004f, stripeOut = 3f;
+        void Patch(float x0, float x1, float z0, float z1, Vector2 uv) => b.Quad(new Vector3(x0, y, z0), new Vector3(0f, 0f, z1 - z0), new Vector3(x1 - x0, 0f, 0f), uv);
+        const int stripes = 15;
+        float stripe = length / stripes;
+        for (int i = 0; i < stripes; i++) Patch(stripe * i, stripe * (i + 1), -stripeOut, width + stripeOut, i % 2 == 0 ? light : dark);
+        Patch(-ApronX, length + ApronX, -ApronZ, -stripeOut, apron);
+        Patch(-ApronX, length + ApronX, width + stripeOut, width + ApronZ, apron);
+        Patch(-ApronX, 0f, -stripeOut, width + stripeOut, apron);
+        Patch(length, length + ApronX, -stripeOut, width + stripeOut, apron);
+        var go = new GameObject("Grass");
+        go.transform.SetParent(t, false);
+        var r = go.AddComponent<MeshRenderer>();
+        r.mesh = b.Build("Grass");
+        r.sharedMaterial = palette.Material("Grass");
+        r.castShadows = false;
     }
 
     private static void Area(Transform t, string name, float lineX, float into, float depth, float areaWidth, float cz, float y)

@@ -46,7 +46,6 @@ public static class StadiumBuilder
         var fanColours = FanColours(palette, home, away);
         Material structure = palette.Material("Stand");
 
-        Floor(root.transform, length, width);
 
         var crowdGroups = new List<Transform>();
         var crowdMeshes = new MeshBuilder[3];
@@ -62,6 +61,7 @@ public static class StadiumBuilder
         if (look.UpperTier) UpperTier(stand, crowdMeshes, rng, fanColours, length, width, look.FarRows, darkConcrete, seats, seatsDark, 0.8f * density);
         if (look.Corners) Corners(stand, length, width, look.EndRows, concrete, seats);
         Roofs(stand, length, width, look, roof, steel);
+        Floor(stand, length, width, palette.Add(new Color(0.24f, 0.25f, 0.27f)));
         Add(root.transform, "Stands", stand.Build("Stands"), structure);
 
         for (int i = 0; i < crowdMeshes.Length; i++)
@@ -92,23 +92,47 @@ public static class StadiumBuilder
         return go;
     }
 
-    /// <summary>The grass apron round the pitch and the concourse beyond the boards.</summary>
-    private static void Floor(Transform parent, float length, float width)
+    /// <summary>The concourse beyond the grass, a frame round it so no ground lies under the grass.</summary>
+    private static void Floor(MeshBuilder b, float length, float width, Vector2 colour)
     {
-        var concourse = MeshRenderer.CreatePrimitive(PrimitiveType.Plane, "Concourse", new Color(0.24f, 0.25f, 0.27f));
-        concourse.transform.SetParent(parent, false);
-        concourse.transform.position = new Vector3(length * 0.5f, -0.03f, width * 0.5f);
-        concourse.transform.localScale = new Vector3(40f, 1f, 40f);
+        const float y = -0.03f, reach = 200f;
+        float x0 = -PitchMarkings.ApronX, x1 = length + PitchMarkings.ApronX, z0 = -PitchMarkings.ApronZ, z1 = width + PitchMarkings.ApronZ;
+        float cx = length * 0.5f, cz = width * 0.5f;
+        void Patch(float a0, float a1, float c0, float c1) => b.Quad(new Vector3(a0, y, c0), new Vector3(0f, 0f, c1 - c0), new Vector3(a1 - a0, 0f, 0f), colour);
+        Patch(cx - reach, cx + reach, cz - reach, z0);
+        Patch(cx - reach, cx + reach, z1, cz + reach);
+        Patch(cx - reach, x0, z0, z1);
+        Patch(x1, cx + reach, z0, z1);
     }
 
-    /// <summary>Fan shirt colours: mostly the home club's, the away club's in the far end, some neutral.</summary>
-    private static (Vector2[] home, Vector2[] away, Vector2[] neutral, Vector2[] skin) FanColours(Palette palette, TeamEntry? home, TeamEntry? away)
+    /// <summary>
+    /// Fan cards, by shirt then skin: mostly the home club's shirts, the away club's in the far end, some neutral.
+    /// Each is a palette pair, the shirt under the head.
+    /// </summary>
+    private static Fans FanColours(Palette palette, TeamEntry? home, TeamEntry? away)
     {
         Color h = TeamColours.Primary(home), a = TeamColours.Primary(away);
-        Vector2[] Shades(Color c) => [palette.Add(c), palette.Add((c * 0.8f) with { a = 1f }), palette.Add(Color.Lerp(c, Color.white, 0.35f)), palette.Add(Color.white)];
-        return (Shades(h), Shades(a),
-            [palette.Add(new Color(0.15f, 0.15f, 0.18f)), palette.Add(new Color(0.55f, 0.12f, 0.1f)), palette.Add(new Color(0.2f, 0.3f, 0.55f)), palette.Add(new Color(0.85f, 0.8f, 0.7f))],
-            [palette.Add(new Color(0.93f, 0.78f, 0.65f)), palette.Add(new Color(0.76f, 0.57f, 0.42f)), palette.Add(new Color(0.45f, 0.3f, 0.2f))]);
+        Color[] skins = [new Color(0.93f, 0.78f, 0.65f), new Color(0.76f, 0.57f, 0.42f), new Color(0.45f, 0.3f, 0.2f)];
+        Vector2[,] Cards(Color[] shirts)
+        {
+            var cards = new Vector2[shirts.Length, skins.Length];
+            for (int i = 0; i < shirts.Length; i++)
+                for (int j = 0; j < skins.Length; j++) cards[i, j] = palette.AddPair(shirts[i], skins[j]);
+            return cards;
+        }
+        Color[] Shades(Color c) => [c, (c * 0.8f) with { a = 1f }, Color.Lerp(c, Color.white, 0.35f), Color.white];
+        return new Fans(Cards(Shades(h)), Cards(Shades(a)),
+            Cards([new Color(0.15f, 0.15f, 0.18f), new Color(0.55f, 0.12f, 0.1f), new Color(0.2f, 0.3f, 0.55f), new Color(0.85f, 0.8f, 0.7f)]));
+    }
+
+    private sealed record Fans(Vector2[,] Home, Vector2[,] Away, Vector2[,] Neutral)
+    {
+        /// <summary>A fan's card from a shirt group, rolling the shirt, then the skin.</summary>
+        public static Vector2 Pick(Vector2[,] group, Corvane.Engine.Random rng)
+        {
+            int shirt = rng.NextInt(0, group.GetLength(0));
+            return group[shirt, rng.NextInt(0, group.GetLength(1))];
+        }
     }
 
     /// <summary>
@@ -116,7 +140,7 @@ public static class StadiumBuilder
     /// axis; out: away from the pitch.
     /// </summary>
     private static void Stand(MeshBuilder stand, MeshBuilder[] crowd, Corvane.Engine.Random rng,
-        (Vector2[] home, Vector2[] away, Vector2[] neutral, Vector2[] skin) fans, int end, float length, float width, int rows,
+        Fans fans, int end, float length, float width, int rows,
         Vector2 concrete, Vector2 seats, Vector2 seatsDark, Side side, float fill)
     {
         bool alongX = side is Side.Near or Side.Far;
@@ -152,7 +176,7 @@ public static class StadiumBuilder
     }
 
     private static void Stand(MeshBuilder stand, MeshBuilder[] crowd, Corvane.Engine.Random rng,
-        (Vector2[] home, Vector2[] away, Vector2[] neutral, Vector2[] skin) fans, int end, float length, float width, int rows,
+        Fans fans, int end, float length, float width, int rows,
         Vector2 concrete, Vector2 seats, Vector2 seatsDark, Side side, float fill, float start, float span)
     {
         bool alongX = side is Side.Near or Side.Far;
@@ -168,18 +192,18 @@ public static class StadiumBuilder
             for (float a = start + 0.35f; a < start + span - 0.3f; a += 0.62f)
             {
                 if (rng.NextFloat() > fill) continue;
-                Vector2[] shirts = end == 2 && a > span * 0.3f ? fans.away : end == 1 || rng.NextFloat() < 0.7 ? fans.home : fans.neutral;
-                if (end == 0 && rng.NextFloat() < 0.22) shirts = fans.away;
+                Vector2[,] shirts = end == 2 && a > span * 0.3f ? fans.Away : end == 1 || rng.NextFloat() < 0.7 ? fans.Home : fans.Neutral;
+                if (end == 0 && rng.NextFloat() < 0.22) shirts = fans.Away;
                 MeshBuilder group = crowd[rng.NextInt(0, crowd.Length)];
-                if (group.Full(8)) continue;
+                if (group.Full(4)) continue;
                 float jitter = (float)rng.NextFloat() * 0.12f;
-                Fan(group, side, length, width, a + jitter, outDist + Row * 0.4f, y + 0.5f, shirts[rng.NextInt(0, shirts.Length)], fans.skin[rng.NextInt(0, fans.skin.Length)]);
+                Fan(group, side, length, width, a + jitter, outDist + Row * 0.4f, y + 0.5f, Fans.Pick(shirts, rng));
             }
         }
     }
 
     private static void UpperTier(MeshBuilder stand, MeshBuilder[] crowd, Corvane.Engine.Random rng,
-        (Vector2[] home, Vector2[] away, Vector2[] neutral, Vector2[] skin) fans, float length, float width, int lowerRows,
+        Fans fans, float length, float width, int lowerRows,
         Vector2 concrete, Vector2 seats, Vector2 seatsDark, float fill)
     {
         // A second tier over the back of the far stand, set back and raised above a dark fascia.
@@ -196,20 +220,19 @@ public static class StadiumBuilder
             {
                 if (rng.NextFloat() > fill) continue;
                 MeshBuilder group = crowd[rng.NextInt(0, crowd.Length)];
-                if (group.Full(8)) continue;
-                Vector2[] shirts = rng.NextFloat() < 0.75 ? fans.home : fans.neutral;
-                Fan(group, Side.Far, length, width, a, outDist + Row * 0.4f, y, shirts[rng.NextInt(0, shirts.Length)], fans.skin[rng.NextInt(0, fans.skin.Length)]);
+                if (group.Full(4)) continue;
+                Vector2[,] shirts = rng.NextFloat() < 0.75 ? fans.Home : fans.Neutral;
+                Fan(group, Side.Far, length, width, a, outDist + Row * 0.4f, y, Fans.Pick(shirts, rng));
             }
         }
     }
 
-    /// <summary>A fan: a shirt and a head, flat cards facing the pitch.</summary>
-    private static void Fan(MeshBuilder b, Side side, float length, float width, float along, float outDist, float y, Vector2 shirt, Vector2 skin)
+    /// <summary>A fan: one card facing the pitch, the shirt narrowing to the head.</summary>
+    private static void Fan(MeshBuilder b, Side side, float length, float width, float along, float outDist, float y, Vector2 card)
     {
         Vector3 at = Place(side, length, width, along, outDist, y);
         Vector3 across = side is Side.Near or Side.Far ? Vector3.UnitX : Vector3.UnitZ;
-        b.Quad(at - across * 0.22f, across * 0.44f, new Vector3(0f, 0.62f, 0f), shirt);
-        b.Quad(at - across * 0.11f + new Vector3(0f, 0.64f, 0f), across * 0.22f, new Vector3(0f, 0.24f, 0f), skin);
+        b.Card(at, across, 0.88f, 0.22f, 0.14f, card, 0.7f);
     }
 
     private static Vector3 Place(Side side, float length, float width, float along, float outDist, float y) => side switch

@@ -74,6 +74,34 @@ public sealed class RateAndTutorialTests : IDisposable
     }
 
     [Fact]
+    public void The_match_keys_never_step_a_hint_on_but_a_click_does()
+    {
+        var game = _world.WakeGameManager();
+        game.isTutorial = true;
+        var handler = TutorialHandlerBuilder.Build(new GameObject("Canvas").AddComponent<Canvas>().rectTransform);
+        _world.Frame();
+        // Play: arrows to run, Enter to pass, as the window feeds them to the interface.
+        foreach (var key in new[] { UIKey.Right, UIKey.Submit, UIKey.Down, UIKey.Submit, UIKey.Tab, UIKey.Submit })
+        {
+            UIPointerInput.PressKey(key);
+            _world.Frame();
+        }
+        Assert.Equal(0, handler.counter);
+
+        var r = handler.tutorialBtn!.rectTransform.GetScreenRect();
+        var centre = new System.Numerics.Vector2(r.x + r.width / 2f, r.y + r.height / 2f);
+        UIPointerInput.SetPointer(0, centre, true);
+        _world.Frame();
+        UIPointerInput.SetPointer(0, centre, false);
+        _world.Frame();
+        Assert.Equal(1, handler.counter);
+        UIPointerInput.RemovePointer(0);
+        UIPointerInput.PressKey(UIKey.Submit); // the clicked button holds no key focus either
+        _world.Frame();
+        Assert.Equal(1, handler.counter);
+    }
+
+    [Fact]
     public void Starting_the_tutorial_keeps_chosen_teams_and_fills_empty_slots_with_the_defaults()
     {
         var game = _world.WakeGameManager();

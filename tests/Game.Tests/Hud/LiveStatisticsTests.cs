@@ -114,4 +114,41 @@ public class LiveStatisticsTests
         Assert.Equal(("Ball Loss", "3", "0"), (panel.infoText!.text, panel.sides[0].stats!.text, panel.sides[1].stats!.text));
         Assert.False(panel.sides[0].faceHolder!.activeSelf);
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void Two_long_figures_each_fit_their_own_column_clear_of_the_other_and_of_the_faces(int width, int height)
+    {
+        _ = new EngineLoop();
+        (int w, int h) = (Engine.Screen.width, Engine.Screen.height);
+        (Engine.Screen.width, Engine.Screen.height) = (width, height);
+        try { LongFiguresKeepApart(); }
+        finally { (Engine.Screen.width, Engine.Screen.height) = (w, h); }
+    }
+
+    private static void LongFiguresKeepApart()
+    {
+        var canvas = new GameObject("Hud").AddComponent<Engine.UI.Canvas>();
+        var panel = Corvane.MatchEngine.UI.MatchHud.Build(canvas.rectTransform).LiveStatistics;
+        // Shown as the pop-up is: every object from the figures up to the canvas awake.
+        foreach (var side in panel.sides)
+            for (var t = side.faceHolder!.transform; t is not null; t = t.parent) t.gameObject.SetActive(true);
+        var card = panel.regularStatistics[0]!.transform as Engine.UI.RectTransform;
+        var onScreen = card!.GetScreenRect();
+        Assert.True(onScreen.xMin >= 0 && onScreen.xMax <= Engine.Screen.width, "the card leaves the window: " + onScreen);
+        panel.sides[0].stats!.text = "1,250 METERS";
+        panel.sides[1].stats!.text = "12.75 KM";
+        var rects = new List<Engine.Rect>();
+        foreach (var side in panel.sides)
+        {
+            Assert.False(side.stats!.GetLayout().overflowed, side.stats.text + " runs out of its column");
+            rects.Add(side.stats.rectTransform.GetScreenRect());
+            rects.Add(((Engine.UI.RectTransform)side.faceHolder!.transform).GetScreenRect());
+        }
+        for (int a = 0; a < rects.Count; a++)
+            for (int b = a + 1; b < rects.Count; b++)
+                Assert.False(rects[a].Overlaps(rects[b]), $"columns {a} and {b} overlap: {rects[a]} / {rects[b]}");
+    }
 }

@@ -73,6 +73,40 @@ public class MatchCardTests
         Assert.True(cards.MatchDay.halfTimeText!.gameObject.activeSelf);
     }
 
+    public static TheoryData<string, bool> Names => new()
+    {
+        { "AFC", false },
+        { "Blackmouth Wanderers", false },
+        { "Blackmouth Wanderers Athletic and Football Club of the North", true },
+        { "Sportsklubbforeningenforvesterhavetsungdomogidrettogfriluftsliv", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void A_team_name_stays_inside_the_half_time_cards_and_only_a_very_long_one_is_cut(string name, bool cut)
+    {
+        GameManager gm = GameManager.Ensure();
+        gm.teamEntry[0] = Team(name, Formations._4_4_2);
+        gm.teamEntry[1] = Team("Away", Formations._4_3_3);
+        _ = MatchManager.Create(MatchStatus.NotPlaying);
+        MatchCards.Cards cards = MatchCards.Build();
+        cards.MatchDay.Init(true, null);
+        cards.Formation.ShowPlayerFormation(null, true);
+        var panel = cards.Formation.leftSide!.GetScreenRect();
+        foreach (var label in new[] { cards.Formation.teamNameText!, cards.MatchDay.homeTeamNameText! })
+        {
+            var layout = label.GetLayout();
+            Assert.False(layout.overflowed, label.text + " runs out of its box");
+            Assert.Equal(cut, label.text.EndsWith('\u2026'));
+            if (!cut) Assert.Equal(name.ToUpperInvariant(), label.text);
+        }
+        var box = cards.Formation.teamNameText!.rectTransform.GetScreenRect();
+        Assert.True(box.xMin >= panel.xMin && box.xMax <= panel.xMax, $"{box} leaves the team panel {panel}");
+        Assert.Equal(name == "AFC" ? 40f : cards.Formation.teamNameText.GetLayout().fontSizeUsed, cards.Formation.teamNameText.GetLayout().fontSizeUsed);
+        var vs = cards.MatchDay.homeTeamNameText!.rectTransform.GetScreenRect();
+        Assert.False(vs.Overlaps(cards.MatchDay.awayTeamNameText!.rectTransform.GetScreenRect()));
+    }
+
     [Theory]
     [InlineData(Formations._5_2_3, 1, Formations._4_4_2)]
     [InlineData(Formations._4_4_2, -1, Formations._5_2_3)]

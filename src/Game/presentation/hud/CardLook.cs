@@ -42,6 +42,33 @@ public static class CardLook
         return label;
     }
 
+    /// <summary>Makes a label a one-line name: it shrinks from its size down to <paramref name="minSize"/> to fit its box.</summary>
+    public static Text OneLine(Text label, int minSize)
+    {
+        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        label.resizeTextForBestFit = true;
+        label.resizeTextMaxSize = label.fontSize;
+        label.resizeTextMinSize = minSize;
+        return label;
+    }
+
+    /// <summary>
+    /// Writes a name into a one-line label; one too long even at the smallest size is cut with an ellipsis, so it
+    /// never runs past the card's edge. A short name keeps the full size.
+    /// </summary>
+    public static void FitName(Text? label, string name)
+    {
+        if (label is null) return;
+        label.text = name;
+        if (!label.isActiveAndEnabled) return;
+        string cut = name;
+        while (cut.Length > 1 && label.GetLayout().overflowed)
+        {
+            cut = cut[..^1].TrimEnd();
+            label.text = cut + "\u2026";
+        }
+    }
+
     /// <summary>Binds a card label to a text key, so it follows the player's language.</summary>
     public static Text Localize(Text label, string key, Func<string, string>? format = null)
     {

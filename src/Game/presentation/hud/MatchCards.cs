@@ -68,7 +68,9 @@ public static class MatchCards
         card.homeTeamEntry = CardLook.Flag("Home flag", rt, Centre, new Vector2(-1150f, y), 200f);
         card.awayTeamEntry = CardLook.Flag("Away flag", rt, Centre, new Vector2(1150f, y), 200f);
         card.homeTeamNameText = CardLook.Label("Home name", rt, Centre, new Vector2(-340f, y), new Vector2(480f, 80f), "", 54, TextAnchor.MiddleCenter);
+        CardLook.OneLine(card.homeTeamNameText, 26);
         card.awayTeamNameText = CardLook.Label("Away name", rt, Centre, new Vector2(340f, y), new Vector2(480f, 80f), "", 54, TextAnchor.MiddleCenter);
+        CardLook.OneLine(card.awayTeamNameText, 26);
 
         var vs = CardLook.Rect("VS", rt, Centre, new Vector2(0f, y), new Vector2(200f, 140f));
         card._vs = vs.gameObject;
@@ -98,10 +100,7 @@ public static class MatchCards
         CardLook.Block("Team panel strip", side, new Vector2(0.5f, 1f), new Vector2(0f, -3f), new Vector2(540f, 6f), CardLook.StripColor);
         card.flag = CardLook.Flag("Flag", side, Centre, new Vector2(0f, 240f), 220f);
         card.teamNameText = CardLook.Label("Team", side, Centre, new Vector2(0f, 90f), new Vector2(510f, 60f), "", 40);
-        card.teamNameText.horizontalOverflow = HorizontalWrapMode.Wrap;
-        card.teamNameText.resizeTextForBestFit = true;
-        card.teamNameText.resizeTextMinSize = 22;
-        card.teamNameText.resizeTextMaxSize = 40;
+        CardLook.OneLine(card.teamNameText, 20);
         CardLook.Localize(CardLook.Label("Formation caption", side, Centre, new Vector2(0f, 10f), new Vector2(400f, 36f), "", 24, bold: false, color: CardLook.SoftText),
             "MATCH_FORMATION");
         card.formationNameText = CardLook.Label("Formation name", side, Centre, new Vector2(0f, -50f), new Vector2(300f, 70f), "", 56, color: CardLook.StripColor);

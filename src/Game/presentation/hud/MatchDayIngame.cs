@@ -70,8 +70,8 @@ public sealed class MatchDayIngame : Panel
 
         CardLook.SetFlag(homeTeamEntry, home);
         CardLook.SetFlag(awayTeamEntry, away);
-        if (homeTeamNameText is not null) homeTeamNameText.text = home?.TeamName.ToUpperInvariant() ?? "";
-        if (awayTeamNameText is not null) awayTeamNameText.text = away?.TeamName.ToUpperInvariant() ?? "";
+        CardLook.FitName(homeTeamNameText, home?.TeamName.ToUpperInvariant() ?? "");
+        CardLook.FitName(awayTeamNameText, away?.TeamName.ToUpperInvariant() ?? "");
 
         if (isHalf)
         {

@@ -20,16 +20,25 @@ public static partial class MatchHud
         new(Kind.TeamBallWinning, 8), new(Kind.TeamBallLosing, 6),
     };
 
+    // The card's columns, from the middle out on each side: the figure, then the footballer's card. Each keeps to
+    // its own column, so two long figures ("75 METERS", "1,25 KM") never run into each other or into a face.
+    public const float LiveCardWidth = 1160f;
+    public const float LiveFigureWidth = 250f;
+    public const float LiveFaceWidth = 280f;
+    private const float HalfWidth = 570f, HalfCentre = 295f, FigureCentre = 145f, FaceCentre = 130f;
+
     /// <summary>Top centre: the statistic's title, each side's figure and, for a footballer, his card.</summary>
     private static LiveStatistics BuildLiveStatistics(RectTransform root)
     {
         var panel = Screen<LiveStatistics>(root, "LiveStatistics", out var group);
         panel.options = LiveStatisticOptions();
-        var card = Rect("Card", group, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(1000, 200), new Vector2(0.5f, 1));
+        var card = Rect("Card", group, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(LiveCardWidth, 200), new Vector2(0.5f, 1));
         Box(card, Card);
+        Box(Rect("Divider", card, new Vector2(0.5f, 0.5f), new Vector2(0, -22), new Vector2(3, 110), new Vector2(0.5f, 0.5f)), Muted, rounded: false);
         var title = Rect("Title", card, new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(380, 52), new Vector2(0.5f, 0.5f));
         Box(title, Gold);
         panel.infoText = Label(title, "", 28, TextAnchor.MiddleCenter, new Color(0.08f, 0.09f, 0.12f, 1f), bold: true);
+        CardLook.OneLine(panel.infoText, 16);
         panel.regularStatistics = new GameObject?[] { card.gameObject };
         panel.sides = new[] { StatisticSide(card, -1f, HomeColor), StatisticSide(card, 1f, AwayColor) };
         return panel;
@@ -37,13 +46,12 @@ public static partial class MatchHud
 
     private static LiveStatistics.Team StatisticSide(RectTransform card, float side, Color color)
     {
-        var half = Rect(side < 0 ? "Home" : "Away", card, new Vector2(0.5f, 0.5f), new Vector2(side * 250, -14), new Vector2(480, 150), new Vector2(0.5f, 0.5f));
+        var half = Rect(side < 0 ? "Home" : "Away", card, new Vector2(0.5f, 0.5f), new Vector2(side * HalfCentre, -14), new Vector2(HalfWidth, 150), new Vector2(0.5f, 0.5f));
         Box(Rect("Stripe", half, new Vector2(side < 0 ? 0 : 1, 0.5f), new Vector2(-side * 6, 0), new Vector2(8, 120), new Vector2(0.5f, 0.5f)), color, rounded: false);
-        var team = new LiveStatistics.Team
-        {
-            stats = TextAt(half, "Figure", new Vector2(0.5f, 0.5f), new Vector2(-side * 140, 0), new Vector2(200, 70), "", 46, TextAnchor.MiddleCenter, Bright, bold: true),
-        };
-        var face = Rect("Face", half, new Vector2(0.5f, 0.5f), new Vector2(side * 90, 0), new Vector2(280, 120), new Vector2(0.5f, 0.5f));
+        var figure = TextAt(half, "Figure", new Vector2(0.5f, 0.5f), new Vector2(-side * FigureCentre, 0), new Vector2(LiveFigureWidth, 70), "", 46, TextAnchor.MiddleCenter, Bright, bold: true);
+        CardLook.OneLine(figure, 20);
+        var team = new LiveStatistics.Team { stats = figure };
+        var face = Rect("Face", half, new Vector2(0.5f, 0.5f), new Vector2(side * FaceCentre, 0), new Vector2(LiveFaceWidth, 120), new Vector2(0.5f, 0.5f));
         team.faceHolder = face.gameObject;
         var badge = Rect("Badge", face, new Vector2(side < 0 ? 0 : 1, 0.5f), new Vector2(side < 0 ? 50 : -50, 6), new Vector2(88, 96), new Vector2(0.5f, 0.5f));
         Box(badge, Well);
@@ -53,6 +61,9 @@ public static partial class MatchHud
         squad.positionText = position;
         var name = TextAt(face, "Name", new Vector2(0.5f, 0.5f), new Vector2(side * -50, 6), new Vector2(180, 60), "", 26, TextAnchor.MiddleCenter, Bright, bold: true);
         name.horizontalOverflow = HorizontalWrapMode.Wrap;
+        name.resizeTextForBestFit = true;
+        name.resizeTextMaxSize = 26;
+        name.resizeTextMinSize = 16;
         team.generalFace = new LiveStatistics.PlayerFace
         {
             playerHolders = new GameObject?[] { badge.gameObject },

@@ -213,7 +213,7 @@ public sealed class ShowFormationInGame : Panel
     private void SetTeamHeader()
     {
         CardLook.SetFlag(flag, teamEntry);
-        if (teamNameText is not null) teamNameText.text = teamEntry?.TeamName.ToUpperInvariant() ?? "";
+        CardLook.FitName(teamNameText, teamEntry?.TeamName.ToUpperInvariant() ?? "");
     }
 
     private void ShowButtons(bool on)

@@ -32,6 +32,27 @@ public sealed class MeshBuilder
         triangles.Add(b); triangles.Add(b + 2); triangles.Add(b + 3);
     }
 
+    /// <summary>
+    /// A standing card narrowing toward its top, on two palette texels one above the other (see
+    /// <see cref="Palette.AddPair"/>): the lower part of its height shows the lower colour, the rest the upper.
+    /// </summary>
+    public void Card(Vector3 bottomCentre, Vector3 across, float height, float bottomHalf, float topHalf, Vector2 edgeUv, float lowerShare)
+    {
+        int b = vertices.Count;
+        var up = new Vector3(0f, height, 0f);
+        Vector3 n = Vector3.Normalize(Vector3.Cross(across, up));
+        vertices.Add(bottomCentre - across * bottomHalf); vertices.Add(bottomCentre + across * bottomHalf);
+        vertices.Add(bottomCentre + up + across * topHalf); vertices.Add(bottomCentre + up - across * topHalf);
+        // One texel's height over the card, with the edge between the texels at the lower share.
+        float texel = 1f / Palette.Size;
+        var low = edgeUv with { Y = edgeUv.Y - lowerShare * texel };
+        var high = edgeUv with { Y = edgeUv.Y + (1f - lowerShare) * texel };
+        for (int i = 0; i < 4; i++) normals.Add(n);
+        uvs.Add(low); uvs.Add(low); uvs.Add(high); uvs.Add(high);
+        triangles.Add(b); triangles.Add(b + 1); triangles.Add(b + 2);
+        triangles.Add(b); triangles.Add(b + 2); triangles.Add(b + 3);
+    }
+
     /// <summary>An axis-aligned box by its centre and size; the bottom is left out (nothing sees it).</summary>
     public void Box(Vector3 centre, Vector3 size, Vector2 uv, Vector2? topUv = null)
     {

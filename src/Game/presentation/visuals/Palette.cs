@@ -9,7 +9,7 @@ public sealed class Palette
     public const int Size = 16;
 
     public readonly Texture2D Texture = new(Size, Size) { name = "Palette", filterMode = FilterMode.Point };
-    private int next;
+    private int next, pairs;
 
     public Palette() => Texture.Fill(Color.white);
 
@@ -21,6 +21,21 @@ public sealed class Palette
         Texture.SetPixel(x, y, c);
         Texture.Apply();
         return new Vector2((x + 0.5f) / Size, (y + 0.5f) / Size);
+    }
+
+    /// <summary>
+    /// Adds two colours one above the other (taken from the top rows down, away from single colours) and gives the
+    /// UV of the edge between them, so one quad can show both: a fan's shirt below, the head above.
+    /// </summary>
+    public Vector2 AddPair(Color below, Color above)
+    {
+        int p = pairs++;
+        int x = p % Size, y = Size - 2 - p / Size * 2;
+        if (y < 0 || y * Size + x < next) throw new InvalidOperationException("the palette is full");
+        Texture.SetPixel(x, y, below);
+        Texture.SetPixel(x, y + 1, above);
+        Texture.Apply();
+        return new Vector2((x + 0.5f) / Size, (y + 1f) / Size);
     }
 
     public Material Material(string name, bool unlit = false) => new(name) { mainTexture = Texture, unlit = unlit };
