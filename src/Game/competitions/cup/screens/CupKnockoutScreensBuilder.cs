@@ -41,10 +41,7 @@ public static class CupKnockoutScreensBuilder
         row.teamBName = MenuKit.Label(MenuKit.Rect("NameB", rt, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-28f - badge * 1.5f, 0), new Vector2(nameWidth, h), new Vector2(1, 0.5f)), "", MenuStyle.SmallSize - 4, TextAnchor.MiddleRight);
         row.scoreText = MenuKit.Label(MenuKit.Rect("Score", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, h)), "", MenuStyle.SmallSize - 6, TextAnchor.MiddleCenter);
         row.scoreText.fontStyle = FontStyle.Bold;
-        var vs = MenuKit.Rect("Vs", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, h - 24f));
-        kit.Box(vs, MenuStyle.Accent).raycastTarget = false;
-        MenuKit.Localized(vs, "VS", MenuStyle.SmallSize - 6, TextAnchor.MiddleCenter, MenuStyle.TextOnAccent).fontStyle = FontStyle.Bold;
-        row.vsText = vs.gameObject;
+        row.vsText = VsChip(kit, rt, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(70f, h - 24f), MenuStyle.SmallSize - 6);
         return row;
     }
 
@@ -94,11 +91,16 @@ public static class CupKnockoutScreensBuilder
         (slot.flagA, slot.initialsA, slot.teamAName, slot.scoreTextA, slot.team1Cup) = Line("A", 44f);
         (slot.flagB, slot.initialsB, slot.teamBName, slot.scoreTextB, slot.team2Cup) = Line("B", -14f);
         slot.TBDText = MenuKit.Label(MenuKit.Rect("Pens", rt, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 18f), new Vector2(SlotWidth, 28f)), "", MenuStyle.SmallSize - 8, TextAnchor.MiddleCenter, MenuStyle.TextMuted);
-        var vs = MenuKit.Rect("Vs", rt, new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-50f, 15f), new Vector2(64f, 40f));
-        kit.Box(vs, MenuStyle.Accent).raycastTarget = false;
-        MenuKit.Localized(vs, "VS", MenuStyle.SmallSize - 8, TextAnchor.MiddleCenter, MenuStyle.TextOnAccent).fontStyle = FontStyle.Bold;
-        slot.vsText = vs.gameObject;
+        slot.vsText = VsChip(kit, rt, new Vector2(1, 0.5f), new Vector2(-50f, 15f), new Vector2(64f, 40f), MenuStyle.SmallSize - 8);
         return slot;
+    }
+
+    private static GameObject VsChip(MenuKit kit, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size, int fontSize)
+    {
+        var vs = MenuKit.Rect("Vs", parent, anchor, anchor, position, size);
+        kit.Box(vs, MenuStyle.Accent).raycastTarget = false;
+        MenuKit.Localized(vs, "VS", fontSize, TextAnchor.MiddleCenter, MenuStyle.TextOnAccent).fontStyle = FontStyle.Bold;
+        return vs.gameObject;
     }
 
     public static TournamentEliminatedScreen BuildEliminated(MenuKit kit, RectTransform screen)
