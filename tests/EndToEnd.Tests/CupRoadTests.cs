@@ -64,7 +64,7 @@ public sealed class CupRoadTests
         Assert.Equal(player, winner.winner);
         string cupName = Engine.Progress.TournamentName;
         run.Click(winner.continueButton!);
-        run.UntilScreen(MenuManager.ScreenName);
+        Roads.BackOnMainMenu(run);
         Assert.False(TournamentSaveSystem.HasSave(cupName));
         Assert.Equal(tickets, run.Wallet.Tickets);
         Assert.Empty(run.Log.Errors);

@@ -43,7 +43,7 @@ public sealed class InternetRoadTests
         run.Until(() => picker.IsOpen, 2f, "the language picker");
         run.Click(GameRun.Button(picker.gameObject, "Close"));
         run.Click(ProfileScreen.ScreenName, "Save");
-        run.UntilScreen(MenuManager.ScreenName);
+        Roads.BackOnMainMenu(run);
         run.Click(MenuManager.ScreenName, "QuickMatch");
         run.UntilScreen(CreateMatchQuickPlay.ScreenName);
         Assert.Empty(run.Log.Errors);

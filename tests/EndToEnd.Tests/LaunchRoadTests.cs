@@ -1,4 +1,5 @@
 using Corvane.Engine;
+using Corvane.Engine.UI;
 using Corvane.Scenes;
 
 namespace Corvane.EndToEnd.Tests;
@@ -55,6 +56,22 @@ public sealed class LaunchRoadTests
         Assert.Equal((50, 30), (run.Wallet.Coins, run.Wallet.Tickets));
         var menu = run.On<MenuManager>(MenuManager.ScreenName);
         Assert.Equal("50", menu.coinsText!.text);
+
+        // The day's reward is offered over the menu: it takes the keys and pays day 1 once.
+        var daily = Roads.DailyRewardPopup(run);
+        run.Until(() => CanvasGroup.EffectiveAlpha(daily.transform) == 1f && CanvasGroup.AllowsInteraction(daily.transform), 3f, "the daily reward popup");
+        run.Step();
+        Assert.Same(daily.claimButton!.gameObject, EventSystem.current.currentSelectedGameObject);
+        int dayOne = daily.rewardSystem!.rewards[0].coins;
+        run.Key(KeyCode.Enter);
+        run.Run(1f);
+        Assert.Equal(50 + dayOne, run.Wallet.Coins);
+        Assert.False(daily.claimButton.IsInteractable());
+        run.Key(KeyCode.Escape);
+        run.Until(() => daily.self!.alpha == 0f, 2f, "the daily reward to close");
+        Assert.False(daily.self!.blocksRaycasts);
+        run.Click(GameRun.Button(menu.gameObject, "Tab3"));
+        Assert.False(GameRun.Button(menu.gameObject, "Claim").IsInteractable()); // the tab shows the claim too
         run.Run(1f);
         Assert.Empty(run.Log.Errors);
 
@@ -68,7 +85,9 @@ public sealed class LaunchRoadTests
         Assert.False(ScreenManager.current!.localizationScreen!.IsOpen);
         Assert.Equal("Kim", PreferenceKeys.PlayerName.Get());
         Assert.Equal("german", PreferenceKeys.GameLanguage.Get());
-        Assert.Equal((50, 30), (run.Wallet.Coins, run.Wallet.Tickets)); // the starting grant is paid once
+        Assert.Equal((50 + dayOne, 30), (run.Wallet.Coins, run.Wallet.Tickets)); // the starting grant is paid once
+        run.Run(3f);
+        Assert.Equal(0f, Roads.DailyRewardPopup(run).self!.alpha); // claimed today: not offered again
         Assert.Empty(run.Log.Errors);
     }
 }

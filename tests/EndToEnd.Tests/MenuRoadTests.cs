@@ -132,7 +132,7 @@ public sealed class MenuRoadTests
         Roads.QuickMatchToLineup(run);
         Roads.PlayFromLineup(run);
         Roads.LeaveFullTime(run, Roads.FullTime(run, 1, 0));
-        run.UntilScreen(MenuManager.ScreenName);
+        Roads.BackOnMainMenu(run);
         var achievements = AchievementManager.Ensure();
         Assert.True(achievements.IsCompleted("first_win"));
         Assert.True(achievements.AnyClaimable());

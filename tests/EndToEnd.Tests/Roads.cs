@@ -26,6 +26,27 @@ internal static class Roads
         run.Click(ProfileScreen.ScreenName, "Save");
         run.UntilScreen(MenuManager.ScreenName);
         run.Run(0.5f);
+        CloseDailyReward(run);
+    }
+
+    /// <summary>Waits for the main menu after a way back to the menus and closes the day's reward if it is offered.</summary>
+    public static void BackOnMainMenu(GameRun run, float maxSeconds = 10f)
+    {
+        run.UntilScreen(MenuManager.ScreenName, maxSeconds);
+        CloseDailyReward(run);
+    }
+
+    /// <summary>The copy of the daily reward that is offered over the main menu when the menus open.</summary>
+    public static DailyRewardUI7Days DailyRewardPopup(GameRun run) =>
+        run.ScreenObject(MenuManager.ScreenName).GetComponentsInChildren<DailyRewardUI7Days>(true).Single(d => d.IsPopupOnStart);
+
+    /// <summary>The day's reward offered over the main menu, closed unclaimed with its Close (nothing when it is not offered).</summary>
+    public static void CloseDailyReward(GameRun run)
+    {
+        var popup = DailyRewardPopup(run);
+        if (popup.self is not { blocksRaycasts: true } group) return;
+        run.Click(popup.closeButton!);
+        run.Until(() => group.alpha == 0f, 2f, "the daily reward to fade out");
     }
 
     private static string Scene(GameRun run) => run.Scene;
@@ -39,6 +60,7 @@ internal static class Roads
             if (SimulatedAdvertView.Current is { } advert && advert && advert.CanClose && advert.Watched) run.Key(KeyCode.Escape);
             return Scene(run) == MenuScene.Name && ScreenManager.current is { } sm && sm && sm.currentScreen?.Name == MenuManager.ScreenName;
         }, 60f, "the main menu of a later start");
+        CloseDailyReward(run);
     }
 
     /// <summary>Main menu → teams → settings → formation → line-up, every screen left by its Next.</summary>

@@ -27,7 +27,7 @@ public sealed class SoakTests
             Roads.QuickMatchToLineup(run);
             Roads.PlayFromLineup(run);
             Roads.LeaveFullTime(run, Roads.FullTime(run, cycle % 3, 1));
-            run.UntilScreen(MenuManager.ScreenName);
+            Roads.BackOnMainMenu(run);
             // A popup (the rate-us card) may come up over the main menu after some matches; its Later closes it.
             run.Run(2f);
             CloseRatePopup(run);

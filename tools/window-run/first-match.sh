@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Plays the new player's road in the real window, in a virtual X screen: the splash, the privacy panel, the
-# consent form, the profile, the main menu, a quick match to full time and back to the main menu, with a
-# screenshot at every screen. Clicks are at 1280 x 720; the adverts are kept away (CORVANE_ADS=never) so no
+# consent form, the profile, the day's reward over the main menu, a quick match to full time and back to the main
+# menu, with a screenshot at every screen. Clicks are at 1280 x 720; the adverts are kept away (CORVANE_ADS=never) so no
 # banner moves the layout.
 #
 #   tools/window-run/first-match.sh [OUT_DIR]     screenshots go to OUT_DIR (default: /tmp/corvane-window-run)
@@ -76,7 +76,11 @@ click 640 558                                  # the picker's Close
 sleep 1.5; shot 04-profile
 click 353 575                                  # Save
 wait_event MainMenu_ScreenViewed 1 20
-sleep 2;  shot 05-main-menu
+sleep 3;  shot 05-daily-reward
+click 460 541                                  # Claim (day 1)
+sleep 2.5; shot 05b-daily-reward-claimed
+key Escape                                     # closes it
+sleep 2;  shot 05c-main-menu
 click 316 440                                  # Quick match
 sleep 3;  shot 06-quick-match-teams
 click 1110 649                                 # Next

@@ -232,6 +232,19 @@ public sealed class UISystem : EngineSystem
             if (usable && !f.wasUsable) EventSystem.SetSelectedGameObject(f.gameObject);
             f.wasUsable = usable;
         }
+        // A screen under an open dialog that picks its own focus (as it shows) hands it to the dialog's first
+        // control and gets it back when the dialog closes.
+        if (_scope is { } scope2 && Outside(scope2, EventSystem.currentSelectedGameObject) is { } outside && outside.IsAlive)
+        {
+            for (int i = 0; i < _firstSelections.Count; i++)
+            {
+                var f = _firstSelections[i];
+                if (!f.IsAlive || !f.transform.IsChildOf(scope2.transform) || !f.IsUsable()) continue;
+                scope2.returnTo = outside;
+                EventSystem.SetSelectedGameObject(f.gameObject);
+                break;
+            }
+        }
     }
 
     private void GiveBack(FocusScope scope)
@@ -256,6 +269,9 @@ public sealed class UISystem : EngineSystem
         float k = 1f + c3 * MathF.Pow(t - 1f, 3f) + c1 * MathF.Pow(t - 1f, 2f);
         FocusScale = 1f + (EventSystem.focusLook.scale - 1f) * k;
     }
+
+    /// <summary>True while a <see cref="FocusScope"/> dialog is open: keys meant for the screen under it wait.</summary>
+    public bool DialogOpen => _scope is { } open && open.IsAlive && open.IsOpen();
 
     private const float DragThreshold = 8f;
 

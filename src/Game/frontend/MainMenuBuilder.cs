@@ -46,11 +46,14 @@ public static class MainMenuBuilder
         tabs.canvasGroup = new[] { play, career, achievements, daily, wheel }.Select(p => p.gameObject.GetComponent<CanvasGroup>()).ToArray();
         tabs.navigation.RefreshMembers();
         BuildPlayTab(kit, play, menu);
+        var dailyTab = DailyRewardBuilder.Build(kit, daily, tabs.underlines[3]!.transform.parent!);
         tabs.menuScreens = new MainMenuBase?[]
         {
             null, BuildCareerTab(kit, career), AchievementListBuilder.Build(kit, achievements, tabs.underlines[2]!.transform.parent!),
-            DailyRewardBuilder.Build(kit, daily, tabs.underlines[3]!.transform.parent!), SpinnerBuilder.Build(kit, wheel),
+            dailyTab, SpinnerBuilder.Build(kit, wheel),
         };
+        // Last, so it lies over the tabs and the header.
+        DailyRewardBuilder.BuildPopup(kit, screen, dailyTab.rewardSystem!);
         return menu;
     }
 

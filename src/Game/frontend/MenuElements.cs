@@ -48,6 +48,8 @@ public sealed class MenuElements : MonoBehaviour
     protected override void Update()
     {
         if (!IsOnShownScreen()) return;
+        // A dialog over the menu (the day's reward, the rate card) keeps the shoulder keys too.
+        if (EngineLoop.Current.GetSystem<UISystem>() is { DialogOpen: true }) return;
         if (Input.GetGamepadButtonDown(0, PadButton.RightShoulder) || Input.GetKeyDown(KeyCode.E)) Show(Step(+1));
         else if (Input.GetGamepadButtonDown(0, PadButton.LeftShoulder) || Input.GetKeyDown(KeyCode.Q)) Show(Step(-1));
     }

@@ -204,6 +204,9 @@ public class UiFocusTests : UiFixture
         Tap(KeyCode.Left);                  // the screen's Save lies that way but under the popup
         Tap(KeyCode.Down);
         Assert.Equal(close.gameObject, Selected);
+        save.Select();                      // the screen under it picks its focus while the popup is open
+        Loop.Step(Frame);
+        Assert.Equal(close.gameObject, Selected);
         group.interactable = false;         // closed: the focus it found is given back
         Loop.Step(Frame);
         Assert.Equal(save.gameObject, Selected);

@@ -131,4 +131,50 @@ public sealed class DailyRewardTests : IDisposable
         Assert.True(ui.claimButton.interactable);
         Assert.Equal(1, ui.rewardSystem.currentDayIndex);
     }
+
+    [Fact]
+    public void The_popup_over_the_menu_is_offered_once_per_opening_and_shares_its_claims_with_the_tab()
+    {
+        (DailyRewardUI7Days tab, DailyRewardUI7Days popup) Open()
+        {
+            var kit = new MenuKit();
+            var canvas = new GameObject("Canvas").AddComponent<Corvane.Engine.UI.Canvas>();
+            var tab = DailyRewardBuilder.Build(kit, MenuKit.Fill("Daily", canvas.rectTransform), MenuKit.Fill("TabButton", canvas.rectTransform));
+            var popup = DailyRewardBuilder.BuildPopup(kit, MenuKit.Fill("MainMenu", canvas.rectTransform), tab.rewardSystem!);
+            _w.Frame();
+            return (tab, popup);
+        }
+        void Run(float seconds) { for (float t = 0; t < seconds; t += 0.02f) _w.Frame(); }
+
+        var (tab, popup) = Open();
+        var group = popup.self!;
+        Assert.True(group.blocksRaycasts && group.interactable); // holds the menu at once, shows after a second
+        Assert.Equal(0f, group.alpha);
+        Run(1.6f);
+        Assert.Equal(1f, group.alpha);
+
+        popup.ClaimRewarde();
+        Assert.False(tab.claimButton!.interactable);            // the tab shows the popup's claim
+        Assert.True(tab.dayUIs[0].claimedMark!.activeSelf);
+        tab.ClaimRewarde();
+        Assert.Equal(tab.rewardSystem!.rewards[0].coins, EconomyManager.Ensure().Coins); // paid once
+        popup.CloseBtn();
+        Assert.False(group.blocksRaycasts || group.interactable);
+        Run(0.6f);
+        Assert.Equal(0f, group.alpha);
+
+        // Midnight with the menu open: the tab offers the new day, the popup stays closed.
+        _now = Start.Date.AddDays(1).AddSeconds(1);
+        Run(0.1f);
+        Assert.True(tab.claimButton.interactable);
+        Assert.False(group.blocksRaycasts);
+
+        // Claimed today: entering the menus again offers nothing over them.
+        tab.ClaimRewarde();
+        _w.Restart();
+        (_, popup) = Open();
+        Run(1.6f);
+        Assert.False(popup.self!.blocksRaycasts);
+        Assert.Equal(0f, popup.self.alpha);
+    }
 }

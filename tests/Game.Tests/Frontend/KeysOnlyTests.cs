@@ -59,6 +59,21 @@ public sealed class KeysOnlyTests
             Assert.False(picker.IsOpen);
         }
         var root = road.ScreenObject(screen).transform;
+        if (root.GetComponentsInChildren<DailyRewardUI7Days>(true).FirstOrDefault(d => d.IsPopupOnStart) is { self.blocksRaycasts: true } daily)
+        {
+            // The day's reward is offered over the main menu first: a dialog that keeps the keys, closed by Escape.
+            Assert.Equal("Claim", Selected?.name);
+            var inPopup = Reach(keys, Selected!);
+            Assert.True(inPopup.All(b => b.transform.IsChildOf(daily.transform)), "the keys left the daily reward popup");
+            Assert.Equal(new[] { "Claim", "Close", "DoubleClaim" }, inPopup.Select(b => b.name).Order());
+            var tabs = root.GetComponent<MenuElements>()!;
+            int tab = tabs.currentIndex;
+            keys.Tap(KeyCode.E, PadButton.RightShoulder); // nor do the tab keys reach the menu under it
+            Assert.Equal(tab, tabs.currentIndex);
+            keys.Tap(KeyCode.Escape, PadButton.East);
+            road.Run(1f);
+            Assert.Equal(0f, daily.self.alpha);
+        }
         var ui = EngineLoop.System<UISystem>();
         ui.PrepareFrame();
         Assert.True(Selected is { } first && first.transform.IsChildOf(root), screen + " opens with no focus on it (" + Selected?.name + ")");
@@ -67,18 +82,7 @@ public sealed class KeysOnlyTests
         var buttons = root.GetComponentsInChildren<Button>().Where(Usable).Select(b => b.gameObject).ToHashSet();
         var start = Selected!;
         // Arrows: every button is reached from the first focus.
-        var reached = new HashSet<GameObject> { start };
-        var todo = new Queue<GameObject>(reached);
-        while (todo.Count > 0)
-        {
-            var from = todo.Dequeue();
-            for (int d = 0; d < 4; d++)
-            {
-                EventSystem.current.SetSelectedGameObject(from);
-                keys.Move(d);
-                if (Selected is { } to && reached.Add(to)) todo.Enqueue(to);
-            }
-        }
+        var reached = Reach(keys, start);
         Assert.Empty(buttons.Except(reached).Select(b => b.name));
         // Tab: the same buttons, in a loop.
         EventSystem.current.SetSelectedGameObject(start);
@@ -100,6 +104,24 @@ public sealed class KeysOnlyTests
             keys.Tap(KeyCode.Enter, PadButton.South);
             Assert.Equal(1, presses);
         }
+    }
+
+    /// <summary>Everything the arrows reach from <paramref name="start"/>.</summary>
+    private static HashSet<GameObject> Reach(Keys keys, GameObject start)
+    {
+        var reached = new HashSet<GameObject> { start };
+        var todo = new Queue<GameObject>(reached);
+        while (todo.Count > 0)
+        {
+            var from = todo.Dequeue();
+            for (int d = 0; d < 4; d++)
+            {
+                EventSystem.current.SetSelectedGameObject(from);
+                keys.Move(d);
+                if (Selected is { } to && reached.Add(to)) todo.Enqueue(to);
+            }
+        }
+        return reached;
     }
 
     [Theory]

@@ -27,6 +27,7 @@ public sealed class RoadTests
         road.Run(1.5f);
         Assert.Equal(MenuManager.ScreenName, road.Shown);
         Assert.Equal(2, PreferenceKeys.PlayerAvatar.Get());
+        road.CloseDailyReward();
 
         road.Click(MenuManager.ScreenName, "QuickMatch");
         road.Run(2.5f);

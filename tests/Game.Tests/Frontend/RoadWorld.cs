@@ -65,6 +65,16 @@ internal sealed class RoadWorld : IDisposable
 
     public void Click(string screen, string button, int nth = 0) => Click(Find(ScreenObject(screen), button, nth));
 
+    /// <summary>Closes the day's reward where it is offered over the main menu (a fresh folder always has one).</summary>
+    public void CloseDailyReward()
+    {
+        var popup = ScreenObject(MenuManager.ScreenName).GetComponentsInChildren<DailyRewardUI7Days>(true).Single(d => d.IsPopupOnStart);
+        if (popup.self is not { blocksRaycasts: true }) return;
+        Run(1.6f); // it fades in after a second
+        Click(popup.closeButton!);
+        Run(0.6f);
+    }
+
     public void Dispose()
     {
         UIPointerInput.RemovePointer(0);

@@ -205,6 +205,7 @@ public sealed class SetUpScreenTests
     public void The_tab_keys_step_one_tab_per_press_and_wrap_round_the_bar()
     {
         using var road = Enter(MenuManager.ScreenName);
+        road.CloseDailyReward();
         var tabs = road.ScreenObject(MenuManager.ScreenName).GetComponent<MenuElements>()!;
         int last = tabs.canvasGroup.Length - 1;
         void Tap(KeyCode key) { VirtualInput.Press(key); road.Run(0.02f); VirtualInput.Release(key); road.Run(0.6f); }

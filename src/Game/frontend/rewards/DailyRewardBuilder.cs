@@ -11,6 +11,8 @@ public static class DailyRewardBuilder
     private const float CellHeight = 270f;
     private const float Gap = 24f;
     private const int Days = 7;
+    private const float PopupPadding = 60f;
+    private const float PopupHeight = 720f;
 
     /// <summary>The tab's panel; the marker that today's reward waits glows on the tab's button.</summary>
     public static DailyRewardUI7Days Build(MenuKit kit, RectTransform panel, Transform tabButton)
@@ -19,28 +21,70 @@ public static class DailyRewardBuilder
         var ui = panel.gameObject.AddComponent<DailyRewardUI7Days>();
         ui.rewardSystem = system;
         ui.rewardAvailableIndicator = MainMenuBuilder.TabMarker(kit, tabButton);
-
-        var title = MenuKit.Localized(MenuKit.Rect("Title", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -50f), new Vector2(1200f, 70f), new Vector2(0.5f, 1)),
-            "DAILY_REWARD", MenuStyle.HeadingSize, TextAnchor.MiddleCenter, MenuStyle.Highlight);
-        title.fontStyle = FontStyle.Bold;
-
-        ui.dayUIs = new DailyRewardUI7Days.DayUI[Days];
-        float width = Days * CellWidth + (Days - 1) * Gap;
-        for (int i = 0; i < Days; i++)
-            ui.dayUIs[i] = Cell(kit, panel, i, -width / 2f + CellWidth / 2f + i * (CellWidth + Gap));
-
-        var timer = MenuKit.Rect("Timer", panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -170f - CellHeight - 50f), new Vector2(1200f, 60f), new Vector2(0.5f, 1));
-        ui.timerText = MenuKit.Label(timer, "", MenuStyle.BodySize, TextAnchor.MiddleCenter, MenuStyle.TextMuted);
-
-        float buttonsY = -170f - CellHeight - 140f - MenuStyle.ButtonHeight / 2f;
-        ui.claimButton = kit.Button(panel, "Claim", "28", new Vector2(0.5f, 1), new Vector2(-270f, buttonsY), new Vector2(440f, MenuStyle.ButtonHeight + 10f), () => { }, MenuStyle.Highlight);
-        ui.doubleClaimButton = kit.Button(panel, "DoubleClaim", "CLAIM_X2", new Vector2(0.5f, 1), new Vector2(270f, buttonsY), new Vector2(560f, MenuStyle.ButtonHeight + 10f), () => { }, MenuStyle.Accent, clicks: false);
+        Contents(kit, panel, ui, -50f);
         return ui;
     }
 
-    private static DailyRewardUI7Days.DayUI Cell(MenuKit kit, RectTransform panel, int index, float x)
+    /// <summary>
+    /// The copy over the main menu that offers the day's reward when the menus open: hidden until the panel fades it
+    /// in, with Close (and Escape) to leave it. It reads the tab's system, so a claim on either shows on both.
+    /// </summary>
+    public static DailyRewardUI7Days BuildPopup(MenuKit kit, RectTransform screen, DailyRewardSystem system)
     {
-        var cell = MenuKit.Rect("Day" + index, panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(x, -170f - CellHeight / 2f), new Vector2(CellWidth, CellHeight));
+        var rt = MenuKit.Fill("DailyRewardPopup", screen);
+        kit.Box(rt, MenuStyle.Overlay, rounded: false);
+        var group = rt.gameObject.AddComponent<CanvasGroup>();
+        group.alpha = 0f;
+        group.interactable = false;
+        group.blocksRaycasts = false;
+
+        float width = Days * CellWidth + (Days - 1) * Gap + 2f * PopupPadding;
+        var card = MenuKit.Rect("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -20f), new Vector2(width, PopupHeight));
+        kit.Box(card, MenuStyle.Card);
+        var band = MenuKit.Rect("Band", card, new Vector2(0, 1), new Vector2(1, 1), Vector2.Zero, new Vector2(0, 10f), new Vector2(0.5f, 1));
+        kit.Box(band, MenuStyle.Highlight, rounded: false).raycastTarget = false;
+
+        var ui = rt.gameObject.AddComponent<DailyRewardUI7Days>();
+        ui.IsPopupOnStart = true;
+        ui.self = group;
+        ui.rewardSystem = system;
+        Contents(kit, card, ui, -40f);
+        ui.closeButton = kit.Button(card, "Close", "AD_CLOSE", new Vector2(1, 1), new Vector2(-30f - 130f, -40f - 35f), new Vector2(260f, 70f), ui.CloseBtn);
+
+        // A dialog over the menu: keys stay on it, start on Claim, and Escape closes it.
+        rt.gameObject.AddComponent<FocusScope>();
+        ui.claimButton!.gameObject.AddComponent<FirstSelection>();
+        ui.doubleClaimButton!.gameObject.AddComponent<DoubleDailyRewardScreen>();
+        var cancel = rt.gameObject.AddComponent<BackOnCancel>();
+        cancel.back = ui.closeButton;
+        cancel.dialog = true;
+        return ui;
+    }
+
+    /// <summary>The title, the day cards, the countdown and the two claims, from <paramref name="top"/> down.</summary>
+    private static void Contents(MenuKit kit, RectTransform parent, DailyRewardUI7Days ui, float top)
+    {
+        var title = MenuKit.Localized(MenuKit.Rect("Title", parent, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, top), new Vector2(1000f, 70f), new Vector2(0.5f, 1)),
+            "DAILY_REWARD", MenuStyle.HeadingSize, TextAnchor.MiddleCenter, MenuStyle.Highlight);
+        title.fontStyle = FontStyle.Bold;
+
+        float cellsTop = top - 120f;
+        ui.dayUIs = new DailyRewardUI7Days.DayUI[Days];
+        float width = Days * CellWidth + (Days - 1) * Gap;
+        for (int i = 0; i < Days; i++)
+            ui.dayUIs[i] = Cell(kit, parent, i, -width / 2f + CellWidth / 2f + i * (CellWidth + Gap), cellsTop);
+
+        var timer = MenuKit.Rect("Timer", parent, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, cellsTop - CellHeight - 50f), new Vector2(1200f, 60f), new Vector2(0.5f, 1));
+        ui.timerText = MenuKit.Label(timer, "", MenuStyle.BodySize, TextAnchor.MiddleCenter, MenuStyle.TextMuted);
+
+        float buttonsY = cellsTop - CellHeight - 140f - MenuStyle.ButtonHeight / 2f;
+        ui.claimButton = kit.Button(parent, "Claim", "28", new Vector2(0.5f, 1), new Vector2(-270f, buttonsY), new Vector2(440f, MenuStyle.ButtonHeight + 10f), () => { }, MenuStyle.Highlight);
+        ui.doubleClaimButton = kit.Button(parent, "DoubleClaim", "CLAIM_X2", new Vector2(0.5f, 1), new Vector2(270f, buttonsY), new Vector2(560f, MenuStyle.ButtonHeight + 10f), () => { }, MenuStyle.Accent, clicks: false);
+    }
+
+    private static DailyRewardUI7Days.DayUI Cell(MenuKit kit, RectTransform panel, int index, float x, float top)
+    {
+        var cell = MenuKit.Rect("Day" + index, panel, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(x, top - CellHeight / 2f), new Vector2(CellWidth, CellHeight));
         var day = new DailyRewardUI7Days.DayUI { cell = cell };
         day.statusImage = kit.Box(cell, MenuStyle.Row);
         day.statusImage.raycastTarget = false;

@@ -22,6 +22,9 @@ public sealed class DailyRewardSystem : MonoBehaviour
     public int currentDayIndex { get; private set; }
     public bool canClaim { get; private set; }
 
+    /// <summary>After each claim, so every panel showing this system shows it.</summary>
+    public event Action? Claimed;
+
     protected override void Awake()
     {
         if (rewards.Length == 0) rewards = RewardTables.Load().Days;
@@ -74,6 +77,7 @@ public sealed class DailyRewardSystem : MonoBehaviour
         wallet.AddTickets((int)Math.Min(int.MaxValue, (long)reward.tickets * multiplier));
         CoinBlaster.instance?.BlastTicked(reward.tickets);
         Debug.Log(string.Format(CultureInfo.InvariantCulture, "Reward claimed! Coins: {0}, Tickets: {1}", reward.coins, reward.tickets));
+        Claimed?.Invoke();
         return true;
     }
 

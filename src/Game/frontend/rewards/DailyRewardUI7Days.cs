@@ -6,6 +6,8 @@ using Corvane.Engine.UI;
 /// <summary>
 /// The daily reward's seven-day panel (a main-menu tab): the days with their rewards and state, the countdown to the
 /// next claim, a claim and a doubled claim for one advert. When the countdown ends the day is offered at once.
+/// A second copy (<see cref="IsPopupOnStart"/>) sits over the main menu and fades in when the menus open with a
+/// reward waiting; both copies read one system, so a claim on either shows on both.
 /// </summary>
 public sealed class DailyRewardUI7Days : MainMenuBase
 {
@@ -21,7 +23,7 @@ public sealed class DailyRewardUI7Days : MainMenuBase
     }
 
     public DayUI[] dayUIs = Array.Empty<DayUI>();
-    public Button? claimButton, doubleClaimButton;
+    public Button? claimButton, doubleClaimButton, closeButton;
     public GameObject? rewardAvailableIndicator;
     public Text? timerText;
     public DailyRewardSystem? rewardSystem;
@@ -32,12 +34,33 @@ public sealed class DailyRewardUI7Days : MainMenuBase
     /// <summary>Asks for a rewarded advert; the advert layer unless a test puts another in.</summary>
     public Func<Action, bool> showRewarded = reward => CVAdManager.Instance.ShowRewarded(reward);
 
+    /// <summary>Shows an interstitial at once (no delay), for a button that asks for one.</summary>
+    public Func<bool> showInterstitial = () => { CVAdManager.Instance.ShowInterstitial_ignorDelay(false, null); return true; };
+
+    // The popup is offered once per opening of the menus; a new day reached with the menus open shows on the tab.
+    private bool _offered;
+
     protected override void Start()
     {
         claimButton?.onClick.AddListener(ClaimRewarde);
         doubleClaimButton?.onClick.AddListener(() => ClaimReward(2));
+        if (rewardSystem is not null) rewardSystem.Claimed += OnClaimed;
+        RefreshUI();
+        Debug.Log("IsPopupOnStart" + IsPopupOnStart);
+        ShowUI();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (rewardSystem is not null) rewardSystem.Claimed -= OnClaimed;
+    }
+
+    private void OnClaimed()
+    {
         RefreshUI();
         ShowUI();
+        // The claims are spent: the keys go on to Close.
+        if (IsPopupOnStart && self is { interactable: true }) closeButton?.Select();
     }
 
     public override void OnShow()
@@ -53,8 +76,10 @@ public sealed class DailyRewardUI7Days : MainMenuBase
         if (claimButton is not null) claimButton.interactable = can;
         if (doubleClaimButton is not null) doubleClaimButton.interactable = can;
         rewardAvailableIndicator?.SetActive(can);
-        if (can && IsPopupOnStart && self is not null)
+        Debug.Log("IsPopupOnStart " + name + " " + IsPopupOnStart);
+        if (can && IsPopupOnStart && !_offered && self is not null)
         {
+            _offered = true;
             self.interactable = true;
             self.blocksRaycasts = true;
             self.TweenFade(1f, 0.5f).SetDelay(1f);
@@ -135,13 +160,17 @@ public sealed class DailyRewardUI7Days : MainMenuBase
         });
     }
 
+    /// <summary>Hides the popup: it stops taking input at once and fades out.</summary>
     public void CloseBtn()
     {
         if (self is null) return;
+        self.KillTweens();
         self.interactable = false;
         self.blocksRaycasts = false;
         self.TweenFade(0f, 0.5f);
     }
+
+    public void ShowinterstitialAd() => showInterstitial();
 
     /// <summary>"hh:mm:ss" of a wait, hours counted past 24.</summary>
     public static string Countdown(TimeSpan left)
