@@ -615,14 +615,46 @@ public sealed class Animator : Behaviour
     internal void RunIKPass()
     {
         if (!isActiveAndEnabled) return;
+        var go = gameObject;
+        if (_ikVersion != go.componentsVersion) CollectIKReceivers(go);
+        for (int i = 0; i < _ikTargets.Count; i++)
+        {
+            var b = _ikTargets[i];
+            if (!b.isActiveAndEnabled) continue;
+            if (_ikCalls[i] is not { } call)
+            {
+                MethodCache.TryInvoke(b, "OnAnimatorIK", LayerZero);
+                continue;
+            }
+            try { call(0); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+
+    // The behaviours of this object with an IK callback, found again only when its components change; the usual
+    // "OnAnimatorIK(int layer)" is bound once as a delegate instead of a reflected call every frame.
+    private readonly List<Behaviour> _ikTargets = new();
+    private readonly List<Action<int>?> _ikCalls = new();
+    private int _ikVersion = -1;
+
+    private void CollectIKReceivers(GameObject go)
+    {
+        _ikTargets.Clear();
+        _ikCalls.Clear();
         _receivers.Clear();
-        gameObject.GetComponents(_receivers);
+        go.GetComponents(_receivers);
         for (int i = 0; i < _receivers.Count; i++)
         {
             var b = _receivers[i];
-            if (!ReferenceEquals(b, this) && HasIKCallback(b.GetType()) && b.isActiveAndEnabled)
-                MethodCache.TryInvoke(b, "OnAnimatorIK", LayerZero);
+            if (ReferenceEquals(b, this) || !HasIKCallback(b.GetType())) continue;
+            var m = MethodCache.Find(b.GetType(), "OnAnimatorIK")!;
+            var ps = m.GetParameters();
+            _ikTargets.Add(b);
+            _ikCalls.Add(ps.Length == 1 && ps[0].ParameterType == typeof(int) && m.ReturnType == typeof(void)
+                ? m.CreateDelegate<Action<int>>(b) : null);
         }
+        _receivers.Clear();
+        _ikVersion = go.componentsVersion;
     }
 
     // Every animator asks every behaviour on its object each frame; most have no callback, and a look-up by type

@@ -26,7 +26,11 @@ public abstract partial class Behaviour : Component
         }
     }
 
-    internal void SetEnabledSilently(bool value) => _enabled = value;
+    internal void SetEnabledSilently(bool value)
+    {
+        _enabled = value;
+        World.Current.MarkStartsDue();
+    }
 
     public bool isActiveAndEnabled => _enabled && !destroyed && awoken && gameObject.activeInHierarchy;
 

@@ -5,7 +5,8 @@ public abstract class Component : Object
 {
     private GameObject? _gameObject;
 
-    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached");
+    // The throw lives in its own method so this getter, read on every hot path, stays small enough to inline.
+    public GameObject gameObject => _gameObject ?? NotAttached();
     public Transform transform => gameObject.transform;
     public override string name { get => _gameObject?.name ?? ""; set { if (_gameObject is not null) _gameObject.name = value; } }
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
@@ -13,6 +14,9 @@ public abstract class Component : Object
     private static long s_order;
 
     internal virtual void Attach(GameObject go) => _gameObject = go;
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached");
 
     public bool CompareTag(string t) => gameObject.CompareTag(t);
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();

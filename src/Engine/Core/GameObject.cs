@@ -4,6 +4,16 @@ namespace Corvane.Engine;
 public sealed class GameObject : Object
 {
     internal readonly List<Component> components = new(4);
+    /// <summary>Changes whenever a component joins or leaves the list, so lookups made from it can be kept.</summary>
+    internal int componentsVersion;
+    /// <summary>Changes whenever any object gains, loses or destroys a component or any transform changes parent.</summary>
+    internal static int hierarchyVersion;
+
+    internal void ComponentsChanged()
+    {
+        componentsVersion++;
+        hierarchyVersion++;
+    }
     private bool _activeSelf = true;
     internal Scene? sceneRef;
     internal Prefab? sourcePrefab;
@@ -19,6 +29,7 @@ public sealed class GameObject : Object
         transform = new Transform();
         transform.Attach(this);
         components.Add(transform);
+        ComponentsChanged();
         world.Register(this);
         foreach (var t in componentTypes) AddComponent(t);
     }
@@ -58,7 +69,11 @@ public sealed class GameObject : Object
     }
 
     /// <summary>Sets the flag without callbacks (used while a copy is assembled).</summary>
-    internal void SetActiveSilently(bool value) => _activeSelf = value;
+    internal void SetActiveSilently(bool value)
+    {
+        _activeSelf = value;
+        World.Current.MarkStartsDue();
+    }
 
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(typeof(T));
 
@@ -71,6 +86,7 @@ public sealed class GameObject : Object
             var replacement = (Transform)Activator.CreateInstance(type)!;
             transform.CopyInto(replacement);
             components[components.IndexOf(transform)] = replacement;
+            ComponentsChanged();
             replacement.Attach(this);
             transform = replacement;
             return replacement;
@@ -78,6 +94,7 @@ public sealed class GameObject : Object
         var c = (Component)(Activator.CreateInstance(type) ?? throw new InvalidOperationException(type.Name));
         c.Attach(this);
         components.Add(c);
+        ComponentsChanged();
         World.Current.OnComponentAdded(c);
         return c;
     }

@@ -122,6 +122,7 @@ public class Transform : Component
         var p = position; var r = rotation; var s = lossyScale;
         _parent?.children.Remove(this);
         _parent = newParent;
+        GameObject.hierarchyVersion++;
         newParent?.children.Add(this);
         if (newParent is not null && newParent.gameObject.sceneRef != gameObject.sceneRef)
             gameObject.MoveToScene(newParent.gameObject.sceneRef!);
@@ -184,6 +185,7 @@ public class Transform : Component
         other._localRotation = _localRotation;
         other._localScale = _localScale;
         other._parent = _parent;
+        GameObject.hierarchyVersion++;
         if (_parent is not null) _parent.children[_parent.children.IndexOf(this)] = other;
         other.children.AddRange(children);
         foreach (var c in children) c._parent = other;

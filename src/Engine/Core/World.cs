@@ -19,6 +19,9 @@ internal sealed class World
     private readonly List<Object> _dead = new(64);
     private readonly List<(Object Obj, double Time)> _delayedDestroy = new();
     private bool _sweepNeeded;
+    // Set whenever a behaviour waiting for Start may have become active; a flush with nothing new skips the scan of
+    // behaviours that stay parked on inactive objects.
+    private bool _startsDue;
 
     public readonly RoutineScheduler Routines = new();
     public readonly InvokeScheduler Invokes = new();
@@ -48,6 +51,9 @@ internal sealed class World
     }
 
     // ---- lifecycle -------------------------------------------------------
+
+    /// <summary>Activity changed without the usual callbacks (a copy being assembled): the next flush looks again.</summary>
+    internal void MarkStartsDue() => _startsDue = true;
 
     public void OnComponentAdded(Component c)
     {
@@ -101,6 +107,7 @@ internal sealed class World
         if (!b.awoken)
         {
             b.awoken = true;
+            _startsDue = true;
             Safe(b, static x => x.Awake());
             if (b.destroyed) return;
             if (!b.started) _pendingStart.Add(b);
@@ -124,6 +131,7 @@ internal sealed class World
 
     public void OnBehaviourEnabledChanged(Behaviour b)
     {
+        _startsDue = true;
         if (!b.gameObject.activeInHierarchy) return;
         if (b.enabled) Activate(b);
         else Deactivate(b);
@@ -132,6 +140,7 @@ internal sealed class World
     public void PropagateActivation(GameObject go, bool active)
     {
         // Children are visited after their parent; a callback that changes activation again is honoured by the state checks.
+        _startsDue = true;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -177,6 +186,7 @@ internal sealed class World
     private void DestroyComponent(Component c)
     {
         if (c.destroyed) return;
+        GameObject.hierarchyVersion++;
         if (c is Behaviour b)
         {
             Deactivate(b);
@@ -223,6 +233,7 @@ internal sealed class World
             else if (o is Component c && c.gameObject is { } owner && !owner.destroyed)
             {
                 owner.components.Remove(c);
+                owner.ComponentsChanged();
             }
         }
         _dead.Clear();
@@ -264,7 +275,8 @@ internal sealed class World
     public void RunPendingStarts()
     {
         MergeAdded();
-        if (_pendingStart.Count == 0) return;
+        if (_pendingStart.Count == 0 || !_startsDue) return;
+        _startsDue = false;
         // Start may add behaviours; those wait for the next flush.
         int n = _pendingStart.Count;
         for (int i = 0; i < n && i < _pendingStart.Count; i++)

@@ -15,6 +15,8 @@ public abstract class Collider : Component
     internal int shapeCount = 1;
     // Per-step cache kept by the world.
     internal Rigidbody? body;
+    // The hierarchy as it stood when body was looked up; the search up the parents runs again only after a change.
+    internal int bodyVersion = -1;
     internal bool live;
 
     public bool enabled { get => _enabled; set => _enabled = value; }

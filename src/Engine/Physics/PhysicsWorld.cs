@@ -130,7 +130,11 @@ public sealed partial class PhysicsWorld : EngineSystem
             var c = _colliders[i];
             if (!c.ActiveInWorld) { c.live = false; continue; }
             c.live = true;
-            c.body = c.gameObject.GetComponentInParent<Rigidbody>();
+            if (c.bodyVersion != GameObject.hierarchyVersion)
+            {
+                c.body = c.gameObject.GetComponentInParent<Rigidbody>();
+                c.bodyVersion = GameObject.hierarchyVersion;
+            }
             c.RefreshShapes();
             _live.Add(c);
             c.body?.colliders.Add(c);

@@ -211,8 +211,8 @@ public partial class PlayerBase
 
     private bool KeeperIsInTheAir()
     {
-        IReadOnlyList<BaseBehaviour> list = Behaviours;
-        for (int i = 0; i < list.Count; i++)
+        BaseBehaviour[] list = BehaviourArray;
+        for (int i = 0; i < list.Length; i++)
             if (list[i] is GKShieldBehaviour shield) return shield.IsOnJump;
         return false;
     }

@@ -17,12 +17,12 @@ public partial class PlayerBase
         if (difficultySkipRate.TryGetValue(GameTeam.MatchTeam.AILevel, out float skip) && skip > roll)
             return;
 
-        IReadOnlyList<BaseBehaviour> list = Behaviours;
+        BaseBehaviour[] list = BehaviourArray;
         bool debug = PlayerController.IsDebuggerEnabled;
 
         if (AnyForced(list))
         {
-            for (int i = 0; i < list.Count; i++)
+            for (int i = 0; i < list.Length; i++)
             {
                 BaseBehaviour b = list[i];
                 if (!b.ForceBehaviour) continue;
@@ -43,7 +43,7 @@ public partial class PlayerBase
             return;
         }
 
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < list.Length; i++)
         {
             BaseBehaviour b = list[i];
             bool wasActive = b == ActiveBehaviour;
@@ -62,9 +62,9 @@ public partial class PlayerBase
         }
     }
 
-    private static bool AnyForced(IReadOnlyList<BaseBehaviour> list)
+    private static bool AnyForced(BaseBehaviour[] list)
     {
-        for (int i = 0; i < list.Count; i++)
+        for (int i = 0; i < list.Length; i++)
             if (list[i].ForceBehaviour) return true;
         return false;
     }

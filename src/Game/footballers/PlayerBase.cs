@@ -28,6 +28,7 @@ public partial class PlayerBase : IMarkingTarget
     public readonly LimitedCollection<PlayerBase> Markers;
     private readonly BaseBehaviour[] baseBehaviours;
     private IReadOnlyList<BaseBehaviour>? m_behaviours;
+    private BaseBehaviour[]? m_behaviourArray;
 
     public Acts CurrentAct;
     public Vector3 PositioningMistake { get; private set; }
@@ -124,6 +125,10 @@ public partial class PlayerBase : IMarkingTarget
             return m_behaviours;
         }
     }
+
+    /// <summary>The same list as <see cref="Behaviours"/> as a plain array, for the loops run for every footballer
+    /// every frame: a read-only wrapper costs two interface calls per item.</summary>
+    internal BaseBehaviour[] BehaviourArray => m_behaviourArray ??= [.. Behaviours];
 
     public void Dispose()
     {

@@ -40,7 +40,9 @@ public abstract class BaseBehaviour
         MatchStatus matchStatus, TeamBehaviour teamBehaviour, float offsideLine, float ourOffsideLine, Ball ball,
         GoalNet goalNet, GoalNet targetGoalNet, PlayerBase[] teammates, PlayerBase[] opponents)
     {
-        Player = player;
+        // Every behaviour of every footballer gets this each frame; the references rarely change, and skipping the
+        // unchanged ones saves a write barrier each.
+        if (!ReferenceEquals(Player, player)) Player = player;
         this.isInputControlled = isInputControlled;
         this.time = time;
         this.deltaTime = deltaTime;
@@ -50,11 +52,11 @@ public abstract class BaseBehaviour
         this.teamBehaviour = teamBehaviour;
         this.offsideLine = offsideLine;
         this.ourOffsideLine = ourOffsideLine;
-        this.ball = ball;
-        this.goalNet = goalNet;
-        this.targetGoalNet = targetGoalNet;
-        this.teammates = teammates;
-        this.opponents = opponents;
+        if (!ReferenceEquals(this.ball, ball)) this.ball = ball;
+        if (!ReferenceEquals(this.goalNet, goalNet)) this.goalNet = goalNet;
+        if (!ReferenceEquals(this.targetGoalNet, targetGoalNet)) this.targetGoalNet = targetGoalNet;
+        if (!ReferenceEquals(this.teammates, teammates)) this.teammates = teammates;
+        if (!ReferenceEquals(this.opponents, opponents)) this.opponents = opponents;
     }
 
     /// <summary>Open play: nobody's keeper holds the ball and no throw-in is on.</summary>

@@ -41,8 +41,8 @@ public partial class GameTeam
             IPlayerController body = player.PlayerController;
             if (!body.IsPhysicsEnabled) player.Stop(deltaTime * 0.25f);
 
-            IReadOnlyList<BaseBehaviour> behaviours = player.Behaviours;
-            for (int b = 0; b < behaviours.Count; b++)
+            BaseBehaviour[] behaviours = player.BehaviourArray;
+            for (int b = 0; b < behaviours.Length; b++)
                 behaviours[b].SetBehaviour(player, isInputControlled, time, deltaTime, fieldEndX, fieldEndY, matchStatus, tactics,
                     offsideLine.X, ourOffsideLine.X, ball, goalNet, targetGoalNet, players, opponents);
 
