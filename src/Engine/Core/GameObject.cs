@@ -48,11 +48,21 @@ public sealed class GameObject : Object
         get
         {
             if (destroyed) return false;
+            if (_activeVersion == activityVersion) return _activeInHierarchy;
+            bool active = true;
             for (var t = transform; t is not null; t = t.parent)
-                if (!t.gameObject._activeSelf) return false;
-            return true;
+                if (!t.gameObject._activeSelf) { active = false; break; }
+            _activeInHierarchy = active;
+            _activeVersion = activityVersion;
+            return active;
         }
     }
+
+    // Every behaviour, collider and body asks this every frame, and the walk up the parents adds up; the answer is
+    // kept until any object's own flag or any parent link changes.
+    private bool _activeInHierarchy;
+    private int _activeVersion = -1;
+    internal static int activityVersion;
 
     public Scene scene => sceneRef ?? World.Current.ActiveScene;
 
@@ -64,6 +74,7 @@ public sealed class GameObject : Object
         if (destroyed || _activeSelf == value) return;
         bool wasActive = activeInHierarchy;
         _activeSelf = value;
+        activityVersion++;
         bool nowActive = activeInHierarchy;
         if (wasActive != nowActive) World.Current.PropagateActivation(this, nowActive);
     }
@@ -72,6 +83,7 @@ public sealed class GameObject : Object
     internal void SetActiveSilently(bool value)
     {
         _activeSelf = value;
+        activityVersion++;
         World.Current.MarkStartsDue();
     }
 

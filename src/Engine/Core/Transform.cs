@@ -123,6 +123,7 @@ public class Transform : Component
         _parent?.children.Remove(this);
         _parent = newParent;
         GameObject.hierarchyVersion++;
+        GameObject.activityVersion++;
         newParent?.children.Add(this);
         if (newParent is not null && newParent.gameObject.sceneRef != gameObject.sceneRef)
             gameObject.MoveToScene(newParent.gameObject.sceneRef!);
@@ -186,6 +187,7 @@ public class Transform : Component
         other._localScale = _localScale;
         other._parent = _parent;
         GameObject.hierarchyVersion++;
+        GameObject.activityVersion++;
         if (_parent is not null) _parent.children[_parent.children.IndexOf(this)] = other;
         other.children.AddRange(children);
         foreach (var c in children) c._parent = other;
