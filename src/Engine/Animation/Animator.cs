@@ -237,6 +237,34 @@ public sealed class Animator : Behaviour
             : new AnimatorTransitionInfo(t.nameHash, t.userNameHash, dest.shortNameHash, progress, run.duration, t.anyState);
     }
 
+    /// <summary>
+    /// The name hashes of the state a layer plays, as <see cref="GetCurrentAnimatorStateInfo"/> gives them, without
+    /// working out the state's length (checks made every frame need the names only). False for a layer that is not there.
+    /// </summary>
+    public bool TryGetCurrentStateHashes(int layer, out int fullPathHash, out int shortNameHash)
+    {
+        fullPathHash = shortNameHash = 0;
+        if ((uint)layer >= (uint)_layers.Length) return false;
+        var st = _graph!.layers[layer].states[_layers[layer].current.state];
+        fullPathHash = st.fullPathHash;
+        shortNameHash = st.shortNameHash;
+        return true;
+    }
+
+    /// <summary>The user name hash and destination of the layer's transition, as <see cref="GetAnimatorTransitionInfo"/>
+    /// gives them; false when the layer is not blending.</summary>
+    public bool TryGetTransitionHashes(int layer, out int userNameHash, out int destinationHash)
+    {
+        userNameHash = destinationHash = 0;
+        if ((uint)layer >= (uint)_layers.Length || !_layers[layer].inTransition) return false;
+        var run = _layers[layer];
+        destinationHash = _graph!.layers[layer].states[run.next.state].shortNameHash;
+        userNameHash = run.transition is { } t ? t.userNameHash : EmptyNameHash;
+        return true;
+    }
+
+    private static readonly int EmptyNameHash = StringHash.Of("");
+
     private AnimatorStateInfo Info(int layer, in Playback p)
     {
         var st = _graph!.layers[layer].states[p.state];
@@ -616,7 +644,7 @@ public sealed class Animator : Behaviour
     {
         if (!isActiveAndEnabled) return;
         var go = gameObject;
-        if (_ikVersion != go.componentsVersion) CollectIKReceivers(go);
+        if (!ReferenceEquals(_ikOwner, go) || _ikVersion != go.componentsVersion) CollectIKReceivers(go);
         for (int i = 0; i < _ikTargets.Count; i++)
         {
             var b = _ikTargets[i];
@@ -636,6 +664,8 @@ public sealed class Animator : Behaviour
     private readonly List<Behaviour> _ikTargets = new();
     private readonly List<Action<int>?> _ikCalls = new();
     private int _ikVersion = -1;
+    // A copy made by Instantiate gets these fields too: the owner tells its lists apart from the original's.
+    private GameObject? _ikOwner;
 
     private void CollectIKReceivers(GameObject go)
     {
@@ -655,6 +685,7 @@ public sealed class Animator : Behaviour
         }
         _receivers.Clear();
         _ikVersion = go.componentsVersion;
+        _ikOwner = go;
     }
 
     // Every animator asks every behaviour on its object each frame; most have no callback, and a look-up by type

@@ -31,20 +31,36 @@ public class Transform : Component
 
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 localPosition { get => _localPosition; set => _localPosition = value; }
-    public Quaternion localRotation { get => _localRotation; set => _localRotation = Quaternion.Normalize(value); }
-    public Vector3 localScale { get => _localScale; set => _localScale = value; }
+    public Vector3 localPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
+    public Quaternion localRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); Touch(); } }
+    public Vector3 localScale { get => _localScale; set { _localScale = value; Touch(); } }
+
+    // Every change of place, turn, scale or parent is stamped from one clock, so whatever was worked out from a
+    // transform chain (a collider's world shape) can tell whether it still holds.
+    private long _changedAt;
+    internal static long changeClock;
+
+    private void Touch() => _changedAt = ++changeClock;
+
+    /// <summary>True when this transform or one above it changed after <paramref name="stamp"/> (a reading of
+    /// <see cref="changeClock"/>).</summary>
+    internal bool ChangedSince(long stamp)
+    {
+        for (var t = this; t is not null; t = t._parent)
+            if (t._changedAt > stamp) return true;
+        return false;
+    }
 
     public Vector3 position
     {
         get => _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+        set { _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value); Touch(); }
     }
 
     public Quaternion rotation
     {
         get => _parent is null ? _localRotation : Quaternion.Normalize(_parent.rotation * _localRotation);
-        set => _localRotation = _parent is null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * value);
+        set { _localRotation = _parent is null ? Quaternion.Normalize(value) : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * value); Touch(); }
     }
 
     public Vector3 lossyScale => _parent is null ? _localScale : _parent.lossyScale * _localScale;
@@ -122,6 +138,7 @@ public class Transform : Component
         var p = position; var r = rotation; var s = lossyScale;
         _parent?.children.Remove(this);
         _parent = newParent;
+        Touch();
         GameObject.hierarchyVersion++;
         GameObject.activityVersion++;
         newParent?.children.Add(this);
@@ -132,6 +149,7 @@ public class Transform : Component
             position = p; rotation = r;
             var ps = newParent?.lossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(s.X, ps.X), Div(s.Y, ps.Y), Div(s.Z, ps.Z));
+            Touch();
         }
         bool nowActive = gameObject.activeInHierarchy;
         if (wasActive != nowActive) World.Current.PropagateActivation(gameObject, nowActive);
@@ -186,11 +204,12 @@ public class Transform : Component
         other._localRotation = _localRotation;
         other._localScale = _localScale;
         other._parent = _parent;
+        other.Touch();
         GameObject.hierarchyVersion++;
         GameObject.activityVersion++;
         if (_parent is not null) _parent.children[_parent.children.IndexOf(this)] = other;
         other.children.AddRange(children);
-        foreach (var c in children) c._parent = other;
+        foreach (var c in children) { c._parent = other; c.Touch(); }
         children.Clear();
     }
 }

@@ -5,9 +5,12 @@ namespace Corvane.Engine;
 /// <summary>An upright capsule: total height (at least the diameter) along world y, centred on <see cref="center"/>.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public Vector3 center { get; set; }
-    public float radius { get; set; } = 0.5f;
-    public float height { get; set; } = 2f;
+    public Vector3 center { get => _center; set { _center = value; ShapeSettingsChanged(); } }
+    private Vector3 _center;
+    public float radius { get => _radius; set { _radius = value; ShapeSettingsChanged(); } }
+    private float _radius = 0.5f;
+    public float height { get => _height; set { _height = value; ShapeSettingsChanged(); } }
+    private float _height = 2f;
     /// <summary>Kept for authored data; the capsule always stands along world y.</summary>
     public int direction { get; set; } = 1;
 
@@ -23,7 +26,7 @@ public sealed class CapsuleCollider : Collider
 
     internal override float MinThickness => WorldRadius;
 
-    internal override void RefreshShapes()
+    private protected override void ComputeShapes()
     {
         var c = transform.TransformPoint(center);
         float r = WorldRadius;

@@ -79,12 +79,33 @@ public abstract class Collider : Component
 
     internal bool ActiveInWorld => _enabled && !destroyed && gameObject.activeInHierarchy;
 
-    /// <summary>Recomputes the world shapes from the transform.</summary>
-    internal abstract void RefreshShapes();
+    /// <summary>Brings the world shapes up to the transform; worked out again only when the transform chain or the
+    /// collider's own settings changed since they were (most colliders of a ground never move).</summary>
+    internal void RefreshShapes()
+    {
+        if (_shapesFresh && KeepsUnmovedShapes && !transform.ChangedSince(_shapesAt)) return;
+        _shapesAt = Transform.changeClock;
+        ComputeShapes();
+        _shapesFresh = true;
+    }
+
+    // The shapes as last worked out, valid until the transform clock passes _shapesAt somewhere up the chain.
+    private bool _shapesFresh;
+    private long _shapesAt;
+
+    /// <summary>A setting the shapes are made from changed.</summary>
+    private protected void ShapeSettingsChanged() => _shapesFresh = false;
+
+    /// <summary>False for a collider whose shapes come from more than the transform and its own settings.</summary>
+    private protected virtual bool KeepsUnmovedShapes => true;
+
+    /// <summary>Works out the world shapes from the transform.</summary>
+    private protected abstract void ComputeShapes();
 
     internal void TranslateShapes(Vector3 delta)
     {
         for (int i = 0; i < shapeCount; i++) shapes[i].Translate(delta);
+        _shapesFresh = false;
     }
 
     /// <summary>Smallest size that bounds how far the body may move in one sub-step without skipping this shape's thickness.</summary>

@@ -31,7 +31,10 @@ public sealed class MeshCollider : Collider
 
     private Bounds LocalBounds => sharedMesh?.bounds ?? GetComponent<MeshRenderer>()?.mesh?.bounds ?? new Bounds(Vector3.Zero, Vector3.Zero);
 
-    internal override void RefreshShapes()
+    // Its boxes are a list anyone may edit: worked out every time.
+    private protected override bool KeepsUnmovedShapes => false;
+
+    private protected override void ComputeShapes()
     {
         int n = Math.Max(1, boxes.Count);
         if (shapes.Length < n) shapes = new WorldShape[n];

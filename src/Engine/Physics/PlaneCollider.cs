@@ -4,11 +4,12 @@ namespace Corvane.Engine;
 public sealed class PlaneCollider : Collider
 {
     /// <summary>Height of the surface above the object's origin, along its up axis.</summary>
-    public float offset { get; set; }
+    public float offset { get => _offset; set { _offset = value; ShapeSettingsChanged(); } }
+    private float _offset;
 
     internal override float MinThickness => float.MaxValue;
 
-    internal override void RefreshShapes()
+    private protected override void ComputeShapes()
     {
         var up = transform.up;
         shapes[0] = WorldShape.Plane(transform.position + up * offset, up);

@@ -4,8 +4,10 @@ namespace Corvane.Engine;
 
 public sealed class SphereCollider : Collider
 {
-    public Vector3 center { get; set; }
-    public float radius { get; set; } = 0.5f;
+    public Vector3 center { get => _center; set { _center = value; ShapeSettingsChanged(); } }
+    private Vector3 _center;
+    public float radius { get => _radius; set { _radius = value; ShapeSettingsChanged(); } }
+    private float _radius = 0.5f;
 
     internal float WorldRadius
     {
@@ -18,7 +20,7 @@ public sealed class SphereCollider : Collider
 
     internal override float MinThickness => WorldRadius;
 
-    internal override void RefreshShapes()
+    private protected override void ComputeShapes()
     {
         var c = transform.TransformPoint(center);
         shapes[0] = WorldShape.Capsule(c, c, WorldRadius);

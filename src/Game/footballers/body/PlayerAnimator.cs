@@ -105,9 +105,8 @@ public sealed class PlayerAnimator : MonoBehaviour
     public bool IsCurrentClipBlocker(string[] names)
     {
         if (animator is null || names.Length == 0) return false;
-        AnimatorStateInfo current = animator.GetCurrentAnimatorStateInfo(0);
-        bool blending = animator.IsInTransition(0);
-        AnimatorTransitionInfo blend = blending ? animator.GetAnimatorTransitionInfo(0) : default;
+        animator.TryGetCurrentStateHashes(0, out int fullPath, out int shortName);
+        bool blending = animator.TryGetTransitionHashes(0, out int userName, out int destination);
         for (int i = 0; i < names.Length; i++)
         {
             string name = names[i];
@@ -116,8 +115,8 @@ public sealed class PlayerAnimator : MonoBehaviour
                 if (WarnedNames.Add(name)) Debug.LogWarning($"[PlayerAnimator] Unknown blocking clip name: {name}");
                 continue;
             }
-            if (current.shortNameHash == h.state || current.fullPathHash == h.state) return true;
-            if (blending && (blend.userNameHash == h.transition || blend.destinationHash == h.state)) return true;
+            if (shortName == h.state || fullPath == h.state) return true;
+            if (blending && (userName == h.transition || destination == h.state)) return true;
         }
         return false;
     }
