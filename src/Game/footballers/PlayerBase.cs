@@ -29,6 +29,8 @@ public partial class PlayerBase : IMarkingTarget
     private readonly BaseBehaviour[] baseBehaviours;
     private IReadOnlyList<BaseBehaviour>? m_behaviours;
     private BaseBehaviour[]? m_behaviourArray;
+    /// <summary>His chasing cost as last worked out (see <see cref="BallChasingBehaviour.BallChasingDistance(PlayerBase, Ball)"/>).</summary>
+    internal ChaseCostMemo chaseCost;
 
     public Acts CurrentAct;
     public Vector3 PositioningMistake { get; private set; }

@@ -9,6 +9,9 @@ public partial class Ball
 {
     private static EngineOptions_BallDropPrediction? predictionSettings;
 
+    /// <summary>The loaded prediction settings outside a cross, or null while they are still to be loaded.</summary>
+    internal static EngineOptions_BallDropPrediction? PredictionInUse => predictionSettings ? predictionSettings : null;
+
     public Vector3 BallPosition(PlayerBase player, float relaxation)
         => BallPosition(Position, Velocity, IsOnCrossMode, CrossTarget, crossHeight, player.Position, player.Velocity,
             player.PlayerController.BodyCollider.height, relaxation);

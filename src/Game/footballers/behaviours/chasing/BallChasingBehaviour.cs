@@ -84,6 +84,23 @@ public class BallChasingBehaviour : BaseBehaviour, IBallChasing
     public static float BallChasingDistance(PlayerBase player, Ball ball)
     {
         EngineSettings settings = EngineSettings.Current ?? DefaultTuning.Settings;
+        // A cross or prediction settings not yet loaded take the full path (it loads them).
+        if (ball.IsOnCrossMode || Ball.PredictionInUse is not { } prediction) return ChasingCost(player, ball, settings);
+        Vector3 ballPosition = ball.Position, ballVelocity = ball.Velocity;
+        Vector3 playerPosition = player.Position, playerVelocity = player.Velocity;
+        float height = player.PlayerController.BodyCollider.height;
+        bool isGK = player.IsGK;
+        int frame = Time.frameCount;
+        ref ChaseCostMemo memo = ref player.chaseCost;
+        if (memo.Holds(frame, ball, settings, prediction, ballPosition, ballVelocity, playerPosition, playerVelocity, height, isGK))
+            return memo.Cost;
+        float cost = ChasingCost(player, ball, settings);
+        memo.Store(frame, ball, settings, prediction, ballPosition, ballVelocity, playerPosition, playerVelocity, height, isGK, cost);
+        return cost;
+    }
+
+    private static float ChasingCost(PlayerBase player, Ball ball, EngineSettings settings)
+    {
         Vector3 m = ball.BallPosition(player, 0f);
         Vector3 b = new(ball.Position.X, 0f, ball.Position.Z);
         Vector3 f = player.Position;
