@@ -425,9 +425,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     private static void SendCollisionTo(GameObject go, Collision c, Phase phase)
     {
         var comps = go.components;
+        var message = phase == Phase.Enter ? PhysicsMessage.OnCollisionEnter : phase == Phase.Stay ? PhysicsMessage.OnCollisionStay : PhysicsMessage.OnCollisionExit;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.isActiveAndEnabled) continue;
+            if (comps[i] is not Behaviour b || !b.HandlesPhysics(message) || !b.isActiveAndEnabled) continue;
             try
             {
                 if (phase == Phase.Enter) b.OnCollisionEnter(c);
@@ -447,9 +448,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     private static void SendTriggerTo(GameObject go, Collider other, Phase phase)
     {
         var comps = go.components;
+        var message = phase == Phase.Enter ? PhysicsMessage.OnTriggerEnter : phase == Phase.Stay ? PhysicsMessage.OnTriggerStay : PhysicsMessage.OnTriggerExit;
         for (int i = 0; i < comps.Count; i++)
         {
-            if (comps[i] is not Behaviour b || !b.isActiveAndEnabled) continue;
+            if (comps[i] is not Behaviour b || !b.HandlesPhysics(message) || !b.isActiveAndEnabled) continue;
             try
             {
                 if (phase == Phase.Enter) b.OnTriggerEnter(other);

@@ -36,6 +36,8 @@ public abstract class BaseBehaviour
 
     public abstract bool Behave(bool isAlreadyActive);
 
+    // Inlined into the side's loop: it runs for every behaviour of every footballer each frame.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public void SetBehaviour(PlayerBase player, bool isInputControlled, double time, float deltaTime, int fieldEndX, int fieldEndY,
         MatchStatus matchStatus, TeamBehaviour teamBehaviour, float offsideLine, float ourOffsideLine, Ball ball,
         GoalNet goalNet, GoalNet targetGoalNet, PlayerBase[] teammates, PlayerBase[] opponents)
