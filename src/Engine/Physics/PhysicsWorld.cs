@@ -139,7 +139,41 @@ public sealed partial class PhysicsWorld : EngineSystem
             _live.Add(c);
             c.body?.colliders.Add(c);
         }
+        FillLiveBounds();
     }
+
+    // Beside the live list, for the search of contacts: each collider's body and, for a collider without one (its
+    // shapes hold still through the step) made of one shape, that shape's box, so the search can pass it by without
+    // reaching into the collider. Colliders of several shapes get an endless box and are always looked into.
+    private Rigidbody?[] _liveBody = new Rigidbody?[128];
+    private Vector3[] _liveMin = new Vector3[128], _liveMax = new Vector3[128];
+
+    private void FillLiveBounds()
+    {
+        int n = _live.Count;
+        if (_liveBody.Length < n)
+        {
+            int size = Math.Max(n, _liveBody.Length * 2);
+            _liveBody = new Rigidbody?[size];
+            _liveMin = new Vector3[size];
+            _liveMax = new Vector3[size];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var c = _live[i];
+            _liveBody[i] = c.body;
+            if (c.body is not null) continue;
+            bool single = c.shapeCount == 1;
+            _liveMin[i] = single ? c.shapes[0].Min : new Vector3(float.NegativeInfinity);
+            _liveMax[i] = single ? c.shapes[0].Max : new Vector3(float.PositiveInfinity);
+        }
+    }
+
+    /// <summary>The same test as <see cref="WorldShape.AabbOverlaps"/>, against a copy of a shape's box.</summary>
+    private static bool MayOverlap(in WorldShape a, Vector3 min, Vector3 max, float margin)
+        => a.Min.X <= max.X + margin && a.Max.X + margin >= min.X
+        && a.Min.Y <= max.Y + margin && a.Max.Y + margin >= min.Y
+        && a.Min.Z <= max.Z + margin && a.Max.Z + margin >= min.Z;
 
     private void MoveKinematicBodies(float dt)
     {
@@ -226,11 +260,16 @@ public sealed partial class PhysicsWorld : EngineSystem
             var ca = cols[ci];
             for (int si = 0; si < ca.shapeCount; si++)
             {
+                ref var sa = ref ca.shapes[si];
+                var bodies = _liveBody;
+                var mins = _liveMin;
+                var maxs = _liveMax;
                 for (int oi = 0; oi < _live.Count; oi++)
                 {
+                    var other = bodies[oi];
+                    if (other == body || (other is null && !MayOverlap(sa, mins[oi], maxs[oi], ContactMargin))) continue;
                     var cb = _live[oi];
-                    if (cb.body == body || !cb.live) continue;
-                    ref var sa = ref ca.shapes[si];
+                    if (!cb.live) continue;
                     bool pairChecked = false;
                     for (int sj = 0; sj < cb.shapeCount; sj++)
                     {
