@@ -31,6 +31,8 @@ public partial class PlayerBase : IMarkingTarget
     private BaseBehaviour[]? m_behaviourArray;
     /// <summary>His chasing cost as last worked out (see <see cref="BallChasingBehaviour.BallChasingDistance(PlayerBase, Ball)"/>).</summary>
     internal ChaseCostMemo chaseCost;
+    /// <summary>The match context his behaviours read, filled by his side every frame.</summary>
+    internal readonly BehaviourFrame BehaviourFrame = new();
 
     public Acts CurrentAct;
     public Vector3 PositioningMistake { get; private set; }

@@ -9,21 +9,30 @@ namespace Corvane.MatchEngine;
 /// </summary>
 public abstract class BaseBehaviour
 {
-    public PlayerBase Player { get; protected set; } = null!;
-    protected bool isInputControlled;
-    protected double time;
-    protected float deltaTime;
-    protected int fieldEndX;
-    protected int fieldEndY;
-    protected MatchStatus matchStatus;
-    protected TeamBehaviour teamBehaviour;
-    protected float offsideLine;
-    protected float ourOffsideLine;
-    protected Ball ball = null!;
-    protected GoalNet goalNet = null!;
-    protected GoalNet targetGoalNet = null!;
-    protected PlayerBase[] teammates = [];
-    protected PlayerBase[] opponents = [];
+    // The frame this behaviour reads: its own until the side hands it the one its footballer's behaviours share.
+    private readonly BehaviourFrame _own = new();
+    private BehaviourFrame _frame;
+
+    public PlayerBase Player
+    {
+        get => _frame.Player;
+        protected set { Detach(); _own.Player = value; }
+    }
+
+    protected bool isInputControlled => _frame.IsInputControlled;
+    protected double time => _frame.Time;
+    protected float deltaTime => _frame.DeltaTime;
+    protected int fieldEndX => _frame.FieldEndX;
+    protected int fieldEndY => _frame.FieldEndY;
+    protected MatchStatus matchStatus => _frame.MatchStatus;
+    protected TeamBehaviour teamBehaviour => _frame.TeamBehaviour;
+    protected float offsideLine => _frame.OffsideLine;
+    protected float ourOffsideLine => _frame.OurOffsideLine;
+    protected Ball ball => _frame.Ball;
+    protected GoalNet goalNet => _frame.GoalNet;
+    protected GoalNet targetGoalNet => _frame.TargetGoalNet;
+    protected PlayerBase[] teammates => _frame.Teammates;
+    protected PlayerBase[] opponents => _frame.Opponents;
 
     /// <summary>While true the behaviour runs every frame whatever the choice; cleared by a reset or a ball hold.</summary>
     public bool ForceBehaviour;
@@ -32,33 +41,35 @@ public abstract class BaseBehaviour
     /// full collection and would build them again at the next activation.</summary>
     internal readonly string TypeName;
 
-    protected BaseBehaviour() => TypeName = GetType().Name;
+    protected BaseBehaviour()
+    {
+        TypeName = GetType().Name;
+        _frame = _own;
+    }
 
     public abstract bool Behave(bool isAlreadyActive);
 
-    // Inlined into the side's loop: it runs for every behaviour of every footballer each frame.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    /// <summary>Gives this behaviour its own copy of the frame's context.</summary>
     public void SetBehaviour(PlayerBase player, bool isInputControlled, double time, float deltaTime, int fieldEndX, int fieldEndY,
         MatchStatus matchStatus, TeamBehaviour teamBehaviour, float offsideLine, float ourOffsideLine, Ball ball,
         GoalNet goalNet, GoalNet targetGoalNet, PlayerBase[] teammates, PlayerBase[] opponents)
     {
-        // Every behaviour of every footballer gets this each frame; the references rarely change, and skipping the
-        // unchanged ones saves a write barrier each.
-        if (!ReferenceEquals(Player, player)) Player = player;
-        this.isInputControlled = isInputControlled;
-        this.time = time;
-        this.deltaTime = deltaTime;
-        this.fieldEndX = fieldEndX;
-        this.fieldEndY = fieldEndY;
-        this.matchStatus = matchStatus;
-        this.teamBehaviour = teamBehaviour;
-        this.offsideLine = offsideLine;
-        this.ourOffsideLine = ourOffsideLine;
-        if (!ReferenceEquals(this.ball, ball)) this.ball = ball;
-        if (!ReferenceEquals(this.goalNet, goalNet)) this.goalNet = goalNet;
-        if (!ReferenceEquals(this.targetGoalNet, targetGoalNet)) this.targetGoalNet = targetGoalNet;
-        if (!ReferenceEquals(this.teammates, teammates)) this.teammates = teammates;
-        if (!ReferenceEquals(this.opponents, opponents)) this.opponents = opponents;
+        _frame = _own;
+        _own.Set(player, isInputControlled, time, deltaTime, fieldEndX, fieldEndY, matchStatus, teamBehaviour, offsideLine,
+            ourOffsideLine, ball, goalNet, targetGoalNet, teammates, opponents);
+    }
+
+    /// <summary>Reads the frame its footballer's behaviours share from now on (the side fills it every frame).</summary>
+    internal void Share(BehaviourFrame frame)
+    {
+        if (!ReferenceEquals(_frame, frame)) _frame = frame;
+    }
+
+    private void Detach()
+    {
+        if (ReferenceEquals(_frame, _own)) return;
+        _own.CopyFrom(_frame);
+        _frame = _own;
     }
 
     /// <summary>Open play: nobody's keeper holds the ball and no throw-in is on.</summary>

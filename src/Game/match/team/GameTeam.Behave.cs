@@ -41,10 +41,11 @@ public partial class GameTeam
             IPlayerController body = player.PlayerController;
             if (!body.IsPhysicsEnabled) player.Stop(deltaTime * 0.25f);
 
+            BehaviourFrame frame = player.BehaviourFrame;
+            frame.Set(player, isInputControlled, time, deltaTime, fieldEndX, fieldEndY, matchStatus, tactics,
+                offsideLine.X, ourOffsideLine.X, ball, goalNet, targetGoalNet, players, opponents);
             BaseBehaviour[] behaviours = player.BehaviourArray;
-            for (int b = 0; b < behaviours.Length; b++)
-                behaviours[b].SetBehaviour(player, isInputControlled, time, deltaTime, fieldEndX, fieldEndY, matchStatus, tactics,
-                    offsideLine.X, ourOffsideLine.X, ball, goalNet, targetGoalNet, players, opponents);
+            for (int b = 0; b < behaviours.Length; b++) behaviours[b].Share(frame);
 
             player.Behave(isInputControlled, time, deltaTime, fieldEndX, fieldEndY, matchStatus, tactics, offsideLine.X, ball,
                 goalNet, targetGoalNet, players, opponents);
