@@ -42,6 +42,9 @@ public static class TutorialHandlerBuilder
         }
         handler.tutorialSteps = steps.ToArray();
         handler.tutorialBtn = kit.Button(root, "Next", "GOT_IT", new Vector2(0.5f, 0.5f), new Vector2(0, -110f), new Vector2(360f, MenuStyle.ButtonHeight), () => { }, MenuStyle.Accent, clicks: false);
+        var keys = MenuKit.Rect("Keys", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -110f - MenuStyle.ButtonHeight / 2f - 34f), new Vector2(900f, 44f));
+        var caption = MenuKit.Localized(keys, "TUTORIAL_NEXT_KEYS", MenuStyle.SmallSize, TextAnchor.MiddleCenter, MenuStyle.Text);
+        caption.raycastTarget = false;
         root.gameObject.SetActive(true);
         return handler;
     }
