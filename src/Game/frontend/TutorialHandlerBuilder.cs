@@ -34,7 +34,7 @@ public static class TutorialHandlerBuilder
             var (key, min, max) = Steps[i];
             var mask = MenuKit.Rect("Mask" + i, root, min, max, Vector2.Zero, Vector2.Zero);
             kit.Box(mask, glow).raycastTarget = false;
-            var dialog = MenuKit.Rect("Dialog" + i, root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 60f), new Vector2(900f, 220f));
+            var dialog = MenuKit.Rect("Dialog" + i, root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 60f), new Vector2(1240f, 220f));
             kit.Box(dialog, MenuStyle.Card).raycastTarget = false;
             var step = MenuKit.Localized(MenuKit.Fill("Text", dialog, 30f), key, MenuStyle.BodySize, TextAnchor.MiddleCenter);
             step.horizontalOverflow = HorizontalWrapMode.Wrap;
