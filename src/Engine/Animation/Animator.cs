@@ -644,7 +644,7 @@ public sealed class Animator : Behaviour
     {
         if (!isActiveAndEnabled) return;
         var go = gameObject;
-        if (!ReferenceEquals(_ikOwner, go) || _ikVersion != go.componentsVersion) CollectIKReceivers(go);
+        if (_ikBuiltFor != creationOrder || _ikVersion != go.componentsVersion) CollectIKReceivers(go);
         for (int i = 0; i < _ikTargets.Count; i++)
         {
             var b = _ikTargets[i];
@@ -664,8 +664,9 @@ public sealed class Animator : Behaviour
     private readonly List<Behaviour> _ikTargets = new();
     private readonly List<Action<int>?> _ikCalls = new();
     private int _ikVersion = -1;
-    // A copy made by Instantiate gets these fields too: the owner tells its lists apart from the original's.
-    private GameObject? _ikOwner;
+    // A copy made by Instantiate gets these fields too, with object references mapped to the copy's, but its
+    // delegates still call the original's behaviours: the builder's own serial tells the lists apart.
+    private long _ikBuiltFor = -1;
 
     private void CollectIKReceivers(GameObject go)
     {
@@ -685,7 +686,7 @@ public sealed class Animator : Behaviour
         }
         _receivers.Clear();
         _ikVersion = go.componentsVersion;
-        _ikOwner = go;
+        _ikBuiltFor = creationOrder;
     }
 
     // Every animator asks every behaviour on its object each frame; most have no callback, and a look-up by type
