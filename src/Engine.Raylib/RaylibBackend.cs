@@ -7,8 +7,9 @@ namespace Corvane.Engine.RaylibBackend;
 /// <summary>
 /// Window, drawing, sound device and raw input through raylib. Opens a resizable window, draws every enabled
 /// camera in depth order with our own shader, and runs the <see cref="IRaylibModule"/>s of this assembly.
-/// Every frame is drawn off screen (multisampled when the quality level asks for it) and kept there, so
-/// <see cref="SaveScreenshot"/> writes the last frame at any time.
+/// A frame goes straight into the window unless the quality level asks for multisampling (then it is drawn off
+/// screen and resolved): on a software GL an off-screen picture and its copy cost a third of the frame.
+/// <see cref="SaveScreenshot"/> draws the last frame again off screen and writes that.
 /// </summary>
 public sealed partial class RaylibBackend : IBackend
 {
@@ -27,6 +28,7 @@ public sealed partial class RaylibBackend : IBackend
     private bool _focused = true;
     private int _appliedFrameRate = -1;
     private readonly FrameTarget _target = new();
+    private bool _frameDrawn;
 
     internal enum ModulePhase { Initialize, PollInput, Draw3D, DrawOverlay, Shutdown }
 
@@ -124,17 +126,25 @@ public sealed partial class RaylibBackend : IBackend
         ApplyFrameRate();
         Raylib.BeginDrawing();
         var clock = SectionClock.Start();
-        _target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), SoftwareGl.Samples(QualitySettings.costs.antiAliasing));
+        int samples = SoftwareGl.Samples(QualitySettings.costs.antiAliasing);
+        bool offScreen = samples > 1 && _target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), samples);
+        DrawFrame(ref clock);
+        if (offScreen) _target.End(show: true);
+        Raylib.EndDrawing();
+        clock.Lap(RenderSection.Present);
+        RenderStats.EndFrame();
+        _frameDrawn = true;
+    }
+
+    /// <summary>The scene's cameras and the overlay, into whatever buffer is bound.</summary>
+    private void DrawFrame(ref SectionClock clock)
+    {
         _renderer.Collect();
         clock.Lap(RenderSection.Collect);
         _renderer.DrawCameras(_modules, this);
         clock = SectionClock.Start();
         for (int i = 0; i < _modules.Count; i++) CallModule(_modules[i], ModulePhase.DrawOverlay, null);
         clock.Lap(RenderSection.Overlay);
-        _target.End();
-        Raylib.EndDrawing();
-        clock.Lap(RenderSection.Present);
-        RenderStats.EndFrame();
     }
 
     /// <summary>
@@ -144,10 +154,21 @@ public sealed partial class RaylibBackend : IBackend
     /// </summary>
     public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 objectToWorld, bool coarse = false) => _renderer.DrawMesh(mesh, material, objectToWorld, coarse);
 
-    /// <summary>Writes the last finished frame as PNG, whatever the file name ends with.</summary>
+    /// <summary>
+    /// Writes the last finished frame as PNG, whatever the file name ends with. The window keeps no copy of its
+    /// picture, so the scene is drawn once more off screen; nothing has stepped since the last frame, so the
+    /// picture is the same.
+    /// </summary>
     public unsafe bool SaveScreenshot(string path)
     {
-        if (!_windowOpen || !_target.HasFrame) return false;
+        if (!_windowOpen || !_frameDrawn) return false;
+        Rlgl.LoadIdentity();
+        if (!_target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), SoftwareGl.Samples(QualitySettings.costs.antiAliasing))) return false;
+        var clock = SectionClock.Start();
+        DrawFrame(ref clock);
+        _target.End(show: false);
+        // The extra drawing is not a frame of its own.
+        RenderStats.Current.Clear();
         var image = Raylib.LoadImageFromTexture(_target.Frame.Texture);
         byte[] png;
         try
