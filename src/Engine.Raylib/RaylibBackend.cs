@@ -28,6 +28,7 @@ public sealed partial class RaylibBackend : IBackend
     private bool _focused = true;
     private int _appliedFrameRate = -1;
     private readonly FrameTarget _target = new();
+    private readonly EdgePass _edges = new();
     private bool _frameDrawn;
 
     internal enum ModulePhase { Initialize, PollInput, Draw3D, DrawOverlay, Shutdown }
@@ -143,6 +144,11 @@ public sealed partial class RaylibBackend : IBackend
         clock.Lap(RenderSection.Collect);
         _renderer.DrawCameras(_modules, this);
         clock = SectionClock.Start();
+        if (SoftwareGl.SmoothsEdges(QualitySettings.costs.antiAliasing))
+        {
+            _edges.Apply(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            clock.Lap(RenderSection.Edges);
+        }
         for (int i = 0; i < _modules.Count; i++) CallModule(_modules[i], ModulePhase.DrawOverlay, null);
         clock.Lap(RenderSection.Overlay);
     }
@@ -204,6 +210,7 @@ public sealed partial class RaylibBackend : IBackend
         for (int i = 0; i < _modules.Count; i++) CallModule(_modules[i], ModulePhase.Shutdown, null);
         _renderer.Dispose();
         _target.Dispose();
+        _edges.Dispose();
         if (AudioReady) Raylib.CloseAudioDevice();
         AudioReady = false;
         Raylib.CloseWindow();
