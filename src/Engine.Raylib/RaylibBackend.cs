@@ -156,9 +156,9 @@ public sealed partial class RaylibBackend : IBackend
     /// <summary>
     /// Draws a game mesh with the scene shader; for modules inside <see cref="IRaylibModule.Draw3D"/>. It joins the
     /// camera's instanced batch, so its look is read at once and the picture appears when the opaque work is sent.
-    /// <paramref name="coarse"/> picks the low-detail form of a round primitive, for something small on screen.
+    /// <paramref name="detail"/> picks a lower-detail form of a round primitive, for something small on screen.
     /// </summary>
-    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 objectToWorld, bool coarse = false) => _renderer.DrawMesh(mesh, material, objectToWorld, coarse);
+    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 objectToWorld, ShapeDetail detail = ShapeDetail.Fine) => _renderer.DrawMesh(mesh, material, objectToWorld, detail);
 
     /// <summary>
     /// Writes the last finished frame as PNG, whatever the file name ends with. The window keeps no copy of its

@@ -239,10 +239,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawGpuMesh(gpu, r.sharedMaterial, world, twoSided: r.mesh!.Primitive is null);
     }
 
-    /// <summary>Draws a game mesh with a game material at a game-space object-to-world matrix; primitives in their coarse form if asked.</summary>
-    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 world, bool coarse = false)
+    /// <summary>Draws a game mesh with a game material at a game-space object-to-world matrix; primitives in the form asked for.</summary>
+    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 world, ShapeDetail detail = ShapeDetail.Fine)
     {
-        if (_meshes.TryGet(mesh, out var gpu, coarse)) DrawGpuMesh(gpu, material, world, twoSided: mesh.Primitive is null);
+        if (_meshes.TryGet(mesh, out var gpu, detail)) DrawGpuMesh(gpu, material, world, twoSided: mesh.Primitive is null);
     }
 
     private void DrawGpuMesh(in RlMesh gpu, Material? material, in Matrix4x4 world, bool twoSided, EColor? tint = null, Vector4? texTransform = null, bool? unlit = null)
