@@ -11,9 +11,9 @@ public static class QualitySettings
     /// <summary>The costs of each level, by index. The edges of the picture cost most on a software renderer.</summary>
     public static readonly QualityCosts[] levels =
     {
-        new(antiAliasing: 0, crowdDensity: 0.5f, footballerShadows: false, particleDensity: 0.35f),
-        new(antiAliasing: 0, crowdDensity: 1f, footballerShadows: true, particleDensity: 0.7f),
-        new(antiAliasing: 4, crowdDensity: 1f, footballerShadows: true, particleDensity: 1f),
+        new(antiAliasing: 0, crowdDensity: 0.5f, footballerShadows: false, particleDensity: 0.35f, crowdStrips: true),
+        new(antiAliasing: 0, crowdDensity: 1f, footballerShadows: true, particleDensity: 0.7f, crowdStrips: true),
+        new(antiAliasing: 4, crowdDensity: 1f, footballerShadows: true, particleDensity: 1f, crowdStrips: false),
     };
 
     private static int s_level = 2;
