@@ -114,6 +114,43 @@ public sealed class CupRoadTests
         Assert.Empty(run.Log.Errors);
     }
 
+    /// <summary>
+    /// The two cups the other roads leave: the 48-team cup opens on its twelve groups and a group match lost is in
+    /// the table; the 8-team cup opens on the quarter-finals and a tie won there moves it to the semi-finals.
+    /// </summary>
+    [Theory]
+    [InlineData(WorldCup, CupRoutes.GroupDisplay)]
+    [InlineData(EightTeamCup, CupRoutes.Unified)]
+    public void The_largest_and_the_smallest_cup_play_their_first_match_from_the_draw(int cup, string firstScreen)
+    {
+        using var run = new GameRun();
+        Roads.FirstLaunchToMainMenu(run);
+        ChooseAndDraw(run, cup, firstScreen);
+        string player = Engine.Progress.PlayerTeam;
+        if (firstScreen == CupRoutes.GroupDisplay)
+        {
+            Assert.Equal(12, Engine.Progress.Groups.Count);
+            run.Click(run.On<TournamentGroupsDisplayScreen>(CupRoutes.GroupDisplay).nextnBtn!);
+            run.UntilScreen(CupRoutes.PointsTable);
+            PlayTie(run, run.On<TournamentPointsTableScreen>(CupRoutes.PointsTable).nextnBtn!, 0, 1);
+            run.UntilScreen(CupRoutes.GroupDisplay, 15f);
+            Assert.Equal(1, Engine.Progress.GroupOf(player)!.RowOf(player)!.Losses);
+        }
+        else
+        {
+            Assert.Equal(TournamentStages.QuarterFinals, Engine.Progress.CurrentStage);
+            PlayTie(run, run.On<TournamentUnifiedKnockoutScreen>(CupRoutes.Unified).nextnBtn!, 3, 1);
+            run.UntilScreen(CupRoutes.Unified, 15f);
+            ScreenManager.RequestScreen(CupRoutes.Unified); // showing the bracket draws the next round
+            run.Run(1f);
+            Assert.Equal(TournamentStages.SemiFinals, Engine.Progress.CurrentStage);
+        }
+        Assert.Empty(run.Log.Errors);
+    }
+
+    private const int WorldCup = 0;     // 48 teams: twelve groups of four
+    private const int EightTeamCup = 3; // straight into the quarter-finals
+
     /// <summary>Main menu → a cup → the first region's first side → the draw, on the screen the cup starts with.</summary>
     private static void ChooseAndDraw(GameRun run, int cup = KnockoutCup, string firstScreen = CupRoutes.Bracket16)
     {

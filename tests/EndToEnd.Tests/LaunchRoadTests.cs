@@ -70,6 +70,7 @@ public sealed class LaunchRoadTests
         run.Key(KeyCode.Escape);
         run.Until(() => daily.self!.alpha == 0f, 2f, "the daily reward to close");
         Assert.False(daily.self!.blocksRaycasts);
+        Assert.Equal("QuickMatch", EventSystem.current.currentSelectedGameObject?.name); // the keys are back on the menu
         run.Click(GameRun.Button(menu.gameObject, "Tab3"));
         Assert.False(GameRun.Button(menu.gameObject, "Claim").IsInteractable()); // the tab shows the claim too
         run.Run(1f);

@@ -177,4 +177,59 @@ public sealed class MenuRoadTests
 
     private static Corvane.Engine.UI.Button ClaimButton(AchievementListUI list, string id) =>
         list.GetComponentsInChildren<AchievementUI>(true).Single(r => r.data?.id == id).claimButton!;
+
+    /// <summary>
+    /// Two days of the menus' rewards: the daily tab pays day 1, the wheel's free spin pays the slice it stops on and
+    /// waits a day; the next day's start offers day 2 over the main menu, claimed with Enter, and the free spin again.
+    /// </summary>
+    [Fact]
+    public void The_daily_reward_and_the_free_spin_pay_once_a_day_across_two_starts()
+    {
+        var now = new DateTime(2026, 12, 27, 10, 0, 0, DateTimeKind.Local);
+        Clock.Override(() => now);
+        try
+        {
+            using var run = new GameRun();
+            Roads.FirstLaunchToMainMenu(run);
+            var menu = run.ScreenObject(MenuManager.ScreenName);
+            var days = RewardTables.Load().Days;
+            run.Click(GameRun.Button(menu, "Tab3"));
+            run.Run(1f);
+            var tab = menu.GetComponentsInChildren<DailyRewardUI7Days>(true).Single(d => !d.IsPopupOnStart);
+            run.Click(tab.claimButton!);
+            run.Run(0.5f);
+            Assert.Equal((50 + days[0].coins, 30 + days[0].tickets), (run.Wallet.Coins, run.Wallet.Tickets));
+
+            run.Click(GameRun.Button(menu, "Tab4"));
+            run.Run(1f);
+            var wheel = menu.GetComponentInChildren<SpinnerManager>(true)!;
+            var (coins, tickets) = (run.Wallet.Coins, run.Wallet.Tickets);
+            run.Click(wheel.freeSpinButton!);
+            var slice = wheel.rewards[wheel.lastIndex];
+            Assert.Equal((coins + slice.coins, tickets + slice.tickets), (run.Wallet.Coins, run.Wallet.Tickets)); // paid as it starts
+            Assert.True(wheel.isSpinning);
+            run.Until(() => !wheel.isSpinning, 6f, "the wheel to stop");
+            Assert.False(wheel.freeSpinButton!.IsInteractable());
+            Assert.Equal(run.Wallet.Coins >= wheel.paidSpinCost, wheel.paidSpinButton!.IsInteractable());
+            Assert.Equal(now.ToUniversalTime().AddHours(24), wheel.nextFreeSpinTime);
+
+            // The next morning.
+            now = now.AddDays(1);
+            (coins, tickets) = (run.Wallet.Coins, run.Wallet.Tickets);
+            run.Launch();
+            run.UntilScene(MenuScene.Name, 12f);
+            run.UntilScreen(MenuManager.ScreenName);
+            var daily = Roads.DailyRewardPopup(run);
+            run.Until(() => Corvane.Engine.UI.CanvasGroup.EffectiveAlpha(daily.transform) == 1f, 4f, "the next day's reward popup");
+            Assert.Equal(1, daily.rewardSystem!.currentDayIndex);
+            run.Key(KeyCode.Enter);
+            run.Run(1f);
+            Assert.Equal((coins + days[1].coins, tickets + days[1].tickets), (run.Wallet.Coins, run.Wallet.Tickets));
+            Roads.CloseDailyReward(run);
+            menu = run.ScreenObject(MenuManager.ScreenName);
+            Assert.True(menu.GetComponentInChildren<SpinnerManager>(true)!.FreeSpinAvailable);
+            Assert.Empty(run.Log.Errors);
+        }
+        finally { Clock.Override(null); }
+    }
 }

@@ -1,3 +1,4 @@
+using Corvane.Engine.UI;
 using Corvane.MatchEngine;
 
 namespace Corvane.EndToEnd.Tests;
@@ -34,7 +35,8 @@ public sealed class QuickMatchRoadTests
         Assert.Equal(startCoins + coins, run.Wallet.Coins);
         Roads.LeaveFullTime(run, panel);
 
-        run.UntilScreen(MenuManager.ScreenName);
+        Roads.BackOnMainMenu(run);
+        Assert.Equal("QuickMatch", EventSystem.current.currentSelectedGameObject?.name); // the keys start on the main card again
         run.Run(1f);
         Assert.Equal(startCoins + coins, run.Wallet.Coins); // paid once, not again on the way out
         Assert.Equal(startTickets, run.Wallet.Tickets);   // a quick match is free

@@ -1,4 +1,5 @@
 using Corvane.Engine;
+using Corvane.Engine.UI;
 using Corvane.MatchEngine;
 using Corvane.MatchEngine.Scenes;
 using Corvane.MatchEngine.UI;
@@ -47,6 +48,7 @@ internal static class Roads
         if (popup.self is not { blocksRaycasts: true } group) return;
         run.Click(popup.closeButton!);
         run.Until(() => group.alpha == 0f, 2f, "the daily reward to fade out");
+        Assert.False(EventSystem.current.currentSelectedGameObject is { } focus && focus.transform.IsChildOf(popup.transform), "the focus stayed on the closed daily reward");
     }
 
     private static string Scene(GameRun run) => run.Scene;

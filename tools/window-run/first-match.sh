@@ -97,10 +97,10 @@ sleep 2;  shot 10-tutorial
 click 640 479                                  # Start
 sleep 9;  shot 11-match-intro
 # The match-day and formation cards go with Enter (once each has been up two seconds); the first match's hints
-# step on with their Got it button only (five hints; Enter is the match's pass and leaves them); the user's kick-off waits for a pass (J).
+# step on with Tab (five hints; Enter is the match's pass and leaves them); the user's kick-off waits for a pass (J).
 for _ in 1 2 3 4 5 6 7 8; do key Return; sleep 2; done
 shot 12-kick-off
-for _ in 1 2 3 4 5; do click 640 433; key j; sleep 2; done
+for _ in 1 2 3 4 5; do key Tab; key j; sleep 2; done
 sleep 4; shot 13-open-play
 # The first match is three minutes of match time; play on until the whistle and the full-time screen, passing
 # now and then so every kick-off of ours is taken, and skipping the half-time card (Enter).

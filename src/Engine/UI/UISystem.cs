@@ -229,7 +229,15 @@ public sealed class UISystem : EngineSystem
         {
             var f = _firstSelections[i];
             bool usable = f.IsAlive && f.IsUsable();
-            if (usable && !f.wasUsable) EventSystem.SetSelectedGameObject(f.gameObject);
+            if (usable && !f.wasUsable)
+            {
+                // A dialog's first control may take the focus before the dialog counts as open (its screen still
+                // fading in): the dialog still gives the focus it took back when it closes.
+                for (int k = 0; k < _scopes.Count; k++)
+                    if (_scopes[k] is { IsAlive: true } owner && f.transform.IsChildOf(owner.transform))
+                        owner.returnTo ??= Outside(owner, EventSystem.currentSelectedGameObject);
+                EventSystem.SetSelectedGameObject(f.gameObject);
+            }
             f.wasUsable = usable;
         }
         // A screen under an open dialog that picks its own focus (as it shows) hands it to the dialog's first
@@ -254,6 +262,8 @@ public sealed class UISystem : EngineSystem
         scope.returnTo = null;
         if (now is not null && (!now.IsAlive || !now.transform.IsChildOf(scope.transform))) return;
         if (back is not null && back.IsAlive && back.activeInHierarchy) EventSystem.SetSelectedGameObject(back);
+        // Nothing to go back to: no focus rather than one on a control of the closed dialog.
+        else if (now is not null) EventSystem.SetSelectedGameObject(null);
     }
 
     // Opening time of the focus: a new focus pops past its scale and settles.

@@ -132,6 +132,7 @@ public static class MainMenuBuilder
         kit.Box(pill, MenuStyle.Card).raycastTarget = false;
         MenuKit.Localized(pill, "PLAY", MenuStyle.HeadingSize, TextAnchor.MiddleCenter, MenuStyle.Highlight).fontStyle = FontStyle.Bold;
         menu.firstSelected = hero;
+        hero.gameObject.AddComponent<FirstSelection>();
 
         // First visit: a hint over the main card until the first match has been started.
         var hint = MenuKit.Rect("TutorialHand", hero.transform, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 196f), new Vector2(560f, 64f));

@@ -145,8 +145,9 @@ public sealed class ScreenManager : MonoBehaviour
         var events = EventSystem.current;
         if (events.currentSelectedGameObject is { } selected && selected.transform.IsChildOf(screen)
             && selected.GetComponent<Selectable>() is { } s && s.isActiveAndEnabled && s.IsInteractable()) return;
+        // A dialog of the screen still hidden (it fades in later and takes the focus then) is passed over.
         foreach (var marked in screen.GetComponentsInChildren<FirstSelection>())
-            if (marked.GetComponent<Selectable>() is { } m && m.isActiveAndEnabled && m.IsInteractable())
+            if (marked.GetComponent<Selectable>() is { } m && m.isActiveAndEnabled && m.IsInteractable() && CanvasGroup.EffectiveAlpha(m.transform) > 0f)
             {
                 events.SetSelectedGameObject(m.gameObject);
                 return;

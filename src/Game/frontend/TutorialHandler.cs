@@ -23,9 +23,16 @@ public sealed class TutorialHandler : MonoBehaviour
             _bound = tutorialBtn;
             tutorialBtn.onClick.AddListener(OnClick);
         }
-        // The hints sit over live play, where Enter and the arrows are the match's own keys: the button is for the
-        // pointer only, so a pass or a shot never steps a hint on.
+        // The hints sit over live play, where Enter and the arrows are the match's own keys: the button is not in the
+        // keys' navigation, so a pass or a shot never steps a hint on.
         if (tutorialBtn is not null) tutorialBtn.navigable = false;
+    }
+
+    // Enter and the arrows are the match's; Tab and the pad's View button are free there and step the hints on.
+    protected override void Update()
+    {
+        if (tutorialBtn is not { } next || !next.isActiveAndEnabled || !next.IsInteractable()) return;
+        if (Input.GetKeyDown(KeyCode.Tab) || Input.GetGamepadButtonDown(0, PadButton.Select)) next.Press();
     }
 
     public void OnClick()

@@ -34,7 +34,7 @@ public static class TutorialHandlerBuilder
             var (key, min, max) = Steps[i];
             var mask = MenuKit.Rect("Mask" + i, root, min, max, Vector2.Zero, Vector2.Zero);
             kit.Box(mask, glow).raycastTarget = false;
-            var dialog = MenuKit.Rect("Dialog" + i, root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 60f), new Vector2(900f, 220f));
+            var dialog = MenuKit.Rect("Dialog" + i, root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 60f), new Vector2(1240f, 220f));
             kit.Box(dialog, MenuStyle.Card).raycastTarget = false;
             var step = MenuKit.Localized(MenuKit.Fill("Text", dialog, 30f), key, MenuStyle.BodySize, TextAnchor.MiddleCenter);
             step.horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -42,6 +42,9 @@ public static class TutorialHandlerBuilder
         }
         handler.tutorialSteps = steps.ToArray();
         handler.tutorialBtn = kit.Button(root, "Next", "GOT_IT", new Vector2(0.5f, 0.5f), new Vector2(0, -110f), new Vector2(360f, MenuStyle.ButtonHeight), () => { }, MenuStyle.Accent, clicks: false);
+        var keys = MenuKit.Rect("Keys", root, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -110f - MenuStyle.ButtonHeight / 2f - 34f), new Vector2(900f, 44f));
+        var caption = MenuKit.Localized(keys, "TUTORIAL_NEXT_KEYS", MenuStyle.SmallSize, TextAnchor.MiddleCenter, MenuStyle.Text);
+        caption.raycastTarget = false;
         root.gameObject.SetActive(true);
         return handler;
     }

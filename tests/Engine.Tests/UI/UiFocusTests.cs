@@ -210,6 +210,15 @@ public class UiFocusTests : UiFixture
         group.interactable = false;         // closed: the focus it found is given back
         Loop.Step(Frame);
         Assert.Equal(save.gameObject, Selected);
+
+        // Opened over nothing focused: closing it leaves no focus on its hidden controls.
+        EventSystem.current.SetSelectedGameObject(null);
+        group.interactable = true;
+        Loop.Step(Frame);
+        close.Select();
+        group.interactable = false;
+        Loop.Step(Frame);
+        Assert.Null(Selected);
     }
 
     [Fact]

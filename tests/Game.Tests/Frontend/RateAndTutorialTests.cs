@@ -74,7 +74,7 @@ public sealed class RateAndTutorialTests : IDisposable
     }
 
     [Fact]
-    public void The_match_keys_never_step_a_hint_on_but_a_click_does()
+    public void The_match_keys_never_step_a_hint_on_but_a_click_Tab_or_the_pads_View_button_does()
     {
         var game = _world.WakeGameManager();
         game.isTutorial = true;
@@ -99,6 +99,17 @@ public sealed class RateAndTutorialTests : IDisposable
         UIPointerInput.PressKey(UIKey.Submit); // the clicked button holds no key focus either
         _world.Frame();
         Assert.Equal(1, handler.counter);
+
+        // Without a mouse: Tab or the pad's View button, both free in a match.
+        VirtualInput.Press(KeyCode.Tab);
+        _world.Frame();
+        VirtualInput.Release(KeyCode.Tab);
+        _world.Frame();
+        VirtualInput.Press(0, PadButton.Select);
+        _world.Frame();
+        VirtualInput.Release(0, PadButton.Select);
+        _world.Frame();
+        Assert.Equal(3, handler.counter);
     }
 
     [Fact]

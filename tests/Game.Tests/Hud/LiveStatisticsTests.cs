@@ -131,13 +131,16 @@ public class LiveStatisticsTests
     private static void LongFiguresKeepApart()
     {
         var canvas = new GameObject("Hud").AddComponent<Engine.UI.Canvas>();
-        var panel = Corvane.MatchEngine.UI.MatchHud.Build(canvas.rectTransform).LiveStatistics;
+        var hud = Corvane.MatchEngine.UI.MatchHud.Build(canvas.rectTransform);
+        var panel = hud.LiveStatistics;
         // Shown as the pop-up is: every object from the figures up to the canvas awake.
         foreach (var side in panel.sides)
             for (var t = side.faceHolder!.transform; t is not null; t = t.parent) t.gameObject.SetActive(true);
         var card = panel.regularStatistics[0]!.transform as Engine.UI.RectTransform;
         var onScreen = card!.GetScreenRect();
         Assert.True(onScreen.xMin >= 0 && onScreen.xMax <= Engine.Screen.width, "the card leaves the window: " + onScreen);
+        var scoreboard = hud.LiveScoreboard.GetComponentsInChildren<Engine.UI.RectTransform>(true).First(r => r.name == "Bar").GetScreenRect();
+        Assert.False(onScreen.Overlaps(scoreboard), $"the card covers the scoreboard: {onScreen} / {scoreboard}");
         panel.sides[0].stats!.text = "1,250 METERS";
         panel.sides[1].stats!.text = "12.75 KM";
         var rects = new List<Engine.Rect>();

@@ -1,3 +1,4 @@
+using Corvane.MatchEngine;
 using Corvane.MatchEngine.Events;
 using Corvane.UI;
 using Corvane.UI.Events;
@@ -54,6 +55,24 @@ public class ScoreboardTests
         Assert.DoesNotContain(board.homeScorersPool.Members, r => r.IsActive);
         Assert.Equal(("", ""), (live.homeScoreText.text, live.awayScoreText.text));
         Assert.Equal(BigScoreRows, board.homeScorersPool.Members.Count);
+    }
+
+    [Fact]
+    public void A_scoreboard_switched_off_through_the_first_whistle_and_a_goal_shows_the_score_when_it_comes_back()
+    {
+        using var w = new HudMatchScene();
+        w.Announce();
+        var live = w.Live;
+        live.gameObject.SetActive(false); // the match cards cover the interface at the kick-off
+        w.Director.minutes = 0f;
+        w.Director.MatchFlags = MatchStatus.NotPlaying;
+        w.Director.PrePositionTeamsForKickOff();
+        w.Run(2.2f);
+        Assert.True(w.Director.FirstWhistleGiven);
+        w.Director.homeTeamScore = 1;
+        EventManager.Trigger(new GoalScoredEvent(false, w.Director.GameTeam1.Team.Team.Players[9], 3));
+        live.gameObject.SetActive(true);
+        Assert.Equal(("1", "0"), (live.homeScoreText!.text, live.awayScoreText!.text));
     }
 
     private const int BigScoreRows = Corvane.UI.MatchThemes.BigScorePanel.MAX_GOAL_PER_TEAM;

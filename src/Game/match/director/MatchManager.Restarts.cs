@@ -73,7 +73,11 @@ public partial class MatchManager : ITimerTarget
             TimerPump.After(this, kickOffAfterMilliSecs / 1000f, this, KickoffTag);
             return;
         }
-        if (m_minutes == 0f) EventManager.Trigger(new FirstWhistleEvent());
+        if (m_minutes == 0f)
+        {
+            FirstWhistleGiven = true;
+            EventManager.Trigger(new FirstWhistleEvent());
+        }
         EventManager.Trigger(new KickOffEvent());
     }
 

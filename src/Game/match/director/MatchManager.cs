@@ -68,6 +68,8 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
     // The match's state, kept by the director: status, score, halves and who kicks off.
     public MatchStatus MatchFlags;
     public int homeTeamScore;
+    /// <summary>The match has kicked off: a scoreboard shown later than that shows the score, not a blank.</summary>
+    public bool FirstWhistleGiven { get; private set; }
     public int awayTeamScore;
     public int whichTeamStarted = 1;
     public int halfIndex = 1;
@@ -268,6 +270,7 @@ public partial class MatchManager : SceneObjectSingleton<MatchManager>
     {
         Time.timeScale = GameSpeed;
         minutes = 0f;
+        FirstWhistleGiven = false;
         GameTeam1.SetTeam(home);
         GameTeam2.SetTeam(away);
         _ = CreateReferees();

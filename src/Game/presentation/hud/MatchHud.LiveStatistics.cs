@@ -25,6 +25,7 @@ public static partial class MatchHud
     public const float LiveCardWidth = 1160f;
     public const float LiveFigureWidth = 250f;
     public const float LiveFaceWidth = 280f;
+    public const float LiveCardTop = 30f + 72f + 22f;
     private const float HalfWidth = 570f, HalfCentre = 295f, FigureCentre = 145f, FaceCentre = 130f;
 
     /// <summary>Top centre: the statistic's title, each side's figure and, for a footballer, his card.</summary>
@@ -32,7 +33,8 @@ public static partial class MatchHud
     {
         var panel = Screen<LiveStatistics>(root, "LiveStatistics", out var group);
         panel.options = LiveStatisticOptions();
-        var card = Rect("Card", group, new Vector2(0.5f, 1), new Vector2(0, -24), new Vector2(LiveCardWidth, 200), new Vector2(0.5f, 1));
+        // Under the scoreboard's line, which it would cover at the top of a 16:9 screen.
+        var card = Rect("Card", group, new Vector2(0.5f, 1), new Vector2(0, -LiveCardTop), new Vector2(LiveCardWidth, 200), new Vector2(0.5f, 1));
         Box(card, Card);
         Box(Rect("Divider", card, new Vector2(0.5f, 0.5f), new Vector2(0, -22), new Vector2(3, 110), new Vector2(0.5f, 0.5f)), Muted, rounded: false);
         var title = Rect("Title", card, new Vector2(0.5f, 1), new Vector2(0, 0), new Vector2(380, 52), new Vector2(0.5f, 0.5f));

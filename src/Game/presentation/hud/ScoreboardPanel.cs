@@ -37,6 +37,18 @@ public class ScoreboardPanel : EventPanel<UpcomingMatchEvent>
         EventManager.Subscribe(onTime);
         EventManager.Subscribe(onGoal);
         EventManager.Subscribe(onFirstWhistle);
+        CatchUp();
+    }
+
+    // The match cards cover the interface at the start: a board switched off through the first whistle or a goal
+    // reads the score from the match when it comes back.
+    private void CatchUp()
+    {
+        if (!HasScores || MatchManager.Current is not { } director || !director || !director.FirstWhistleGiven) return;
+        homeScore = director.homeTeamScore;
+        awayScore = director.awayTeamScore;
+        homeScoreText!.text = Count(homeScore);
+        awayScoreText!.text = Count(awayScore);
     }
 
     protected override void OnDisable()
