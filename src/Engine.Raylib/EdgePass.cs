@@ -14,6 +14,8 @@ internal sealed unsafe class EdgePass : IDisposable
 {
     private const int GlTexture2D = 0x0DE1;
 
+    // A software rasteriser runs both sides of every branch, so nothing here branches; the neighbours are read
+    // unfiltered and only the two taps along the edge are filtered.
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
@@ -23,27 +25,21 @@ internal sealed unsafe class EdgePass : IDisposable
         float Luma(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         void main()
         {
-            vec2 uv = fragTexCoord;
-            vec3 centre = texture(texture0, uv).rgb;
-            // Taps on the pixel's corners: the filter averages each 2x2 block.
-            float nw = Luma(texture(texture0, uv + vec2(-0.5, 0.5) * texel).rgb);
-            float ne = Luma(texture(texture0, uv + vec2(0.5, 0.5) * texel).rgb);
-            float sw = Luma(texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb);
-            float se = Luma(texture(texture0, uv + vec2(0.5, -0.5) * texel).rgb);
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            vec3 centre = texelFetch(texture0, p, 0).rgb;
+            float n = Luma(texelFetch(texture0, p + ivec2(0, 1), 0).rgb);
+            float s = Luma(texelFetch(texture0, p - ivec2(0, 1), 0).rgb);
+            float e = Luma(texelFetch(texture0, p + ivec2(1, 0), 0).rgb);
+            float w = Luma(texelFetch(texture0, p - ivec2(1, 0), 0).rgb);
             float m = Luma(centre);
-            float lo = min(m, min(min(nw, ne), min(sw, se)));
-            float hi = max(m, max(max(nw, ne), max(sw, se)));
+            float lo = min(m, min(min(n, s), min(e, w)));
+            float hi = max(m, max(max(n, s), max(e, w)));
+            // Along the edge: across the brightness gradient, stretched so its shorter side is one texel.
+            vec2 dir = vec2(s - n, e - w);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + 1.0 / 64.0), vec2(-4.0), vec2(4.0)) * texel;
+            vec3 along = 0.5 * (texture(texture0, fragTexCoord - dir * 0.25).rgb + texture(texture0, fragTexCoord + dir * 0.25).rgb);
             // Flat areas and soft gradients keep their pixels.
-            if (hi - lo < max(0.06, hi * 0.125)) { finalColor = vec4(centre, 1.0); return; }
-            // Along the edge: across the brightness gradient's normal.
-            vec2 dir = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
-            float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
-            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), vec2(-8.0), vec2(8.0)) * texel;
-            vec3 near = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
-            vec3 wide = near * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            // The wide blend reached past the edge's own colours: keep the near one.
-            float lw = Luma(wide);
-            finalColor = vec4((lw < lo || lw > hi) ? near : wide, 1.0);
+            finalColor = vec4(mix(centre, along, step(max(0.06, hi * 0.125), hi - lo)), 1.0);
         }
         """;
 

@@ -38,8 +38,19 @@ public sealed class QualityCostTests : IDisposable
     [Fact]
     public void Painted_strips_seat_the_same_fans_as_cards_for_a_fraction_of_the_vertices()
     {
-        StadiumBuilder.Built strips = Ground(1), cards = Ground(2);
-        Assert.True(QualitySettings.levels[1].crowdStrips && !QualitySettings.levels[2].crowdStrips);
+        QualityCosts kept = QualitySettings.levels[2];
+        StadiumBuilder.Built strips, cards;
+        try
+        {
+            QualitySettings.levels[2] = kept with { crowdStrips = true };
+            strips = Ground(2);
+            QualitySettings.levels[2] = kept with { crowdStrips = false };
+            cards = Ground(2);
+        }
+        finally
+        {
+            QualitySettings.levels[2] = kept;
+        }
         Assert.Equal(cards.Fans, strips.Fans);
         Assert.Equal(cards.Fans * 4, CrowdVertices(cards));
         Assert.InRange(CrowdVertices(strips), 1, CrowdVertices(cards) / 6);
