@@ -75,7 +75,7 @@ public sealed partial class TeamInputListener
     {
         if (MatchPause.IsPaused) return false;
         if (!BodyReady) return true;
-        if (context.ReadValue<float>() == 1f && m_ActivePlayer!.IsHoldingBall)
+        if (context.ReadValue<float>() == 1f && CanKick())
         {
             ActivatePlayerBehaviour<InputCrossBehaviour>();
             return true;
@@ -143,7 +143,15 @@ public sealed partial class TeamInputListener
         else Kick<InputShootBehaviour>(button);
     }
 
-    private bool CanKick() => m_ActivePlayer is { IsHoldingBall: true };
+    private bool CanKick() => m_ActivePlayer is { IsHoldingBall: true } && BallMayBePlayed();
+
+    /// <summary>
+    /// The ball is live or waits for its taker. Before the whistle (a kick-off's countdown, a restart being set up) a kick
+    /// is refused: it would put the ball in play, and the whistle would then wait for a kick-off nobody holds the ball for.
+    /// </summary>
+    private static bool BallMayBePlayed()
+        => MatchManager.Current is not { } director || !director
+           || (director.MatchFlags & (MatchStatus.Playing | MatchStatus.WaitingForKickOff)) != 0;
 
     private bool Kick<T>(ChargedActionButton button) where T : BaseBehaviour, IInputBehaviour
     {

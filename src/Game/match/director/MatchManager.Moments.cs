@@ -93,10 +93,10 @@ public partial class MatchManager
                 PlaceForCorner(quarter);
                 break;
             case MomentStep.Resume:
-                MatchFlags = MatchStatus.WaitingForKickOff;
+                AwaitTaker();
                 break;
             case MomentStep.ResumeCorner:
-                MatchFlags = MatchStatus.WaitingForKickOff;
+                AwaitTaker();
                 CameraSystem.instance?.SwitchCamera(camera!);
                 break;
             case MomentStep.CutToResume:

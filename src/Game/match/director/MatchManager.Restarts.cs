@@ -81,7 +81,21 @@ public partial class MatchManager : ITimerTarget
         EventManager.Trigger(new KickOffEvent());
     }
 
-    public void KickOff(KickOffEvent e) => MatchFlags = MatchStatus.WaitingForKickOff;
+    public void KickOff(KickOffEvent e) => AwaitTaker();
+
+    /// <summary>
+    /// The whistle: the taker may play. A ball already in play stays in play; sent back to wait for a kick-off, it
+    /// would leave nobody to take it and the match would stand still.
+    /// </summary>
+    private void AwaitTaker()
+    {
+        if (MatchFlags == MatchStatus.Playing)
+        {
+            Debug.LogWarning("[MatchManager] The whistle came with the ball already in play; play goes on");
+            return;
+        }
+        MatchFlags = MatchStatus.WaitingForKickOff;
+    }
 
     public void OnThrowIn(ThrowInEvent e)
     {

@@ -116,7 +116,10 @@ public sealed class UserPlayInPlayTests : IDisposable
         }
         Assert.NotNull(taker);
         Assert.Same(w.Home, taker!.GameTeam);
-        w.Run(0.3f);
+        // The corner is taken once the restart is set up and the taker may play.
+        for (float t = 0f; t < 6f && w.Director.MatchFlags != MatchStatus.WaitingForKickOff; t += UnstartedMatchScene.Frame)
+            w.Loop.Step(UnstartedMatchScene.Frame);
+        Assert.Equal(MatchStatus.WaitingForKickOff, w.Director.MatchFlags);
         Assert.Same(taker, w.Home.inputListeners[0]!.ActivePlayer);
 
         Hold(KeyCode.U, 0.3f);

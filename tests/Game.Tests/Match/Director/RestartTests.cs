@@ -60,6 +60,18 @@ public class RestartTests
     }
 
     [Theory]
+    [InlineData(MatchStatus.Freeze, MatchStatus.WaitingForKickOff)]
+    [InlineData(MatchStatus.Playing, MatchStatus.Playing)]
+    public void The_whistle_never_sends_a_ball_already_in_play_back_to_wait_for_a_kick_off(MatchStatus before, MatchStatus after)
+    {
+        var w = new UnstartedMatchScene();
+        w.Director.MatchFlags = before;
+        w.Director.PrePositionTeamsForKickOff();
+        w.Run(2.1f);
+        Assert.Equal(after, w.Director.MatchFlags);
+    }
+
+    [Theory]
     [InlineData(true, 75f, 68f)]   // last touched by the home side, out over the far line: the away side throws from the line
     [InlineData(false, -3f, 0f)]   // last touched by the away side: the home side
     public void A_throw_in_goes_to_the_other_side_on_the_line_and_play_waits_for_it(bool homeTouchedLast, float z, float expectedZ)

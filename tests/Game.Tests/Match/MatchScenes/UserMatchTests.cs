@@ -13,8 +13,7 @@ public class UserMatchTests
 
     private readonly EngineLoop _loop = new();
 
-    [Fact]
-    public void A_user_match_passes_the_intro_the_half_time_cards_by_key_and_reaches_the_final_whistle()
+    private static TeamEntry[] LoadMatch()
     {
         Corvane.Engine.Random.InitState(5);
         TeamEntry[] teams = DatabaseService.LoadTeams();
@@ -24,6 +23,13 @@ public class UserMatchTests
         gm.teamEntry[1] = teams[1];
         SceneManager.Scenes = new SceneList().Add(MatchScene.Index, PlayMatchScene.Name, PlayMatchScene.Build);
         SceneManager.LoadImmediately(MatchScene.Index);
+        return teams;
+    }
+
+    [Fact]
+    public void A_user_match_passes_the_intro_the_half_time_cards_by_key_and_reaches_the_final_whistle()
+    {
+        TeamEntry[] teams = LoadMatch();
 
         bool initialised = false;
         FinalWhistleEvent? whistle = null;
@@ -83,6 +89,51 @@ public class UserMatchTests
         Assert.Equal(teams[0].TeamName, whistle!.HomeTeam!.TeamName);
         Assert.Equal(teams[1].TeamName, whistle.AwayTeam!.TeamName);
         Assert.True(director.homeTeamScore >= homeGoalsAtBreak && director.awayTeamScore >= awayGoalsAtBreak);
+        VirtualInput.ReleaseAll();
+    }
+
+    [Fact]
+    public void A_pass_before_the_kick_off_whistle_is_refused_and_the_kick_off_after_it_starts_the_match()
+    {
+        LoadMatch();
+        MatchManager director = MatchManager.Current!;
+        // The user's side kicks off.
+        EventManager.Subscribe<MatchInitializationCompletedEvent>(_ => director.whichTeamStarted = 1);
+        bool enterDown = false;
+        PlayerBase? kicker = null;
+        for (int frame = 0; frame < 6000 && kicker is null; frame++)
+        {
+            if (enterDown) { VirtualInput.Release(KeyCode.Enter); enterDown = false; }
+            else if (ReadySkip(director) is not null) { VirtualInput.Press(KeyCode.Enter); enterDown = true; }
+            _loop.Step(Frame);
+            if (director.UserTeam is { } side && director.ball.HolderPlayer is { } holder && ReferenceEquals(holder.GameTeam, side))
+                kicker = holder;
+        }
+        VirtualInput.Release(KeyCode.Enter);
+        Assert.NotNull(kicker);
+        Assert.Equal((MatchStatus)0, director.MatchFlags & (MatchStatus.Playing | MatchStatus.WaitingForKickOff));
+
+        // Pass after pass during the countdown: none is taken, the kicker still has the ball at the whistle.
+        for (int frame = 0; frame < 200 && director.MatchFlags != MatchStatus.WaitingForKickOff; frame++)
+        {
+            VirtualInput.SetKey(KeyCode.J, frame % 20 < 8);
+            _loop.Step(Frame);
+        }
+        VirtualInput.Release(KeyCode.J);
+        Assert.Equal(MatchStatus.WaitingForKickOff, director.MatchFlags);
+        Assert.True(ReferenceEquals(kicker, director.ball.HolderPlayer), "the kicker still holds the ball at the whistle");
+        Assert.Equal(0f, director.minutes);
+
+        // After the whistle the pass kicks off and the clock runs.
+        for (int frame = 0; frame < 300 && director.MatchFlags != MatchStatus.Playing; frame++)
+        {
+            VirtualInput.SetKey(KeyCode.J, frame % 20 < 8);
+            _loop.Step(Frame);
+        }
+        VirtualInput.Release(KeyCode.J);
+        Assert.Equal(MatchStatus.Playing, director.MatchFlags);
+        for (int frame = 0; frame < 250; frame++) _loop.Step(Frame);
+        Assert.True(director.minutes > 0f);
         VirtualInput.ReleaseAll();
     }
 
