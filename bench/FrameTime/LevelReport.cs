@@ -4,8 +4,12 @@ using Corvane.Engine;
 
 namespace Corvane.FrameTime;
 
-/// <summary>The figures of one quality level: frame time percentiles, draw calls, vertices and where the time went.</summary>
-public sealed class LevelReport(string level, IReadOnlyList<FrameSample> frames, string loadBefore, string loadAfter)
+/// <summary>
+/// The figures of one quality level: frame time percentiles, draw calls, vertices and where the time went, and the
+/// processor time the whole process spent a frame (a software GL's rasteriser threads included), which other work
+/// on the machine changes far less than the wall time.
+/// </summary>
+public sealed class LevelReport(string level, IReadOnlyList<FrameSample> frames, string loadBefore, string loadAfter, double cpuMsPerFrame)
 {
     public string Level { get; } = level;
     public double MedianMs => Percentile(frames.Select(f => f.FrameMs), 0.5);
@@ -27,7 +31,7 @@ public sealed class LevelReport(string level, IReadOnlyList<FrameSample> frames,
         var ci = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         sb.AppendLine(ci, $"{Level}: {frames.Count} frames, load average {loadBefore} before, {loadAfter} after");
-        sb.AppendLine(ci, $"  frame ms     median {MedianMs,7:F2}  p95 {P95Ms,7:F2}  max {MaxMs,7:F2}  over 33 ms: {FramesOver33Ms}");
+        sb.AppendLine(ci, $"  frame ms     median {MedianMs,7:F2}  p95 {P95Ms,7:F2}  max {MaxMs,7:F2}  over 33 ms: {FramesOver33Ms}  processor ms a frame (all threads) {cpuMsPerFrame:F1}");
         sb.AppendLine(ci, $"  per frame    draw calls {Median(f => f.DrawCalls),6:F0}  vertices {Median(f => f.Vertices),8:F0}  texture changes {Median(f => f.TextureChanges),5:F0}  material changes {Median(f => f.MaterialChanges),5:F0}  state changes {Median(f => f.StateChanges),5:F0}");
         sb.Append("  render ms   ");
         for (int i = 0; i < RenderStats.SectionCount; i++)

@@ -85,6 +85,7 @@ public static class Program
                 RunIntoOpenPlay(loop);
                 for (int f = 0; f < warmup; f++) { Uncap(); loop.Step(delta); }
                 string loadBefore = LoadAverage();
+                var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
                 var samples = new List<FrameSample>(frames);
                 for (int f = 0; f < frames; f++)
                 {
@@ -95,7 +96,8 @@ public static class Program
                     samples.Add(FrameSample.Of(ms, RenderStats.Last));
                 }
                 if (pass == 0) continue;
-                var report = new LevelReport(QualitySettings.names[level], samples, loadBefore, LoadAverage());
+                double cpuMs = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
+                var report = new LevelReport(QualitySettings.names[level], samples, loadBefore, LoadAverage(), cpuMs);
                 Console.WriteLine(report.Format());
                 if (shots is not null) loop.Backend.SaveScreenshot(Path.Combine(shots, QualitySettings.names[level] + ".png"));
             }

@@ -3,10 +3,9 @@ using Raylib_cs;
 namespace Corvane.Engine.RaylibBackend;
 
 /// <summary>
-/// Where a frame is drawn: off screen, into a multisampled buffer when the quality level asks for anti-aliasing
-/// (resolved into the kept frame) or straight into the kept frame; the kept frame is then copied to the window.
-/// Screenshots read the kept frame, so they show exactly the last picture. The window itself has no multisampling,
-/// so the quality level can switch anti-aliasing at any frame.
+/// An off-screen picture: drawn into a multisampled buffer when anti-aliasing is asked for (resolved into the kept
+/// frame) or straight into the kept frame, then copied to the window or only kept for a screenshot. The window
+/// itself has no multisampling, so the quality level can switch anti-aliasing at any frame.
 /// </summary>
 internal sealed class FrameTarget : IDisposable
 {
@@ -17,9 +16,8 @@ internal sealed class FrameTarget : IDisposable
     private bool _drawing;
     private bool _resolve;
 
-    /// <summary>The last finished picture; <see cref="HasFrame"/> says whether there is one.</summary>
+    /// <summary>The last picture finished off screen.</summary>
     public RenderTexture2D Frame => _frame;
-    public bool HasFrame { get; private set; }
 
     /// <summary>Binds the buffer this frame is drawn into; false when off-screen drawing is impossible (then it goes to the window).</summary>
     public bool Begin(int width, int height, int samples)
@@ -30,7 +28,6 @@ internal sealed class FrameTarget : IDisposable
         {
             if (_frame.Id != 0) Raylib.UnloadRenderTexture(_frame);
             _frame = Raylib.LoadRenderTexture(width, height);
-            HasFrame = false;
             if (_frame.Id == 0) return false;
         }
         _resolve = samples > 1 && EnsureMultisampled(width, height, samples);
@@ -42,8 +39,8 @@ internal sealed class FrameTarget : IDisposable
         return true;
     }
 
-    /// <summary>Resolves the multisampled picture into the kept frame and copies that to the window.</summary>
-    public void End()
+    /// <summary>Resolves the multisampled picture into the kept frame and, if <paramref name="show"/>, copies that to the window.</summary>
+    public void End(bool show)
     {
         if (!_drawing) return;
         _drawing = false;
@@ -55,11 +52,13 @@ internal sealed class FrameTarget : IDisposable
             Rlgl.BindFramebuffer(NativeRlgl.DrawFramebuffer, _frame.Id);
             NativeRlgl.BlitFramebuffer(0, 0, w, h, 0, 0, w, h, NativeRlgl.ColorBufferBit);
         }
-        Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, _frame.Id);
-        Rlgl.BindFramebuffer(NativeRlgl.DrawFramebuffer, 0);
-        NativeRlgl.BlitFramebuffer(0, 0, w, h, 0, 0, w, h, NativeRlgl.ColorBufferBit);
+        if (show)
+        {
+            Rlgl.BindFramebuffer(NativeRlgl.ReadFramebuffer, _frame.Id);
+            Rlgl.BindFramebuffer(NativeRlgl.DrawFramebuffer, 0);
+            NativeRlgl.BlitFramebuffer(0, 0, w, h, 0, 0, w, h, NativeRlgl.ColorBufferBit);
+        }
         Rlgl.BindFramebuffer(NativeRlgl.Framebuffer, 0);
-        HasFrame = true;
     }
 
     private bool EnsureMultisampled(int width, int height, int samples)
@@ -104,6 +103,5 @@ internal sealed class FrameTarget : IDisposable
         ReleaseMultisampled();
         if (_frame.Id != 0) Raylib.UnloadRenderTexture(_frame);
         _frame = default;
-        HasFrame = false;
     }
 }

@@ -10,8 +10,10 @@ namespace Corvane.Engine.RaylibBackend;
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
-    private readonly RlMesh[] _primitives = new RlMesh[6];
-    private readonly RlMesh[] _coarse = new RlMesh[6];
+    private const int PrimitiveCount = 6;
+    private static readonly int DetailCount = Enum.GetValues<ShapeDetail>().Length;
+    // By detail, then primitive.
+    private readonly RlMesh[] _primitives = new RlMesh[PrimitiveCount * DetailCount];
     private readonly Dictionary<Mesh, Entry> _custom = new(ReferenceEqualityComparer.Instance);
     private readonly List<Mesh> _released = new();
     private int _frame;
@@ -27,19 +29,16 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public void Initialize()
     {
         for (int i = 0; i < _primitives.Length; i++)
-        {
-            _primitives[i] = Upload(PrimitiveMeshes.Build((PrimitiveType)i));
-            _coarse[i] = Upload(PrimitiveMeshes.Build((PrimitiveType)i, coarse: true));
-        }
+            _primitives[i] = Upload(PrimitiveMeshes.Build((PrimitiveType)(i % PrimitiveCount), (ShapeDetail)(i / PrimitiveCount)));
     }
 
     public void BeginFrame()
         => CacheAging.ReleaseStale(_custom, _released, ++_frame, static e => e.LastUsed, static e => { if (e.Valid) Raylib.UnloadMesh(e.Gpu); });
 
-    /// <summary>The GPU mesh for a game mesh (a primitive in its coarse form if asked); false for an empty custom mesh.</summary>
-    public bool TryGet(Mesh mesh, out RlMesh gpu, bool coarse = false)
+    /// <summary>The GPU mesh for a game mesh (a primitive in the form asked for); false for an empty custom mesh.</summary>
+    public bool TryGet(Mesh mesh, out RlMesh gpu, ShapeDetail detail = ShapeDetail.Fine)
     {
-        if (mesh.Primitive is { } p) { gpu = coarse ? _coarse[(int)p] : _primitives[(int)p]; return true; }
+        if (mesh.Primitive is { } p) { gpu = _primitives[(int)detail * PrimitiveCount + (int)p]; return true; }
         ref var entry = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_custom, mesh, out bool exists);
         if (!exists || entry.Version != mesh.Version)
         {
@@ -82,10 +81,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     public void Dispose()
     {
         for (int i = 0; i < _primitives.Length; i++)
-        {
             if (_primitives[i].VaoId != 0) Raylib.UnloadMesh(_primitives[i]);
-            if (_coarse[i].VaoId != 0) Raylib.UnloadMesh(_coarse[i]);
-        }
         foreach (var e in _custom.Values) if (e.Valid) Raylib.UnloadMesh(e.Gpu);
         _custom.Clear();
     }

@@ -11,9 +11,11 @@ namespace Corvane.Engine.RaylibBackend;
 /// It is instanced: each object's model matrix, colour and texture placement are per-instance attributes, so one
 /// call draws every object that shares a mesh, a texture and the lighting switch.
 /// The cut-out form drops clear texels; the solid form, for textures without any, never discards, so the software
-/// rasteriser can test depth before it shades and hidden surfaces cost little.
+/// rasteriser can test depth before it shades and hidden surfaces cost little. The fog's formula is built into each
+/// program (0 none, 1 linear, 2 exponential, 3 squared exponential): a software rasteriser runs every side of a
+/// branch for every pixel.
 /// </summary>
-internal sealed class LitShader(bool cutOut) : IDisposable
+internal sealed class LitShader(bool cutOut, int fogMode) : IDisposable
 {
     public const string InstanceTransform = "instanceTransform";
     public const string InstanceColor = "instanceColor";
@@ -46,6 +48,15 @@ internal sealed class LitShader(bool cutOut) : IDisposable
         """;
 
     private const string CutOutLine = "if (base.a < 0.004) discard;";
+    private const string FogLine = "// fog";
+
+    private static string Fog(int mode) => mode switch
+    {
+        1 => "rgb = mix(fogColor, rgb, clamp((fogParams.y - length(toView)) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0));",
+        2 => "rgb = mix(fogColor, rgb, exp(-fogParams.z * length(toView)));",
+        3 => "float k = fogParams.z * length(toView); rgb = mix(fogColor, rgb, exp(-k * k));",
+        _ => "",
+    };
 
     private const string FragmentSource = $$"""
         #version 330
@@ -59,7 +70,6 @@ internal sealed class LitShader(bool cutOut) : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec3 viewPos;
-        uniform int fogMode;
         uniform vec3 fogParams;
         uniform vec3 fogColor;
         out vec4 finalColor;
@@ -77,26 +87,18 @@ internal sealed class LitShader(bool cutOut) : IDisposable
                 float diffuse = max(dot(n, -lightDir), 0.0);
                 rgb = base.rgb * (ambientColor + lightColor * diffuse);
             }
-            if (fogMode != 0)
-            {
-                float dist = length(toView);
-                float keep;
-                if (fogMode == 1) keep = clamp((fogParams.y - dist) / max(fogParams.y - fogParams.x, 0.0001), 0.0, 1.0);
-                else if (fogMode == 2) keep = exp(-fogParams.z * dist);
-                else { float k = fogParams.z * dist; keep = exp(-k * k); }
-                rgb = mix(fogColor, rgb, keep);
-            }
+            {{FogLine}}
             finalColor = vec4(rgb, base.a);
         }
         """;
 
-    private int _viewProjection, _unlit, _lightDir, _lightColor, _ambient, _viewPos, _fogMode, _fogParams, _fogColor;
+    private int _viewProjection, _unlit, _lightDir, _lightColor, _ambient, _viewPos, _fogParams, _fogColor;
 
     public RlShader Shader { get; private set; }
 
     public bool Load()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, cutOut ? FragmentSource : FragmentSource.Replace(CutOutLine, ""));
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource.Replace(CutOutLine, cutOut ? CutOutLine : "").Replace(FogLine, Fog(fogMode)));
         if (!Raylib.IsShaderValid(Shader) || Shader.Id == Rlgl.GetShaderIdDefault()) return false;
         _viewProjection = Raylib.GetShaderLocation(Shader, "viewProjection");
         InstanceTransformLocation = Raylib.GetShaderLocationAttrib(Shader, InstanceTransform);
@@ -108,7 +110,6 @@ internal sealed class LitShader(bool cutOut) : IDisposable
         _lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
         _viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
-        _fogMode = Raylib.GetShaderLocation(Shader, "fogMode");
         _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         return true;
@@ -127,13 +128,12 @@ internal sealed class LitShader(bool cutOut) : IDisposable
     }
 
     /// <summary>Per camera: light, ambient, fog and the eye, all in draw space.</summary>
-    public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye, int fogMode, Vector3 fogParams, Vector3 fogColor)
+    public void SetScene(Vector3 lightDirection, Vector3 lightColor, Vector3 ambient, Vector3 eye, Vector3 fogParams, Vector3 fogColor)
     {
         Raylib.SetShaderValue(Shader, _lightDir, lightDirection, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _ambient, ambient, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _viewPos, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogMode, fogMode, ShaderUniformDataType.Int);
         Raylib.SetShaderValue(Shader, _fogParams, fogParams, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, _fogColor, fogColor, ShaderUniformDataType.Vec3);
     }

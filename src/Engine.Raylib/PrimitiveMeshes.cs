@@ -6,23 +6,24 @@ namespace Corvane.Engine.RaylibBackend;
 /// The engine's primitives at unit size, centred, in draw space: cube 1, sphere diameter 1,
 /// capsule and cylinder 2 high and 1 across, plane 10 × 10 facing up, quad 1 × 1 facing the game's −z.
 /// Texture v runs up the picture, as the game's textures do (rows bottom to top).
-/// The coarse forms of the round shapes are for objects a few dozen pixels tall, where the fine ones' vertices
+/// The coarse and tiny forms of the round shapes are for objects small on screen, where the fine ones' vertices
 /// cost time and show nothing.
 /// </summary>
 internal static class PrimitiveMeshes
 {
-    private const int FineSlices = 24;
-    // A multiple of four, so the coarse shapes reach their full width across both axes as the fine ones do.
-    private const int CoarseSlices = 12;
+    // Multiples of four, so every form reaches its full width across both axes as the fine one does.
+    private static int Slices(ShapeDetail d) => d switch { ShapeDetail.Fine => 24, ShapeDetail.Coarse => 12, _ => 8 };
+    private static int SphereRings(ShapeDetail d) => d switch { ShapeDetail.Fine => 16, ShapeDetail.Coarse => 8, _ => 4 };
+    private static int CapRings(ShapeDetail d) => d switch { ShapeDetail.Fine => 8, ShapeDetail.Coarse => 3, _ => 1 };
 
-    public static MeshData Build(PrimitiveType type, bool coarse = false)
+    public static MeshData Build(PrimitiveType type, ShapeDetail detail = ShapeDetail.Fine)
     {
-        int slices = coarse ? CoarseSlices : FineSlices;
+        int slices = Slices(detail);
         return type switch
         {
             PrimitiveType.Cube => Cube(),
-            PrimitiveType.Sphere => Lathe(SphereProfile(coarse ? 8 : 16), slices),
-            PrimitiveType.Capsule => Lathe(CapsuleProfile(coarse ? 3 : 8), slices),
+            PrimitiveType.Sphere => Lathe(SphereProfile(SphereRings(detail)), slices),
+            PrimitiveType.Capsule => Lathe(CapsuleProfile(CapRings(detail)), slices),
             PrimitiveType.Cylinder => Cylinder(slices),
             PrimitiveType.Plane => Plane(),
             _ => Quad(),

@@ -7,8 +7,9 @@ namespace Corvane.Engine.RaylibBackend;
 /// <summary>
 /// Window, drawing, sound device and raw input through raylib. Opens a resizable window, draws every enabled
 /// camera in depth order with our own shader, and runs the <see cref="IRaylibModule"/>s of this assembly.
-/// Every frame is drawn off screen (multisampled when the quality level asks for it) and kept there, so
-/// <see cref="SaveScreenshot"/> writes the last frame at any time.
+/// A frame goes straight into the window unless the quality level asks for multisampling (then it is drawn off
+/// screen and resolved): on a software GL an off-screen picture and its copy cost a third of the frame.
+/// <see cref="SaveScreenshot"/> draws the last frame again off screen and writes that.
 /// </summary>
 public sealed partial class RaylibBackend : IBackend
 {
@@ -27,6 +28,8 @@ public sealed partial class RaylibBackend : IBackend
     private bool _focused = true;
     private int _appliedFrameRate = -1;
     private readonly FrameTarget _target = new();
+    private readonly EdgePass _edges = new();
+    private bool _frameDrawn;
 
     internal enum ModulePhase { Initialize, PollInput, Draw3D, DrawOverlay, Shutdown }
 
@@ -124,30 +127,54 @@ public sealed partial class RaylibBackend : IBackend
         ApplyFrameRate();
         Raylib.BeginDrawing();
         var clock = SectionClock.Start();
-        _target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), SoftwareGl.Samples(QualitySettings.costs.antiAliasing));
+        int samples = SoftwareGl.Samples(QualitySettings.costs.antiAliasing);
+        bool offScreen = samples > 1 && _target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), samples);
+        DrawFrame(ref clock);
+        if (offScreen) _target.End(show: true);
+        Raylib.EndDrawing();
+        clock.Lap(RenderSection.Present);
+        RenderStats.EndFrame();
+        _frameDrawn = true;
+    }
+
+    /// <summary>The scene's cameras and the overlay, into whatever buffer is bound.</summary>
+    private void DrawFrame(ref SectionClock clock)
+    {
         _renderer.Collect();
         clock.Lap(RenderSection.Collect);
         _renderer.DrawCameras(_modules, this);
         clock = SectionClock.Start();
+        if (SoftwareGl.SmoothsEdges(QualitySettings.costs.antiAliasing))
+        {
+            _edges.Apply(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            clock.Lap(RenderSection.Edges);
+        }
         for (int i = 0; i < _modules.Count; i++) CallModule(_modules[i], ModulePhase.DrawOverlay, null);
         clock.Lap(RenderSection.Overlay);
-        _target.End();
-        Raylib.EndDrawing();
-        clock.Lap(RenderSection.Present);
-        RenderStats.EndFrame();
     }
 
     /// <summary>
     /// Draws a game mesh with the scene shader; for modules inside <see cref="IRaylibModule.Draw3D"/>. It joins the
     /// camera's instanced batch, so its look is read at once and the picture appears when the opaque work is sent.
-    /// <paramref name="coarse"/> picks the low-detail form of a round primitive, for something small on screen.
+    /// <paramref name="detail"/> picks a lower-detail form of a round primitive, for something small on screen.
     /// </summary>
-    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 objectToWorld, bool coarse = false) => _renderer.DrawMesh(mesh, material, objectToWorld, coarse);
+    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 objectToWorld, ShapeDetail detail = ShapeDetail.Fine) => _renderer.DrawMesh(mesh, material, objectToWorld, detail);
 
-    /// <summary>Writes the last finished frame as PNG, whatever the file name ends with.</summary>
+    /// <summary>
+    /// Writes the last finished frame as PNG, whatever the file name ends with. The window keeps no copy of its
+    /// picture, so the scene is drawn once more off screen; nothing has stepped since the last frame, so the
+    /// picture is the same.
+    /// </summary>
     public unsafe bool SaveScreenshot(string path)
     {
-        if (!_windowOpen || !_target.HasFrame) return false;
+        if (!_windowOpen || !_frameDrawn) return false;
+        Rlgl.LoadIdentity();
+        if (!_target.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), SoftwareGl.Samples(QualitySettings.costs.antiAliasing))) return false;
+        var clock = SectionClock.Start();
+        DrawFrame(ref clock);
+        _target.End(show: false);
+        // The extra drawing is not a frame of its own.
+        RenderStats.Current.Clear();
         var image = Raylib.LoadImageFromTexture(_target.Frame.Texture);
         byte[] png;
         try
@@ -183,6 +210,7 @@ public sealed partial class RaylibBackend : IBackend
         for (int i = 0; i < _modules.Count; i++) CallModule(_modules[i], ModulePhase.Shutdown, null);
         _renderer.Dispose();
         _target.Dispose();
+        _edges.Dispose();
         if (AudioReady) Raylib.CloseAudioDevice();
         AudioReady = false;
         Raylib.CloseWindow();

@@ -14,8 +14,9 @@ namespace Corvane.Engine.RaylibBackend;
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
-    private readonly LitShader _solid = new(cutOut: false);
-    private readonly LitShader _cutOut = new(cutOut: true);
+    // By fog mode, then solid and cut-out; each camera draws with the pair of its scene's fog.
+    private readonly LitShader[] _shaders = new LitShader[8];
+    private LitShader _solid = null!, _cutOut = null!;
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures = new();
     private readonly InstanceBatch _batch = new();
@@ -56,7 +57,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Initialize()
     {
-        if (!_solid.Load() || !_cutOut.Load()) throw new InvalidOperationException("The GLSL 330 scene shader did not compile; OpenGL 3.3 is needed");
+        for (int i = 0; i < _shaders.Length; i++)
+        {
+            _shaders[i] = new LitShader(cutOut: i % 2 == 1, fogMode: i / 2);
+            if (!_shaders[i].Load()) throw new InvalidOperationException("The GLSL 330 scene shader did not compile; OpenGL 3.3 is needed");
+        }
+        _solid = _shaders[0];
+        _cutOut = _shaders[1];
         _meshes.Initialize();
         _quadVao = _meshes.TryGet(Mesh.Get(PrimitiveType.Quad), out var quad) ? quad.VaoId : 0;
         _white = new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -227,8 +234,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         };
         var fc = RenderSettings.fogColor;
         var fog = new Vector3(RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, RenderSettings.fogDensity);
-        _solid.SetScene(Vector3.Normalize(dir), color, ambient, _eye, fogMode, fog, new Vector3(fc.r, fc.g, fc.b));
-        _cutOut.SetScene(Vector3.Normalize(dir), color, ambient, _eye, fogMode, fog, new Vector3(fc.r, fc.g, fc.b));
+        _solid = _shaders[fogMode * 2];
+        _cutOut = _shaders[fogMode * 2 + 1];
+        _solid.SetScene(Vector3.Normalize(dir), color, ambient, _eye, fog, new Vector3(fc.r, fc.g, fc.b));
+        _cutOut.SetScene(Vector3.Normalize(dir), color, ambient, _eye, fog, new Vector3(fc.r, fc.g, fc.b));
     }
 
     private void DrawMeshRenderer(MeshRenderer r)
@@ -239,10 +248,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawGpuMesh(gpu, r.sharedMaterial, world, twoSided: r.mesh!.Primitive is null);
     }
 
-    /// <summary>Draws a game mesh with a game material at a game-space object-to-world matrix; primitives in their coarse form if asked.</summary>
-    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 world, bool coarse = false)
+    /// <summary>Draws a game mesh with a game material at a game-space object-to-world matrix; primitives in the form asked for.</summary>
+    public void DrawMesh(Mesh mesh, Material? material, in Matrix4x4 world, ShapeDetail detail = ShapeDetail.Fine)
     {
-        if (_meshes.TryGet(mesh, out var gpu, coarse)) DrawGpuMesh(gpu, material, world, twoSided: mesh.Primitive is null);
+        if (_meshes.TryGet(mesh, out var gpu, detail)) DrawGpuMesh(gpu, material, world, twoSided: mesh.Primitive is null);
     }
 
     private void DrawGpuMesh(in RlMesh gpu, Material? material, in Matrix4x4 world, bool twoSided, EColor? tint = null, Vector4? texTransform = null, bool? unlit = null)
@@ -391,7 +400,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures.Dispose();
         _batch.Dispose();
         _atlas.Dispose();
-        _solid.Dispose();
-        _cutOut.Dispose();
+        foreach (var shader in _shaders) shader?.Dispose();
     }
 }

@@ -4,8 +4,8 @@ namespace Corvane.Engine.RaylibBackend;
 
 /// <summary>
 /// Whether the window's GL draws on the processor (Mesa's llvmpipe or softpipe, SwiftShader): there every extra
-/// sample of anti-aliasing is paid for in shading and in the resolve, so the picture takes fewer of them.
-/// Asked once, with the window's context current.
+/// sample of anti-aliasing is paid for in shading and in the resolve, so the picture takes none and its edges are
+/// smoothed afterwards instead (<see cref="EdgePass"/>). Asked once, with the window's context current.
 /// </summary>
 internal static unsafe class SoftwareGl
 {
@@ -14,8 +14,11 @@ internal static unsafe class SoftwareGl
 
     public static bool IsSoftware => s_software ??= Look();
 
-    /// <summary>The samples to draw with: at most two on a software GL.</summary>
-    public static int Samples(int asked) => asked > 2 && IsSoftware ? 2 : asked;
+    /// <summary>The samples to draw with: one on a software GL.</summary>
+    public static int Samples(int asked) => asked > 1 && IsSoftware ? 1 : asked;
+
+    /// <summary>Whether anti-aliasing comes from the edge pass instead of samples.</summary>
+    public static bool SmoothsEdges(int asked) => asked > 1 && IsSoftware;
 
     private static bool Look()
     {
@@ -25,7 +28,7 @@ internal static unsafe class SoftwareGl
         if (name is null) return false;
         bool software = name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
             || name.Contains("SwiftShader", StringComparison.OrdinalIgnoreCase);
-        if (software) Debug.Log($"[Render] Software GL ({name}): anti-aliasing at most 2x");
+        if (software) Debug.Log($"[Render] Software GL ({name}): anti-aliasing by an edge pass instead of samples");
         return software;
     }
 }

@@ -3,26 +3,32 @@ using System.Numerics;
 namespace Corvane.Engine.RaylibBackend.Tests;
 
 /// <summary>
-/// Footballers switch to the coarse round shapes as they get small on screen: the switch must not change their
+/// Footballers switch to coarser round shapes as they get small on screen: the switch must not change their
 /// size or shading direction, only the vertex count.
 /// </summary>
 public class PrimitiveMeshTests
 {
     [Theory]
-    [InlineData(PrimitiveType.Sphere)]
-    [InlineData(PrimitiveType.Capsule)]
-    [InlineData(PrimitiveType.Cylinder)]
-    public void Coarse_shapes_keep_the_extent_with_far_fewer_vertices(PrimitiveType type)
+    [InlineData(PrimitiveType.Sphere, ShapeDetail.Coarse)]
+    [InlineData(PrimitiveType.Capsule, ShapeDetail.Coarse)]
+    [InlineData(PrimitiveType.Cylinder, ShapeDetail.Coarse)]
+    [InlineData(PrimitiveType.Sphere, ShapeDetail.Tiny)]
+    [InlineData(PrimitiveType.Capsule, ShapeDetail.Tiny)]
+    [InlineData(PrimitiveType.Cylinder, ShapeDetail.Tiny)]
+    public void Lower_detail_keeps_the_extent_with_fewer_vertices(PrimitiveType type, ShapeDetail detail)
     {
         var fine = PrimitiveMeshes.Build(type);
-        var coarse = PrimitiveMeshes.Build(type, coarse: true);
-        Assert.True(coarse.Positions.Count < fine.Positions.Count * 0.6f, $"{coarse.Positions.Count} coarse against {fine.Positions.Count} fine vertices");
+        var finer = PrimitiveMeshes.Build(type, detail - 1);
+        var lower = PrimitiveMeshes.Build(type, detail);
+        Assert.True(lower.Positions.Count < finer.Positions.Count, $"{lower.Positions.Count} {detail} against {finer.Positions.Count} {detail - 1} vertices");
+        if (detail == ShapeDetail.Coarse)
+            Assert.True(lower.Positions.Count < fine.Positions.Count * 0.6f, $"{lower.Positions.Count} coarse against {fine.Positions.Count} fine vertices");
         var (fineMin, fineMax) = Extent(fine);
-        var (coarseMin, coarseMax) = Extent(coarse);
-        Assert.True(Vector3.Distance(fineMin, coarseMin) < 1e-4f && Vector3.Distance(fineMax, coarseMax) < 1e-4f,
-            $"fine {fineMin}..{fineMax}, coarse {coarseMin}..{coarseMax}");
-        foreach (var n in coarse.Normals) Assert.Equal(1f, n.Length(), 3);
-        Assert.Equal(0, coarse.Indices.Count % 3);
+        var (lowMin, lowMax) = Extent(lower);
+        Assert.True(Vector3.Distance(fineMin, lowMin) < 1e-4f && Vector3.Distance(fineMax, lowMax) < 1e-4f,
+            $"fine {fineMin}..{fineMax}, {detail} {lowMin}..{lowMax}");
+        foreach (var n in lower.Normals) Assert.Equal(1f, n.Length(), 3);
+        Assert.Equal(0, lower.Indices.Count % 3);
     }
 
     private static (Vector3 Min, Vector3 Max) Extent(MeshData d)

@@ -13,6 +13,8 @@ public enum RenderSection
     Transparent,
     /// <summary>World text laid over the cameras' pictures.</summary>
     WorldText,
+    /// <summary>Smoothing the picture's edges after drawing, where that replaces multisampling.</summary>
+    Edges,
     /// <summary>The UI canvases.</summary>
     Overlay,
     /// <summary>Keeping the frame for screenshots, finishing the picture and showing it.</summary>

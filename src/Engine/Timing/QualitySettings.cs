@@ -8,12 +8,15 @@ public static class QualitySettings
 {
     public static readonly string[] names = { "Low", "Medium", "High" };
 
-    /// <summary>The costs of each level, by index. The edges of the picture cost most on a software renderer.</summary>
+    /// <summary>
+    /// The costs of each level, by index. The edges of the picture cost most on a software renderer. Every level paints
+    /// the crowd onto strips: from the broadcast camera they look as the cards do at an eighth of the vertices.
+    /// </summary>
     public static readonly QualityCosts[] levels =
     {
-        new(antiAliasing: 0, crowdDensity: 0.5f, footballerShadows: false, particleDensity: 0.35f),
-        new(antiAliasing: 0, crowdDensity: 1f, footballerShadows: true, particleDensity: 0.7f),
-        new(antiAliasing: 4, crowdDensity: 1f, footballerShadows: true, particleDensity: 1f),
+        new(antiAliasing: 0, crowdDensity: 0.5f, footballerShadows: false, particleDensity: 0.35f, crowdStrips: true),
+        new(antiAliasing: 0, crowdDensity: 1f, footballerShadows: true, particleDensity: 0.7f, crowdStrips: true),
+        new(antiAliasing: 4, crowdDensity: 1f, footballerShadows: true, particleDensity: 1f, crowdStrips: true),
     };
 
     private static int s_level = 2;

@@ -27,8 +27,8 @@ public static class StadiumBuilder
     private const float BoardsOut = 4.5f;
     private const float StandOut = 7.5f;
 
-    /// <summary>The floodlight heads, for the night's lighting.</summary>
-    public sealed record Built(GameObject Root, CrowdMotion Crowd, Material FloodlightLamps);
+    /// <summary>The floodlight heads, for the night's lighting; the fans seated.</summary>
+    public sealed record Built(GameObject Root, CrowdMotion Crowd, Material FloodlightLamps, int Fans);
 
     public static Built Build(Transform parent, float length, float width, Stadium stadium, TeamEntry? home, TeamEntry? away, int seed)
     {
@@ -48,8 +48,7 @@ public static class StadiumBuilder
 
 
         var crowdGroups = new List<Transform>();
-        var crowdMeshes = new MeshBuilder[3];
-        for (int i = 0; i < crowdMeshes.Length; i++) crowdMeshes[i] = new MeshBuilder();
+        var crowdMeshes = new CrowdBuilder(palette, QualitySettings.costs.crowdStrips);
 
         // Near side (the gantry's): the camera looks over it; far side; then both ends. The quality level thins the crowd.
         var stand = new MeshBuilder();
@@ -64,9 +63,10 @@ public static class StadiumBuilder
         Floor(stand, length, width, palette.Add(new Color(0.24f, 0.25f, 0.27f)));
         Add(root.transform, "Stands", stand.Build("Stands"), structure);
 
-        for (int i = 0; i < crowdMeshes.Length; i++)
+        var (crowdGroupMeshes, strips) = crowdMeshes.Build("Crowd");
+        for (int i = 0; i < crowdGroupMeshes.Length; i++)
         {
-            GameObject g = Add(root.transform, "Crowd" + i, crowdMeshes[i].Build("Crowd" + i), structure);
+            GameObject g = Add(root.transform, "Crowd" + i, crowdGroupMeshes[i], strips ?? structure);
             crowdGroups.Add(g.transform);
         }
         var crowd = root.AddComponent<CrowdMotion>();
@@ -76,7 +76,7 @@ public static class StadiumBuilder
         Material lamps = Floodlights(root.transform, length, width, palette, look);
         Dugouts(root.transform, length, palette);
         CornerFlags(root.transform, length, width);
-        return new Built(root, crowd, lamps);
+        return new Built(root, crowd, lamps, crowdMeshes.Seated);
     }
 
     private enum Side { Near, Far, Left, Right }
@@ -139,7 +139,7 @@ public static class StadiumBuilder
     /// One stand of stepped rows rising away from the pitch, with a fan on most seats. Along: the stand's length
     /// axis; out: away from the pitch.
     /// </summary>
-    private static void Stand(MeshBuilder stand, MeshBuilder[] crowd, Corvane.Engine.Random rng,
+    private static void Stand(MeshBuilder stand, CrowdBuilder crowd, Corvane.Engine.Random rng,
         Fans fans, int end, float length, float width, int rows,
         Vector2 concrete, Vector2 seats, Vector2 seatsDark, Side side, float fill)
     {
@@ -175,7 +175,7 @@ public static class StadiumBuilder
         }
     }
 
-    private static void Stand(MeshBuilder stand, MeshBuilder[] crowd, Corvane.Engine.Random rng,
+    private static void Stand(MeshBuilder stand, CrowdBuilder crowd, Corvane.Engine.Random rng,
         Fans fans, int end, float length, float width, int rows,
         Vector2 concrete, Vector2 seats, Vector2 seatsDark, Side side, float fill, float start, float span)
     {
@@ -189,20 +189,21 @@ public static class StadiumBuilder
                 Size(alongX, span, Row, y + 0.5f), concrete);
             stand.Box(Place(side, length, width, start + span * 0.5f, outDist + Row * 0.35f, y + 0.62f),
                 Size(alongX, span, 0.25f, 0.24f), r % 6 == 5 ? seatsDark : seats);
+            crowd.BeginRow(Place(side, length, width, 0f, outDist + Row * 0.4f, y + 0.5f), alongX ? Vector3.UnitX : Vector3.UnitZ, start, span);
             for (float a = start + 0.35f; a < start + span - 0.3f; a += 0.62f)
             {
                 if (rng.NextFloat() > fill) continue;
                 Vector2[,] shirts = end == 2 && a > span * 0.3f ? fans.Away : end == 1 || rng.NextFloat() < 0.7 ? fans.Home : fans.Neutral;
                 if (end == 0 && rng.NextFloat() < 0.22) shirts = fans.Away;
-                MeshBuilder group = crowd[rng.NextInt(0, crowd.Length)];
-                if (group.Full(4)) continue;
+                int group = rng.NextInt(0, CrowdBuilder.Groups);
                 float jitter = (float)rng.NextFloat() * 0.12f;
-                Fan(group, side, length, width, a + jitter, outDist + Row * 0.4f, y + 0.5f, Fans.Pick(shirts, rng));
+                crowd.Fan(a + jitter, Fans.Pick(shirts, rng), group);
             }
+            crowd.EndRow();
         }
     }
 
-    private static void UpperTier(MeshBuilder stand, MeshBuilder[] crowd, Corvane.Engine.Random rng,
+    private static void UpperTier(MeshBuilder stand, CrowdBuilder crowd, Corvane.Engine.Random rng,
         Fans fans, float length, float width, int lowerRows,
         Vector2 concrete, Vector2 seats, Vector2 seatsDark, float fill)
     {
@@ -216,23 +217,16 @@ public static class StadiumBuilder
             float y = baseY + r * (Rise + 0.1f);
             stand.Box(Place(Side.Far, length, width, length * 0.5f, outDist + Row * 0.5f, y - 0.25f), Size(true, length + 8f, Row, 0.5f), concrete);
             stand.Box(Place(Side.Far, length, width, length * 0.5f, outDist + Row * 0.35f, y + 0.12f), Size(true, length + 8f, 0.25f, 0.24f), r % 5 == 4 ? seatsDark : seats);
+            crowd.BeginRow(Place(Side.Far, length, width, 0f, outDist + Row * 0.4f, y), Vector3.UnitX, -4f, length + 8f);
             for (float a = -3.7f; a < length + 3.7f; a += 0.62f)
             {
                 if (rng.NextFloat() > fill) continue;
-                MeshBuilder group = crowd[rng.NextInt(0, crowd.Length)];
-                if (group.Full(4)) continue;
+                int group = rng.NextInt(0, CrowdBuilder.Groups);
                 Vector2[,] shirts = rng.NextFloat() < 0.75 ? fans.Home : fans.Neutral;
-                Fan(group, Side.Far, length, width, a, outDist + Row * 0.4f, y, Fans.Pick(shirts, rng));
+                crowd.Fan(a, Fans.Pick(shirts, rng), group);
             }
+            crowd.EndRow();
         }
-    }
-
-    /// <summary>A fan: one card facing the pitch, the shirt narrowing to the head.</summary>
-    private static void Fan(MeshBuilder b, Side side, float length, float width, float along, float outDist, float y, Vector2 card)
-    {
-        Vector3 at = Place(side, length, width, along, outDist, y);
-        Vector3 across = side is Side.Near or Side.Far ? Vector3.UnitX : Vector3.UnitZ;
-        b.Card(at, across, 0.88f, 0.22f, 0.14f, card, 0.7f);
     }
 
     private static Vector3 Place(Side side, float length, float width, float along, float outDist, float y) => side switch

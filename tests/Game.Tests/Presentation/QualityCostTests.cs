@@ -13,23 +13,52 @@ public sealed class QualityCostTests : IDisposable
 
     public void Dispose() => QualitySettings.SetQualityLevel(_level);
 
-    private static int CrowdVertices(int level)
+    private static StadiumBuilder.Built Ground(int level)
     {
         QualitySettings.SetQualityLevel(level);
         var parent = new GameObject("Stadium").transform;
-        var built = StadiumBuilder.Build(parent, 105f, 68f, Stadium.Stadium1, null, null, seed: 5);
+        return StadiumBuilder.Build(parent, 105f, 68f, Stadium.Stadium1, null, null, seed: 5);
+    }
+
+    private static int CrowdVertices(StadiumBuilder.Built built)
+    {
         int vertices = 0;
         foreach (var group in built.Crowd.groups) vertices += group.GetComponent<MeshRenderer>()!.mesh!.vertices.Length;
-        Corvane.Engine.Object.Destroy(parent.gameObject);
         return vertices;
     }
 
     [Fact]
     public void The_lowest_level_seats_about_half_the_crowd_and_the_highest_all_of_it()
     {
-        int low = CrowdVertices(0), medium = CrowdVertices(1), high = CrowdVertices(2);
+        int low = Ground(0).Fans, medium = Ground(1).Fans, high = Ground(2).Fans;
         Assert.Equal(high, medium);
         Assert.InRange(low / (float)high, 0.4f, 0.6f);
+    }
+
+    [Fact]
+    public void Painted_strips_seat_the_same_fans_as_cards_for_a_fraction_of_the_vertices()
+    {
+        QualityCosts kept = QualitySettings.levels[2];
+        StadiumBuilder.Built strips, cards;
+        try
+        {
+            QualitySettings.levels[2] = kept with { crowdStrips = true };
+            strips = Ground(2);
+            QualitySettings.levels[2] = kept with { crowdStrips = false };
+            cards = Ground(2);
+        }
+        finally
+        {
+            QualitySettings.levels[2] = kept;
+        }
+        Assert.Equal(cards.Fans, strips.Fans);
+        Assert.Equal(cards.Fans * 4, CrowdVertices(cards));
+        Assert.InRange(CrowdVertices(strips), 1, CrowdVertices(cards) / 6);
+        // The fans' colours are painted into the strips' own texture; the cards read the stand's palette.
+        var texture = Assert.IsType<Texture2D>(strips.Crowd.groups[0].GetComponent<MeshRenderer>()!.sharedMaterial!.mainTexture);
+        int painted = 0;
+        foreach (var p in texture.GetPixels32()) if (p.a == 255) painted++;
+        Assert.InRange(painted, strips.Fans * 40, strips.Fans * 90);
     }
 
     [Theory]

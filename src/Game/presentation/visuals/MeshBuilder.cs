@@ -32,6 +32,16 @@ public sealed class MeshBuilder
         triangles.Add(b); triangles.Add(b + 2); triangles.Add(b + 3);
     }
 
+    /// <summary>A quad from a corner along two edges, showing the texture from <paramref name="uvMin"/> (the corner) to <paramref name="uvMax"/>.</summary>
+    public void TexturedQuad(Vector3 corner, Vector3 edgeA, Vector3 edgeB, Vector2 uvMin, Vector2 uvMax)
+    {
+        Quad(corner, edgeA, edgeB, uvMin);
+        int b = uvs.Count - 4;
+        uvs[b + 1] = new Vector2(uvMax.X, uvMin.Y);
+        uvs[b + 2] = uvMax;
+        uvs[b + 3] = new Vector2(uvMin.X, uvMax.Y);
+    }
+
     /// <summary>
     /// A standing card narrowing toward its top, on two palette texels one above the other (see
     /// <see cref="Palette.AddPair"/>): the lower part of its height shows the lower colour, the rest the upper.

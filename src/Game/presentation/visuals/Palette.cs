@@ -38,5 +38,12 @@ public sealed class Palette
         return new Vector2((x + 0.5f) / Size, (y + 1f) / Size);
     }
 
+    /// <summary>The two colours of a pair by the UV <see cref="AddPair"/> gave.</summary>
+    public (Color Below, Color Above) PairAt(Vector2 uv)
+    {
+        int x = (int)(uv.X * Size), y = (int)MathF.Round(uv.Y * Size);
+        return (Texture.GetPixel(x, y - 1), Texture.GetPixel(x, y));
+    }
+
     public Material Material(string name, bool unlit = false) => new(name) { mainTexture = Texture, unlit = unlit };
 }
