@@ -12,10 +12,7 @@ public static class LanguagePickerBuilder
     public static LocalizationSelectionScreen Build(MenuKit kit, RectTransform canvas)
     {
         var root = MenuKit.Fill(ObjectName, canvas);
-        var group = root.gameObject.AddComponent<CanvasGroup>();
-        group.alpha = 0f;
-        group.interactable = false;
-        group.blocksRaycasts = false;
+        var group = MenuScreens.Hidden(root);
         kit.Box(root, MenuStyle.Overlay, rounded: false);
         var picker = root.gameObject.AddComponent<LocalizationSelectionScreen>();
         picker.canvasGroup = group;
@@ -53,11 +50,7 @@ public static class LanguagePickerBuilder
         var close = kit.Button(card, "Close", "CLOSE", new Vector2(0.5f, 0), new Vector2(0, 40f + MenuStyle.ButtonHeight / 2f), new Vector2(360f, MenuStyle.ButtonHeight),
             picker.Hide, MenuStyle.Accent);
         // A dialog over the screen: keys stay on it and start on Close.
-        root.gameObject.AddComponent<FocusScope>();
-        close.gameObject.AddComponent<FirstSelection>();
-        var cancel = root.gameObject.AddComponent<BackOnCancel>();
-        cancel.back = close;
-        cancel.dialog = true;
+        MenuScreens.Dialog(root, close, close);
         return picker;
     }
 }

@@ -11,11 +11,27 @@ public static class MenuScreens
     public static ScreenManager.ScreenData Screen(RectTransform canvas, string routingKey)
     {
         var rt = MenuKit.Fill(routingKey, canvas);
+        return new ScreenManager.ScreenData { screenObject = rt.gameObject, canvasGroup = Hidden(rt) };
+    }
+
+    /// <summary>A canvas group on <paramref name="rt"/> that starts invisible and takes no input.</summary>
+    public static CanvasGroup Hidden(RectTransform rt)
+    {
         var group = rt.gameObject.AddComponent<CanvasGroup>();
         group.alpha = 0f;
         group.interactable = false;
         group.blocksRaycasts = false;
-        return new ScreenManager.ScreenData { screenObject = rt.gameObject, canvasGroup = group };
+        return group;
+    }
+
+    /// <summary>Makes <paramref name="root"/> a dialog over the menus: the keys stay on it and start on <paramref name="first"/>, and Escape or B press <paramref name="back"/>.</summary>
+    public static void Dialog(RectTransform root, Selectable first, Button? back)
+    {
+        root.gameObject.AddComponent<FocusScope>();
+        first.gameObject.AddComponent<FirstSelection>();
+        var cancel = root.gameObject.AddComponent<BackOnCancel>();
+        cancel.back = back;
+        cancel.dialog = true;
     }
 
     /// <summary>The title bar: a dark band with the localized title centred and a green rule under it.</summary>

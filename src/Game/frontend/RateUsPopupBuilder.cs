@@ -11,10 +11,7 @@ public static class RateUsPopupBuilder
     {
         var rt = MenuKit.Fill("RateUsPopup", canvas);
         kit.Box(rt, MenuStyle.Overlay, rounded: false);
-        var group = rt.gameObject.AddComponent<CanvasGroup>();
-        group.alpha = 0f;
-        group.interactable = false;
-        group.blocksRaycasts = false;
+        var group = MenuScreens.Hidden(rt);
         var popup = rt.gameObject.AddComponent<RateUsPopup>();
         popup.ratePanel = group;
 
@@ -36,11 +33,7 @@ public static class RateUsPopupBuilder
         popup.laterButton = kit.Button(card, "Later", "LATER", new Vector2(0.5f, 0), new Vector2(-200f, 60f + MenuStyle.ButtonHeight / 2f), new Vector2(340f, MenuStyle.ButtonHeight), () => { }, clicks: false);
         popup.submitButton = kit.Button(card, "Submit", "SUBMIT", new Vector2(0.5f, 0), new Vector2(200f, 60f + MenuStyle.ButtonHeight / 2f), new Vector2(340f, MenuStyle.ButtonHeight), () => { }, MenuStyle.Accent, clicks: false);
         // A dialog over the menu: keys stay on it and start on the middle star.
-        rt.gameObject.AddComponent<FocusScope>();
-        popup.starButtons[2]!.gameObject.AddComponent<FirstSelection>();
-        var cancel = rt.gameObject.AddComponent<BackOnCancel>();
-        cancel.back = popup.laterButton;
-        cancel.dialog = true;
+        MenuScreens.Dialog(rt, popup.starButtons[2]!, popup.laterButton);
         return popup;
     }
 }

@@ -20,11 +20,7 @@ public static class TutorialScreenBuilder
         var back = kit.Button(rt, "Back", "BACK", new Vector2(0, 1), new Vector2(MenuStyle.Margin + 130f, -MenuStyle.HeaderHeight / 2f), new Vector2(260f, MenuStyle.ButtonHeight), () => rt.gameObject.SetActive(false));
         tutorial.backButton = back.gameObject;
         // A dialog over the menu: keys stay on it and start on its Start.
-        rt.gameObject.AddComponent<FocusScope>();
-        start.gameObject.AddComponent<FirstSelection>();
-        var cancel = rt.gameObject.AddComponent<BackOnCancel>();
-        cancel.back = back;
-        cancel.dialog = true;
+        MenuScreens.Dialog(rt, start, back);
 
         // The first two teams of the catalogue play when nothing was chosen.
         if (TeamCatalogue.Load() is { Categories: [{ TeamNames.Length: >= 2 } first, ..] })

@@ -33,10 +33,7 @@ public static class DailyRewardBuilder
     {
         var rt = MenuKit.Fill("DailyRewardPopup", screen);
         kit.Box(rt, MenuStyle.Overlay, rounded: false);
-        var group = rt.gameObject.AddComponent<CanvasGroup>();
-        group.alpha = 0f;
-        group.interactable = false;
-        group.blocksRaycasts = false;
+        var group = MenuScreens.Hidden(rt);
 
         float width = Days * CellWidth + (Days - 1) * Gap + 2f * PopupPadding;
         var card = MenuKit.Rect("Card", rt, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, -20f), new Vector2(width, PopupHeight));
@@ -52,12 +49,8 @@ public static class DailyRewardBuilder
         ui.closeButton = kit.Button(card, "Close", "AD_CLOSE", new Vector2(1, 1), new Vector2(-30f - 130f, -40f - 35f), new Vector2(260f, 70f), ui.CloseBtn);
 
         // A dialog over the menu: keys stay on it, start on Claim, and Escape closes it.
-        rt.gameObject.AddComponent<FocusScope>();
-        ui.claimButton!.gameObject.AddComponent<FirstSelection>();
+        MenuScreens.Dialog(rt, ui.claimButton!, ui.closeButton);
         ui.doubleClaimButton!.gameObject.AddComponent<DoubleDailyRewardScreen>();
-        var cancel = rt.gameObject.AddComponent<BackOnCancel>();
-        cancel.back = ui.closeButton;
-        cancel.dialog = true;
         return ui;
     }
 
